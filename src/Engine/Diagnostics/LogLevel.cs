@@ -1,0 +1,8 @@
+namespace Emberpath.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,36 @@
+namespace Emberpath.Engine.Diagnostics;
+
+/// <summary>Named values that game code publishes for the run report (the active state, the shown windows...).</summary>
+public sealed class StatusRegistry
+{
+    private readonly Dictionary<string, Func<object?>> _entries = new(StringComparer.Ordinal);
+
+    public void Register(string name, Func<object?> read) => _entries[name] = read;
+
+    public void Unregister(string name) => _entries.Remove(name);
+
+    /// <summary>Reads every entry; an entry that answers null is left out.</summary>
+    public SortedDictionary<string, object?> Snapshot()
+    {
+        var result = new SortedDictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var (name, read) in _entries)
+        {
+            object? value;
+            try
+            {
+                value = read();
+            }
+            catch (Exception ex)
+            {
+                value = "error: " + ex.Message;
+            }
+
+            if (value is not null)
+            {
+                result[name] = value;
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Emberpath.Engine.Mathematics;
+
+/// <summary>A seedable random source: inclusive float ranges and exclusive integer ranges.</summary>
+public sealed class RandomSource
+{
+    private Random _random;
+
+    public RandomSource(int? seed = null)
+    {
+        _random = seed is { } s ? new Random(s) : new Random();
+    }
+
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max)
+    {
+        if (max < min)
+        {
+            (min, max) = (max, min);
+        }
+
+        // NextDouble never returns 1; scale so that max can come out too.
+        var t = _random.Next(0, 16_777_217) / 16_777_216f;
+        return min + (max - min) * t;
+    }
+
+    /// <summary>An integer in [min, max), or min when the range is empty.</summary>
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    /// <summary>A float in [0, 1].</summary>
+    public float Value => Range(0f, 1f);
+}
