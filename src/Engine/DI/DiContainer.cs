@@ -18,7 +18,7 @@ namespace Emberpath.Engine.DI;
 /// (the class and each of its interfaces share one instance); then optionally <c>.FromInstance(x)</c>,
 /// <c>.FromNewComponentOnNewObject("Name")</c>, <c>.FromComponentInNewPrefab(template)</c>, <c>.NonLazy()</c>,
 /// <c>.CopyIntoDirectChildren()</c>. <see cref="QueueForInject"/> hands an existing object its <c>Inject</c> call
-/// at start.
+/// at start. ("Prefab" in member names is a stored template object that instantiate copies.)
 /// </para>
 /// <para>
 /// <b>Injection.</b> Constructors get their parameters by type (the container answers to
@@ -165,26 +165,6 @@ public sealed class DiContainer : IInstantiator, IDisposable
     {
         ThrowIfDisposed();
         return TryResolveCore(typeof(T), out var value) ? (T)value : null;
-    }
-
-    /// <summary>Every instance bound to <typeparamref name="T"/> here and in the ancestors, nearest first.</summary>
-    public IReadOnlyList<T> ResolveAll<T>()
-        where T : class
-    {
-        ThrowIfDisposed();
-        var results = new List<T>();
-        for (var container = this; container is not null; container = container.Parent)
-        {
-            if (container._byContract.TryGetValue(typeof(T), out var list))
-            {
-                foreach (var binding in list.ToArray())
-                {
-                    results.Add((T)container.Produce(binding));
-                }
-            }
-        }
-
-        return results;
     }
 
     public bool HasBinding<T>()

@@ -8,7 +8,7 @@ namespace Emberpath.Engine.DI;
 /// <para>
 /// <see cref="Run"/> builds the application container if needed, makes the scene container (a child of it),
 /// runs the installers, injects every component of the scene (all roots, inactive ones included) and starts
-/// the container. When the scene unloads, the scene container is disposed.
+/// the container. When the scene unloads (its objects are gone by then), the scene container is disposed.
 /// </para>
 /// <para>
 /// With <see cref="RunOnLoad"/> (the default) it runs when its scene loads, before any object of the scene
