@@ -18,6 +18,3 @@ internal interface ILocalizationSource
     /// <summary>The names of the tables a locale has, in ordinal order.</summary>
     IReadOnlyList<string> ListTables(string localeCode);
 }
-
-/// <summary>The texts of a table file and its keys in file order.</summary>
-internal sealed record TableEntries(IReadOnlyDictionary<string, string> Texts, IReadOnlyList<string> Keys);
