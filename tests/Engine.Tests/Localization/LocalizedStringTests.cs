@@ -77,6 +77,8 @@ public sealed class LocalizedStringTests
         loc.Run(() => label.Enabled = false);
         var count = heard.Count;
         loc.Run(() => loc.System.SelectedLocale = loc["ru"]);
+        // The new locale's table is read on another thread; wait for it rather than for a frame count.
+        Assert.True(loc.Host.StepUntil(() => loc.Strings.IsLoaded("Common", loc["ru"]), maxFrames: 5));
         loc.Host.Step(5);
         Assert.Equal(count, heard.Count);
 
