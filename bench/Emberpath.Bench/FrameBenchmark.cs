@@ -7,16 +7,22 @@ namespace Emberpath.Bench;
 internal static class FrameBenchmark
 {
     private const double BudgetMilliseconds = 0.5;
+    private const int MinimumWarmUpFrames = 600;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     public static int Run(ReadOnlySpan<string> args)
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 5000;
-        const int WarmUpFrames = 600;
+        var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 20_000;
         using var scene = FrameScene.Create();
         var runtime = scene.Runtime;
-        for (var i = 0; i < WarmUpFrames; i++)
+        // Warm by time as well as by count: the JIT promotes hot code to optimised code only after a pause in
+        // new compilation, so a short warm-up would time unoptimised frames.
+        var warmUpFrames = 0;
+        var warmUpStart = Stopwatch.GetTimestamp();
+        while (warmUpFrames < MinimumWarmUpFrames || Stopwatch.GetElapsedTime(warmUpStart) < WarmUpTime)
         {
             runtime.RunFrame();
+            warmUpFrames++;
         }
 
         var times = new double[frames];
@@ -36,7 +42,7 @@ internal static class FrameBenchmark
         var perFrame = allocated / (double)frames;
         var invariant = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(invariant,
-            $"frame benchmark: {runtime.Loop.ActiveBehaviourCount} behaviours, {frames} frames after {WarmUpFrames} warm-up frames"));
+            $"frame benchmark: {runtime.Loop.ActiveBehaviourCount} behaviours, {frames} frames after {warmUpFrames} warm-up frames"));
         Console.WriteLine(string.Create(invariant, $"  mean   {mean:F4} ms"));
         Console.WriteLine(string.Create(invariant, $"  median {median:F4} ms"));
         Console.WriteLine(string.Create(invariant, $"  p99    {p99:F4} ms"));

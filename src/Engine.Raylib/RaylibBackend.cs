@@ -15,6 +15,9 @@ namespace Emberpath.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibBackend : IBackend
 {
+    private const string NoWindowMessage =
+        "The window could not be opened: run in a desktop session (or under xvfb-run), or pass --headless.";
+
     private static readonly int[] s_keys = BuildKeyList();
 
     private readonly GpuResourceCache _gpu;
@@ -29,6 +32,12 @@ public sealed unsafe class RaylibBackend : IBackend
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
         options ??= new RaylibBackendOptions();
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !HasDisplay())
+        {
+            // Raylib does not survive a failed start of its window library, so we do not let it try.
+            throw new InvalidOperationException(NoWindowMessage);
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
@@ -45,8 +54,7 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException(
-                "The window could not be opened: run in a desktop session (or under xvfb-run), or pass --headless.");
+            throw new InvalidOperationException(NoWindowMessage);
         }
 
         // Escape is the game's back key, never Raylib's quit key.
@@ -193,6 +201,10 @@ public sealed unsafe class RaylibBackend : IBackend
 
         _ui.Draw(world.Ui);
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static int[] BuildKeyList()
     {
