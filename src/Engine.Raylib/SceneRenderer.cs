@@ -11,11 +11,12 @@ namespace Emberpath.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial s_defaultMaterial = new("Default", EngineColor.White);
+    private static readonly Comparison<TransparentItem> s_farthestFirst =
+        static (x, y) => y.Depth.CompareTo(x.Depth);
 
     private readonly GpuResourceCache _gpu;
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
-    private readonly DepthComparer _depthComparer = new();
     private TransparentItem[] _transparent = new TransparentItem[64];
 
     public SceneRenderer(GpuResourceCache gpu)
@@ -77,7 +78,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, transparentCount, _depthComparer);
+            // A cached comparison: sorting through an IComparer would allocate a delegate every frame.
+            _transparent.AsSpan(0, transparentCount).Sort(s_farthestFirst);
             // Transparent surfaces test against the opaque depth but do not hide one another.
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
@@ -121,10 +123,4 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     private readonly record struct TransparentItem(float Depth, MeshRenderer Renderer);
-
-    private sealed class DepthComparer : IComparer<TransparentItem>
-    {
-        // Farthest first.
-        public int Compare(TransparentItem x, TransparentItem y) => y.Depth.CompareTo(x.Depth);
-    }
 }
