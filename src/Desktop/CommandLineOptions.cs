@@ -1,0 +1,129 @@
+using System.Globalization;
+using Emberpath.Engine;
+
+namespace Emberpath.Desktop;
+
+/// <summary>What the executable was asked to do.</summary>
+internal sealed record CommandLineOptions
+{
+    public const string Usage = """
+        Usage: Emberpath [options]
+
+          --headless          run without a window (no picture, no sound)
+          --frames N          quit after N frames
+          --screenshot FILE   save the screen as PNG after the last frame
+          --data-dir DIR      folder of saves, preferences and the log (default: $XDG_DATA_HOME/Emberpath
+                              or ~/.local/share/Emberpath)
+          --report FILE       write a JSON summary of the run at exit
+          --help              show this help
+        """;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string DataFolder { get; init; } = EngineOptions.DefaultDataFolder();
+
+    public string? ReportPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments; false with a message for an unknown option or a missing or bad value.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string? error)
+    {
+        options = new CommandLineOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inlineValue = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var frames, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, not '{frames}'.";
+                        return false;
+                    }
+
+                    options = options with { Frames = count };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var shot, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var data, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { DataFolder = data };
+                    break;
+                case "--report":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var report, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ReportPath = report };
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string name,
+        out string value, out string? error)
+    {
+        error = null;
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = string.Empty;
+        }
+
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{name} needs a value.";
+            return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using System.Text;
+using Emberpath.Engine.Backends;
+using Emberpath.Engine.Diagnostics;
+using Emberpath.Engine.Input;
+using Emberpath.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Emberpath.Engine.Raylib;
+
+/// <summary>
+/// The desktop backend: a Raylib window that draws the 3D scene and the UI, reads keyboard and mouse, plays sounds
+/// and saves screenshots. Create it on the thread that runs the engine.
+/// </summary>
+public sealed unsafe class RaylibBackend : IBackend
+{
+    private const string NoWindowMessage =
+        "The window could not be opened: run in a desktop session (or under xvfb-run), or pass --headless.";
+
+    private static readonly int[] s_keys = BuildKeyList();
+
+    private readonly GpuResourceCache _gpu;
+    private readonly FontLibrary _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly RaylibAudioDevice _audio;
+    private RenderWorld? _lastWorld;
+    private bool _disposed;
+
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL 3.3).</exception>
+    public RaylibBackend(RaylibBackendOptions? options = null)
+    {
+        options ??= new RaylibBackendOptions();
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !HasDisplay())
+        {
+            // Raylib does not survive a failed start of its window library, so we do not let it try.
+            throw new InvalidOperationException(NoWindowMessage);
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (options.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException(NoWindowMessage);
+        }
+
+        // Escape is the game's back key, never Raylib's quit key.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 180);
+        try
+        {
+            _gpu = new GpuResourceCache();
+            _fonts = new FontLibrary();
+            _scene = new SceneRenderer(_gpu);
+            _ui = new UiRenderer(_gpu, _fonts);
+            _audio = new RaylibAudioDevice();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
+    }
+
+    public string Name => "raylib";
+
+    public bool IsHeadless => false;
+
+    public int ScreenWidth => Rl.GetScreenWidth();
+
+    public int ScreenHeight => Rl.GetScreenHeight();
+
+    public double Now => Rl.GetTime();
+
+    public ITextMeasurer Text => _fonts;
+
+    public IAudioDevice Audio => _audio;
+
+    public void PollInput(InputState input)
+    {
+        // Raylib gathers the window's events when a frame is presented; this reads their result.
+        input.QuitRequested = Rl.WindowShouldClose();
+        foreach (var key in s_keys)
+        {
+            input.SetKey((KeyCode)key, Rl.IsKeyDown((KeyboardKey)key));
+        }
+
+        var mouse = Rl.GetMousePosition();
+        input.SetPointer(new Vector2(mouse.X, ScreenHeight - mouse.Y), Rl.IsMouseButtonDown(MouseButton.Left));
+        input.ScrollDelta = Rl.GetMouseWheelMove();
+        Span<char> utf16 = stackalloc char[2];
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune))
+            {
+                var length = rune.EncodeToUtf16(utf16);
+                for (var i = 0; i < length; i++)
+                {
+                    input.TypedCharacters.Add(utf16[i]);
+                }
+            }
+        }
+    }
+
+    public void Render(RenderWorld world)
+    {
+        _lastWorld = world;
+        _gpu.BeginFrame();
+        Rl.BeginDrawing();
+        DrawFrame(world);
+        Rl.EndDrawing();
+        _gpu.Sweep();
+    }
+
+    /// <summary>Draws the last frame again and saves it before it is presented, so the file shows exactly that frame.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (_lastWorld is null)
+        {
+            Log.Warning("[Render] No frame has been drawn yet; no screenshot saved.");
+            return false;
+        }
+
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            Rl.BeginDrawing();
+            DrawFrame(_lastWorld);
+            var image = Rl.LoadImageFromScreen();
+            Rl.EndDrawing();
+            bool saved = Rl.ExportImage(image, path);
+            Rl.UnloadImage(image);
+            if (!saved)
+            {
+                Log.Error($"[Render] The screenshot could not be written to {path}.");
+            }
+
+            return saved;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Render] The screenshot could not be written to {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _audio.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        _gpu.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private void DrawFrame(RenderWorld world)
+    {
+        // Previews first: cameras that draw into render textures.
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is { } target)
+            {
+                Rl.BeginTextureMode(_gpu.GetRenderTexture(target));
+                Rl.ClearBackground(RaylibFrame.ToRaylib(cameras[i].ClearColor));
+                _scene.Draw(world, cameras[i]);
+                Rl.EndTextureMode();
+            }
+        }
+
+        var main = world.MainCamera;
+        Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
+        if (main is not null)
+        {
+            _scene.Draw(world, main);
+        }
+
+        _ui.Draw(world.Ui);
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int[] BuildKeyList()
+    {
+        var keys = new List<int>();
+        foreach (var key in Enum.GetValues<KeyCode>())
+        {
+            // Our key numbers are Raylib's (GLFW's) key codes.
+            if (key != KeyCode.None)
+            {
+                keys.Add((int)key);
+            }
+        }
+
+        return keys.ToArray();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Emberpath.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record RaylibBackendOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Emberpath";
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Four-sample anti-aliasing of the 3D scene (a soft request: drivers without it draw aliased).</summary>
+    public bool Antialiasing { get; init; } = true;
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Emberpath.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Emberpath.Engine.Mathematics.Color;
+using EngineMaterial = Emberpath.Engine.Rendering.Material;
+using Rl = Raylib_cs.Raylib;
+
+namespace Emberpath.Engine.Raylib;
+
+/// <summary>Draws the mesh renderers that a camera sees: opaque ones first, then transparent ones back to front.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly EngineMaterial s_defaultMaterial = new("Default", EngineColor.White);
+    private static readonly Comparison<TransparentItem> s_farthestFirst =
+        static (x, y) => y.Depth.CompareTo(x.Depth);
+
+    private readonly GpuResourceCache _gpu;
+    private readonly LitShader _shader;
+    private Raylib_cs.Material _material;
+    private TransparentItem[] _transparent = new TransparentItem[64];
+
+    public SceneRenderer(GpuResourceCache gpu)
+    {
+        _gpu = gpu;
+        _shader = new LitShader();
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Draws what <paramref name="camera"/> sees into the current target (the screen or a render texture).</summary>
+    public void Draw(RenderWorld world, Camera camera)
+    {
+        var transform = camera.Transform;
+        var eye = transform.Position;
+        var forward = transform.Forward;
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var view = new Camera3D
+        {
+            Position = RaylibFrame.ToRaylib(eye),
+            Target = RaylibFrame.ToRaylib(eye + forward),
+            Up = RaylibFrame.ToRaylib(transform.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        Rl.BeginMode3D(view);
+        var light = world.MainLight;
+        var lightDirection = light is null ? -Vector3.UnitY : light.Transform.Forward;
+        var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
+        _shader.SetScene(RaylibFrame.ToRaylib(Vector3.Normalize(lightDirection)), lightColor, Rgb(world.AmbientLight),
+            RaylibFrame.ToRaylib(eye));
+
+        var transparentCount = 0;
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is null || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var material = renderer.Material ?? s_defaultMaterial;
+            if (material.Transparent)
+            {
+                if (transparentCount == _transparent.Length)
+                {
+                    Array.Resize(ref _transparent, _transparent.Length * 2);
+                }
+
+                var depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
+                _transparent[transparentCount++] = new TransparentItem(depth, renderer);
+                continue;
+            }
+
+            DrawRenderer(renderer, material);
+        }
+
+        if (transparentCount > 0)
+        {
+            // A cached comparison: sorting through an IComparer would allocate a delegate every frame.
+            _transparent.AsSpan(0, transparentCount).Sort(s_farthestFirst);
+            // Transparent surfaces test against the opaque depth but do not hide one another.
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < transparentCount; i++)
+            {
+                var renderer = _transparent[i].Renderer;
+                DrawRenderer(renderer, renderer.Material ?? s_defaultMaterial);
+            }
+
+            Rlgl.EnableDepthMask();
+            Array.Clear(_transparent, 0, transparentCount);
+        }
+
+        Rl.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        // Raylib frees a material's non-default shader and textures with it: ours are released elsewhere.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.WhiteTexture;
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Rl.UnloadMaterial(_material);
+        _shader.Dispose();
+    }
+
+    private void DrawRenderer(MeshRenderer renderer, EngineMaterial material)
+    {
+        if (!_gpu.TryGetMesh(renderer.Mesh!, out var mesh))
+        {
+            return;
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture =
+            material.Texture is { } texture ? _gpu.GetTexture(texture) : _gpu.WhiteTexture;
+        var rim = material.RimColor;
+        _shader.SetMaterial(Rgba(material.Color), Rgba(rim), Rgb(material.Emission), material.Unlit);
+        Rl.DrawMesh(mesh, _material, RaylibFrame.ToRaylibModel(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private readonly record struct TransparentItem(float Depth, MeshRenderer Renderer);
+}

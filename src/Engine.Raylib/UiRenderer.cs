@@ -1,0 +1,335 @@
+using System.Numerics;
+using Emberpath.Engine.Mathematics;
+using Emberpath.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using Rl = Raylib_cs.Raylib;
+
+namespace Emberpath.Engine.Raylib;
+
+/// <summary>Draws the UI draw list over the scene: top-left origin, y down, pixels.</summary>
+internal sealed unsafe class UiRenderer
+{
+    private readonly GpuResourceCache _gpu;
+    private readonly FontLibrary _fonts;
+    private readonly List<RectF> _clips = new(16);
+
+    public UiRenderer(GpuResourceCache gpu, FontLibrary fonts)
+    {
+        _gpu = gpu;
+        _fonts = fonts;
+    }
+
+    public void Draw(UiDrawList list)
+    {
+        var items = list.Items;
+        if (items.IsEmpty)
+        {
+            return;
+        }
+
+        // Shapes are built in whatever order is natural; none of them has a back side.
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var command = ref items[i];
+            switch (command.Kind)
+            {
+                case UiDrawKind.PushClip:
+                    PushClip(command.Rect);
+                    continue;
+                case UiDrawKind.PopClip:
+                    PopClip();
+                    continue;
+            }
+
+            if (command.Color.A <= 0f || command.Rect.Width <= 0f && command.Kind != UiDrawKind.Text)
+            {
+                continue;
+            }
+
+            var rotated = command.Rotation != 0f;
+            if (rotated)
+            {
+                var centre = command.Rect.Center;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(centre.X, centre.Y, 0f);
+                Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
+                Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+            }
+
+            DrawCommand(in command);
+            if (rotated)
+            {
+                Rlgl.PopMatrix();
+            }
+        }
+
+        if (_clips.Count > 0)
+        {
+            // An unbalanced list must not clip the next frame.
+            _clips.Clear();
+            Rl.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCommand(in UiDrawCommand command)
+    {
+        var color = RaylibFrame.ToRaylib(command.Color);
+        var rect = ToRectangle(command.Rect);
+        switch (command.Kind)
+        {
+            case UiDrawKind.Rect:
+                if (command.FillMethod != ImageFillMethod.None && command.FillAmount < 1f)
+                {
+                    DrawFilled(_gpu.WhiteTexture, new Rectangle(0f, 0f, 1f, 1f), command, color);
+                }
+                else if (command.CornerRadius > 0f)
+                {
+                    Rl.DrawRectangleRounded(rect, Roundness(command.Rect, command.CornerRadius), 0, color);
+                }
+                else
+                {
+                    Rl.DrawRectangleRec(rect, color);
+                }
+
+                break;
+            case UiDrawKind.Outline:
+                var thickness = command.Thickness > 0f ? command.Thickness : 1f;
+                if (command.CornerRadius > 0f)
+                {
+                    Rl.DrawRectangleRoundedLinesEx(rect, Roundness(command.Rect, command.CornerRadius), 0, thickness, color);
+                }
+                else
+                {
+                    Rl.DrawRectangleLinesEx(rect, thickness, color);
+                }
+
+                break;
+            case UiDrawKind.Sprite:
+                DrawSprite(command, color);
+                break;
+            case UiDrawKind.Text:
+                DrawText(command, color);
+                break;
+            case UiDrawKind.Shape:
+                UiShapes.Draw(command.Shape, command.Rect, command.Thickness, command.FillMethod, command.FillAmount, color);
+                break;
+            case UiDrawKind.RenderTexture:
+                if (command.RenderTexture is { } target)
+                {
+                    var texture = _gpu.GetRenderTexture(target).Texture;
+                    // Render textures are stored bottom-up.
+                    var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+                    Rl.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+                }
+
+                break;
+        }
+    }
+
+    private void DrawSprite(in UiDrawCommand command, RlColor color)
+    {
+        if (command.Sprite is not { } sprite)
+        {
+            // An image without a sprite is a plain rectangle.
+            var plain = command;
+            plain.Kind = UiDrawKind.Rect;
+            DrawCommand(in plain);
+            return;
+        }
+
+        var texture = _gpu.GetTexture(sprite.Texture);
+        var region = sprite.Region;
+        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        var filled = command.FillMethod != ImageFillMethod.None && command.FillAmount < 1f;
+        var border = sprite.Border;
+        if (border == Vector4.Zero)
+        {
+            if (filled)
+            {
+                DrawFilled(texture, source, command, color);
+            }
+            else
+            {
+                Rl.DrawTexturePro(texture, source, ToRectangle(command.Rect), Vector2.Zero, 0f, color);
+            }
+
+            return;
+        }
+
+        var patch = new NPatchInfo
+        {
+            Source = source,
+            Left = (int)border.X,
+            Bottom = (int)border.Y,
+            Right = (int)border.Z,
+            Top = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        if (!filled || command.FillMethod == ImageFillMethod.Radial360)
+        {
+            if (filled)
+            {
+                // A radial fill cuts the picture, not its slices.
+                DrawFilled(texture, source, command, color);
+                return;
+            }
+
+            Rl.DrawTextureNPatch(texture, patch, ToRectangle(command.Rect), Vector2.Zero, 0f, color);
+            return;
+        }
+
+        // A sliced bar fills by showing part of the whole slice layout, so its ends keep their shape.
+        var visible = FillRect(command.Rect, command.FillMethod, Math.Clamp(command.FillAmount, 0f, 1f));
+        PushClip(visible);
+        Rl.DrawTextureNPatch(texture, patch, ToRectangle(command.Rect), Vector2.Zero, 0f, color);
+        PopClip();
+    }
+
+    private void DrawText(in UiDrawCommand command, RlColor color)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f)
+        {
+            return;
+        }
+
+        var (atlas, spacing) = _fonts.Resolve(command.Font, command.FontSize);
+        var offset = command.FontSize * (FontLibrary.LineHeight - 1f) / 2f;
+        var position = new Vector2(command.Rect.X, command.Rect.Y + offset);
+        Rl.DrawTextEx(atlas, _fonts.Utf8(command.Text), position, command.FontSize, spacing, color);
+    }
+
+    /// <summary>Part of a texture region over part of the rectangle: a bar (horizontal, vertical) or a clock wipe.</summary>
+    private static void DrawFilled(Texture2D texture, Rectangle source, in UiDrawCommand command, RlColor color)
+    {
+        var amount = Math.Clamp(command.FillAmount, 0f, 1f);
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        var rect = command.Rect;
+        switch (command.FillMethod)
+        {
+            case ImageFillMethod.Horizontal:
+            {
+                var dest = new Rectangle(rect.X, rect.Y, rect.Width * amount, rect.Height);
+                var part = new Rectangle(source.X, source.Y, source.Width * amount, source.Height);
+                Rl.DrawTexturePro(texture, part, dest, Vector2.Zero, 0f, color);
+                return;
+            }
+            case ImageFillMethod.Vertical:
+            {
+                // Vertical fills grow from the bottom.
+                var dest = new Rectangle(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount);
+                var part = new Rectangle(source.X, source.Y + source.Height * (1f - amount), source.Width, source.Height * amount);
+                Rl.DrawTexturePro(texture, part, dest, Vector2.Zero, 0f, color);
+                return;
+            }
+            case ImageFillMethod.Radial360:
+                DrawRadial(texture, source, rect, amount, color);
+                return;
+            default:
+                Rl.DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0f, color);
+                return;
+        }
+    }
+
+    /// <summary>A clockwise wipe from twelve o'clock: fan triangles from the centre to the rectangle's edge.</summary>
+    private static void DrawRadial(Texture2D texture, Rectangle source, RectF rect, float amount, RlColor color)
+    {
+        const int Steps = 48;
+        var width = (float)texture.Width;
+        var height = (float)texture.Height;
+        var end = amount * MathF.Tau;
+        var count = Math.Max(1, (int)MathF.Ceiling(Steps * amount));
+        Rlgl.CheckRenderBatchLimit(count * 3);
+        // Raylib drops the batch's texture when the draw mode changes, so the texture follows Begin.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePoint(0f);
+        for (var i = 1; i <= count; i++)
+        {
+            var next = EdgePoint(MathF.Min(end, MathF.Tau * i / Steps));
+            Emit(new Vector2(0.5f, 0.5f));
+            Emit(previous);
+            Emit(next);
+            previous = next;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Emit(Vector2 unit)
+        {
+            Rlgl.TexCoord2f((source.X + unit.X * source.Width) / width, (source.Y + unit.Y * source.Height) / height);
+            Rlgl.Vertex2f(rect.X + unit.X * rect.Width, rect.Y + unit.Y * rect.Height);
+        }
+    }
+
+    /// <summary>Where a ray from the centre at a clockwise angle from straight up leaves the unit square (y down).</summary>
+    private static Vector2 EdgePoint(float angle)
+    {
+        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var scale = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+        return new Vector2(0.5f, 0.5f) + direction * scale;
+    }
+
+    private static RectF FillRect(RectF rect, ImageFillMethod method, float amount) => method switch
+    {
+        ImageFillMethod.Horizontal => rect with { Width = rect.Width * amount },
+        ImageFillMethod.Vertical => new RectF(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount),
+        _ => rect,
+    };
+
+    private void PushClip(RectF rect)
+    {
+        if (_clips.Count > 0)
+        {
+            rect = rect.Intersect(_clips[^1]);
+        }
+
+        _clips.Add(rect);
+        ApplyClip(rect);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count == 0)
+        {
+            Rl.EndScissorMode();
+        }
+        else
+        {
+            ApplyClip(_clips[^1]);
+        }
+    }
+
+    private static void ApplyClip(RectF rect)
+    {
+        var x0 = (int)MathF.Floor(rect.X);
+        var y0 = (int)MathF.Floor(rect.Y);
+        var x1 = (int)MathF.Ceiling(rect.XMax);
+        var y1 = (int)MathF.Ceiling(rect.YMax);
+        Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static float Roundness(RectF rect, float radius)
+    {
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        return shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static Rectangle ToRectangle(RectF rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+}
