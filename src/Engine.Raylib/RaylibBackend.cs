@@ -93,6 +93,8 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         // Raylib gathers the window's events when a frame is presented; this reads their result.
         input.QuitRequested = Rl.WindowShouldClose();
+        input.WindowFocused = Rl.IsWindowFocused();
+        input.WindowMinimized = Rl.IsWindowMinimized();
         foreach (var key in s_keys)
         {
             input.SetKey((KeyCode)key, Rl.IsKeyDown((KeyboardKey)key));

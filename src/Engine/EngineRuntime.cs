@@ -21,6 +21,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<object> _moduleOrder = new();
     private bool _disposed;
     private bool _shutDown;
+    private bool _focused = true;
+    private bool _paused;
 
     public EngineRuntime(IBackend backend, EngineOptions options)
     {
@@ -125,6 +127,7 @@ public sealed class EngineRuntime : IDisposable
         }
 
         Clock.BeginFrame(Backend.Now);
+        DispatchWindowState();
         Loop.RunHooks(FrameStage.Input);
         Loop.RunStarts();
         RunFixedSteps();
@@ -217,6 +220,22 @@ public sealed class EngineRuntime : IDisposable
         Shutdown();
         _disposed = true;
         Log.Dispose();
+    }
+
+    private void DispatchWindowState()
+    {
+        // A minimised window loses focus first, as a phone sent to the background does.
+        if (Input.WindowFocused != _focused)
+        {
+            _focused = Input.WindowFocused;
+            NotifyFocus(_focused);
+        }
+
+        if (Input.WindowMinimized != _paused)
+        {
+            _paused = Input.WindowMinimized;
+            NotifyPause(_paused);
+        }
     }
 
     private void RunFixedSteps()

@@ -48,6 +48,10 @@ public sealed class HeadlessBackend : IBackend
 
     public bool QuitRequested { get; set; }
 
+    public bool WindowFocused { get; set; } = true;
+
+    public bool WindowMinimized { get; set; }
+
     /// <summary>Queues a change of input that applies at the start of the next frame.</summary>
     public void Enqueue(Action<HeadlessBackend> change) => _script.Enqueue(change);
 
@@ -90,6 +94,8 @@ public sealed class HeadlessBackend : IBackend
         input.TypedCharacters.AddRange(_typed);
         _typed.Clear();
         input.QuitRequested = QuitRequested;
+        input.WindowFocused = WindowFocused;
+        input.WindowMinimized = WindowMinimized;
     }
 
     public void Render(RenderWorld world) => FramesRendered++;

@@ -25,6 +25,12 @@ public sealed class InputState
     /// <summary>Set by the backend when the window asks to close; the game treats it like a quit request.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Whether the window has the keyboard focus; a change is told to the game as focus gained or lost.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>Whether the window is minimised; the game treats it as the application being paused.</summary>
+    public bool WindowMinimized { get; set; }
+
     public bool PointerHeld => _pointerDown;
 
     public bool PointerPressed => _pointerDown && !_pointerWasDown;

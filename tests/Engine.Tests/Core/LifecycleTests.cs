@@ -167,6 +167,30 @@ public sealed class LifecycleTests
         Assert.Equal(SceneManager.PersistentSceneName, kept.Scene!.Name);
     }
 
+    [Fact]
+    public void Window_focus_and_minimise_reach_behaviours_as_focus_and_pause()
+    {
+        using var host = new GameHost();
+        var app = host.Run(() => new GameObject("app").AddComponent<AppEvents>());
+        host.Step();
+        host.Backend.WindowFocused = false;
+        host.Backend.WindowMinimized = true;
+        host.Step();
+        host.Backend.WindowFocused = true;
+        host.Backend.WindowMinimized = false;
+        host.Step(2);
+        Assert.Equal(new[] { "focus False", "pause True", "focus True", "pause False" }, app.Seen);
+    }
+
+    private sealed class AppEvents : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected internal override void OnApplicationFocus(bool focused) => Seen.Add($"focus {focused}");
+
+        protected internal override void OnApplicationPause(bool paused) => Seen.Add($"pause {paused}");
+    }
+
     private sealed class Throwing : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
