@@ -7,11 +7,11 @@ namespace Emberpath.Engine.Tweens;
 /// <summary>
 /// A change over time, run by the engine's tween stage each frame on scaled time (or real time with
 /// <c>SetUpdate(unscaled: true)</c>). It starts counting at the first tween stage after it was made (the same
-/// frame when made in an update); after its delay it takes
-/// its start value and plays its loops, then completes: it calls <see cref="OnComplete"/> and dies. A killed
-/// tween dies where it is (or jumps to its end first when killed with completing). A tween of zero length
-/// completes on the first tween stage after it was made, whatever the time scale. A tween dies with its
-/// target when that is a destroyed engine object, and with its link object (<c>SetLink</c>).
+/// frame when made in an update); after its delay it takes its start value and plays its loops, then completes:
+/// it calls its completion callbacks and dies. A killed tween dies where it is (or jumps to its end first when
+/// killed with completing). A tween of zero length completes on the first tween stage after it was made,
+/// whatever the time scale. A tween dies with its target when that is a destroyed engine object, and with its
+/// link object (<c>SetLink</c>).
 /// </summary>
 public abstract class Tween
 {
