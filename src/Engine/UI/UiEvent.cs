@@ -1,0 +1,55 @@
+using Emberpath.Engine.Diagnostics;
+
+namespace Emberpath.Engine.UI;
+
+/// <summary>
+/// A list of listeners that controls raise (a button's click). Listeners run in the order they were added; a
+/// failing one is logged and the rest still run. Adding or removing during a call takes effect on the next.
+/// </summary>
+public sealed class UiEvent
+{
+    private Action[] _listeners = Array.Empty<Action>();
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var copy = new Action[_listeners.Length + 1];
+        _listeners.CopyTo(copy, 0);
+        copy[^1] = listener;
+        _listeners = copy;
+    }
+
+    public void RemoveListener(Action listener)
+    {
+        var index = Array.LastIndexOf(_listeners, listener);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var copy = new Action[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, copy, 0, index);
+        Array.Copy(_listeners, index + 1, copy, index, copy.Length - index);
+        _listeners = copy;
+    }
+
+    public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
+
+    public void Invoke()
+    {
+        var listeners = _listeners;
+        foreach (var listener in listeners)
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+}
