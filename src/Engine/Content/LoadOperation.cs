@@ -146,7 +146,16 @@ internal sealed class LoadOperation
         Result = failure is null ? result : null;
         Exception = failure;
         Status = failure is null ? ContentStatus.Succeeded : ContentStatus.Failed;
-        finished(this);
+        try
+        {
+            finished(this);
+        }
+        catch (Exception ex)
+        {
+            // The handles must still hear the outcome.
+            Diagnostics.Log.Exception(ex);
+        }
+
         _completion.TrySetResult(Result);
     }
 }

@@ -136,6 +136,17 @@ public static class ContentFixtures
         public FixtureConfig? Config => _config;
     }
 
+    /// <summary>A transform with fields of its own, as a UI rectangle has.</summary>
+    public sealed class FixtureRect : Transform
+    {
+        [SerializeField] private Vector2 _anchorMin = default;
+        [SerializeField] private Vector2 _size = default;
+
+        public Vector2 AnchorMin => _anchorMin;
+
+        public Vector2 Size => _size;
+    }
+
     /// <summary>Counts its updates from the kept scene, to show the engine is still stepping.</summary>
     public sealed class FixtureTicker : Behaviour
     {

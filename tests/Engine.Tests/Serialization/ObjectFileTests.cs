@@ -18,14 +18,17 @@ public sealed class ObjectFileTests
         Assert.Empty(Errors(host));
 
         var roots = host.Scene.RootObjects;
-        Assert.Equal(new[] { "Spawner", "Dormant", "Guard" }, roots.Select(r => r.Name));
-        var guard = roots[2].GetComponent<FixtureWalker>()!;
-        Assert.Same(roots[2].Transform.Find("Post"), guard.Eye);
+        Assert.Equal(new[] { "Spawner", "Hud", "Dormant", "Guard" }, roots.Select(r => r.Name));
+        var rect = Assert.IsType<FixtureRect>(roots[1].Transform);
+        Assert.Equal((new Vector2(0, 1), new Vector2(300, 40)), (rect.AnchorMin, rect.Size));
+        Assert.Equal(new Vector3(10, 20, 0), rect.LocalPosition);
+        var guard = roots[3].GetComponent<FixtureWalker>()!;
+        Assert.Same(roots[3].Transform.Find("Post"), guard.Eye);
         Assert.Equal(new Vector3(4, 2, 4), guard.Eye!.Position);
         Assert.Equal(1, guard.Awakes);
         Assert.Equal(2f, guard.SpeedWhenAwake);
-        Assert.False(roots[1].ActiveSelf);
-        Assert.Equal(0, roots[1].GetComponent<FixtureEye>()!.Awakes);
+        Assert.False(roots[2].ActiveSelf);
+        Assert.Equal(0, roots[2].GetComponent<FixtureEye>()!.Awakes);
 
         // What the scene refers to by address was loaded before it was built, and held by it.
         var spawner = roots[0].GetComponent<FixtureSpawner>()!;
