@@ -67,21 +67,36 @@ public sealed class GameHost : IDisposable
         Step(Math.Max(1, frames));
     }
 
-    /// <summary>Steps until the condition holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Steps until the condition holds. Gives up after <paramref name="maxFrames"/> frames, but never before
+    /// <see cref="MinimumWait"/> of real time: work on other threads (file reads) may need it on a busy machine.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {
-        for (var i = 0; i < maxFrames; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var frames = 0; ; frames++)
         {
             if (Run(condition))
             {
                 return true;
             }
 
-            Runtime.RunFrame();
-        }
+            if (frames >= maxFrames && clock.Elapsed >= MinimumWait)
+            {
+                return false;
+            }
 
-        return Run(condition);
+            Runtime.RunFrame();
+            if (frames >= maxFrames)
+            {
+                // Past the frame budget we only wait for other threads: do not spin.
+                Thread.Sleep(1);
+            }
+        }
     }
+
+    /// <summary>Real time that <see cref="StepUntil"/> and <see cref="Await(Task, int)"/> allow at least.</summary>
+    public static TimeSpan MinimumWait { get; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Steps until the task ends and gives its result (or throws its failure).</summary>
     public T Await<T>(Task<T> task, int maxFrames = 10_000)

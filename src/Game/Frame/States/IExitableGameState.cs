@@ -1,0 +1,6 @@
+namespace Emberpath.Game.Frame.States;
+
+public interface IExitableGameState
+{
+    void Exit();
+}

@@ -1,0 +1,268 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using Emberpath.Game.Frame;
+
+namespace Emberpath.Game.Save;
+
+/// <summary>Converts the save document to and from its JSON text, migrating documents of older versions.</summary>
+public static class VorthaneSerializer
+{
+    public const int ActualVersion = 5;
+    public const string Tag = "[VorthaneSerializer]";
+
+    private const string VersionMember = "Version";
+    private const string IdMember = "ID";
+    private const string StatesMember = "States";
+    private const string TypeNameMember = "$type";
+    private const string OldLoadingMember = "Services.LoadingServices.LoadingManager";
+
+    // Relaxed escaping writes text as it was read (mark-up, non-ASCII), so raw sections come back unchanged.
+    private static readonly JavaScriptEncoder s_encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
+    // Our writer never repeats a member; a document that does is damaged, and refusing it here keeps a lazily
+    // built tree from failing later in the middle of a read.
+    private static readonly JsonDocumentOptions s_documentOptions = new() { AllowDuplicateProperties = false };
+
+    /// <summary>The one serializer of every section, both ways.</summary>
+    public static JsonSerializerOptions Plain { get; } = CreatePlain();
+
+    /// <summary>The document as JSON text: indented for the local file, compact for the cloud.</summary>
+    public static string Serialize(SaveData data, bool indented)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var buffer = new ArrayBufferWriter<byte>(16 * 1024);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, IndentSize = 2, Encoder = s_encoder }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(VersionMember, ActualVersion);
+            writer.WriteNumber(IdMember, data.ID);
+            writer.WriteStartObject(StatesMember);
+
+            // Raw sections first, in their order; a typed entry of the same id takes the raw entry's place.
+            foreach (var (id, raw) in data.RawStates)
+            {
+                writer.WritePropertyName(id);
+                if (data.States.TryGetValue(id, out var typed))
+                {
+                    JsonSerializer.Serialize(writer, typed, typed.GetType(), Plain);
+                }
+                else if (raw is null)
+                {
+                    writer.WriteNullValue();
+                }
+                else
+                {
+                    raw.WriteTo(writer, Plain);
+                }
+            }
+
+            foreach (var (id, state) in data.States)
+            {
+                if (!data.RawStates.ContainsKey(id))
+                {
+                    writer.WritePropertyName(id);
+                    JsonSerializer.Serialize(writer, state, state.GetType(), Plain);
+                }
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>
+    /// A new document from JSON text, or none when the text is not a JSON object. A "Version" or "ID" that does
+    /// not convert throws <see cref="FormatException"/>: the caller treats the document as unreadable.
+    /// </summary>
+    public static SaveData? Deserialize(string json)
+    {
+        JsonObject root;
+        try
+        {
+            var node = JsonNode.Parse(json ?? string.Empty, documentOptions: s_documentOptions);
+            root = node as JsonObject
+                ?? throw new JsonException($"The document is {(node is null ? "null" : node.GetValueKind().ToString())}, not an object.");
+        }
+        catch (JsonException ex)
+        {
+            GameLog.Error(Tag + " Unparseable save: " + ex.Message);
+            return null;
+        }
+
+        var version = ReadOptionalInt32(root, VersionMember);
+        if (version <= 4)
+        {
+            ApplyMigrations(root, version);
+        }
+
+        var data = new SaveData { ID = ReadOptionalUInt64(root, IdMember) };
+        if (root[StatesMember] is not JsonObject states)
+        {
+            return data;
+        }
+
+        foreach (var (id, value) in states.ToArray())
+        {
+            if (!StateRegistry.StateTypes.TryGetValue(id, out var type))
+            {
+                data.RawStates[id] = Detach(states, id, value);
+                continue;
+            }
+
+            if (value is null)
+            {
+                // A null section holds nothing: its owner makes a new state.
+                continue;
+            }
+
+            try
+            {
+                var state = value.Deserialize(type, Plain) as IState
+                    ?? throw new JsonException($"The section did not convert to {type.Name}.");
+                data.States[id] = state;
+            }
+            catch (Exception ex)
+            {
+                GameLog.Error(Tag + " Broken section '" + id + "', will be recreated: " + ex.Message);
+                data.RawStates[id] = Detach(states, id, value);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>Brings the parsed sections of a document of version 4 or below to today's layout, in place.</summary>
+    internal static void ApplyMigrations(JsonObject root, int fromVersion)
+    {
+        if (root[StatesMember] is not JsonObject states)
+        {
+            return;
+        }
+
+        if (fromVersion < 3)
+        {
+            // The loading section of those versions is dropped, not converted.
+            states.Remove(OldLoadingMember);
+        }
+
+        ConvertToSectionIds(states);
+    }
+
+    /// <summary>Renames sections keyed by old class names to their ids and drops type names of the earlier typed layout.</summary>
+    internal static void ConvertToSectionIds(JsonObject states)
+    {
+        foreach (var (name, value) in states.ToArray())
+        {
+            if (value is JsonObject section)
+            {
+                section.Remove(TypeNameMember);
+            }
+
+            if (StateRegistry.LegacyFqnToId.TryGetValue(name, out var id))
+            {
+                states.Remove(name);
+                if (!states.ContainsKey(id))
+                {
+                    states.Add(id, value);
+                }
+            }
+        }
+    }
+
+    private static JsonSerializerOptions CreatePlain()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+
+            // A stored map adds its entries to the one the constructor built, as the records expect.
+            PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
+            Encoder = s_encoder,
+        };
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+
+    private static JsonNode? Detach(JsonObject states, string id, JsonNode? value)
+    {
+        if (value is null)
+        {
+            return null;
+        }
+
+        states.Remove(id);
+        return value;
+    }
+
+    private static int ReadOptionalInt32(JsonObject root, string member)
+    {
+        if (root[member] is not { } node)
+        {
+            return 0;
+        }
+
+        if (TryReadInteger(node, out var value) && value is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)value;
+        }
+
+        throw new FormatException($"\"{member}\" does not convert to a 32-bit integer: {node.ToJsonString()}");
+    }
+
+    private static ulong ReadOptionalUInt64(JsonObject root, string member)
+    {
+        if (root[member] is not { } node)
+        {
+            return 0;
+        }
+
+        if (TryReadInteger(node, out var value) && value is >= ulong.MinValue and <= ulong.MaxValue)
+        {
+            return (ulong)value;
+        }
+
+        throw new FormatException($"\"{member}\" does not convert to an unsigned 64-bit integer: {node.ToJsonString()}");
+    }
+
+    // A whole number, written as a number (5, 5.0, 5e0) or as text ("5"); anything else does not convert.
+    private static bool TryReadInteger(JsonNode node, out decimal value)
+    {
+        value = 0;
+        if (node is not JsonValue jsonValue)
+        {
+            return false;
+        }
+
+        switch (jsonValue.GetValueKind())
+        {
+            case JsonValueKind.Number:
+                var element = jsonValue.GetValue<JsonElement>();
+                if (element.TryGetUInt64(out var unsigned))
+                {
+                    value = unsigned;
+                    return true;
+                }
+
+                if (element.TryGetInt64(out var signed))
+                {
+                    value = signed;
+                    return true;
+                }
+
+                return element.TryGetDecimal(out value) && decimal.Truncate(value) == value;
+            case JsonValueKind.String:
+                return decimal.TryParse(jsonValue.GetValue<string>(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+            default:
+                return false;
+        }
+    }
+}
