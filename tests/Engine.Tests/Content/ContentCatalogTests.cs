@@ -20,11 +20,11 @@ public sealed class ContentCatalogTests
         Assert.Null(first.Result);
 
         var progress = new List<float>();
-        StepUntil(host, () =>
+        Assert.True(host.StepUntil(() =>
         {
             progress.Add(first.PercentComplete);
             return first.IsDone;
-        });
+        }));
         Assert.Equal(ContentStatus.Succeeded, first.Status);
         Assert.Equal(1f, first.PercentComplete);
         Assert.True(progress[0] < 1f);
@@ -36,7 +36,7 @@ public sealed class ContentCatalogTests
         // A loaded asset is shared, and still arrives on a later frame.
         var second = host.Run(() => catalog.LoadAsync<GameObject>(new AssetReference("Units/Goblin")));
         Assert.False(second.IsDone);
-        StepUntil(host, () => second.IsDone);
+        Assert.True(host.StepUntil(() => second.IsDone));
         Assert.Same(template, second.Result);
 
         host.Run(first.Release);
@@ -53,7 +53,7 @@ public sealed class ContentCatalogTests
         host.Run(second.Release);
         Assert.Empty(Errors(host));
 
-        var reloaded = Await(host, host.Run(() => catalog.LoadAsync<GameObject>("Units/Goblin").Task));
+        var reloaded = host.Await(host.Run(() => catalog.LoadAsync<GameObject>("Units/Goblin").Task));
         Assert.NotSame(template, reloaded);
         Assert.False(reloaded!.IsDestroyed);
     }
@@ -76,7 +76,7 @@ public sealed class ContentCatalogTests
         });
 
         var bad = host.Run(() => catalog.LoadAsync<GameObject>("Broken/Bad"));
-        StepUntil(host, () => bad.IsDone);
+        Assert.True(host.StepUntil(() => bad.IsDone));
         Assert.Equal(ContentStatus.Failed, bad.Status);
         Assert.Null(bad.Result);
         Assert.IsType<ContentReadException>(bad.OperationException);
@@ -92,7 +92,7 @@ public sealed class ContentCatalogTests
             catalog.LoadAsync<Sprite>("Units/Orc"),
             catalog.LoadAsync<GameObject>("Broken/Bad"),
         });
-        StepUntil(host, () => others.All(h => h.IsDone));
+        Assert.True(host.StepUntil(() => others.All(h => h.IsDone)));
         Assert.All(others, h => Assert.Equal(ContentStatus.Failed, h.Status));
         Assert.Contains("No asset at address 'Units/Nobody'", others[0].FailureText);
         Assert.Contains("no valid key", others[1].FailureText);
@@ -111,19 +111,19 @@ public sealed class ContentCatalogTests
         var (host, catalog) = Start();
         using var _ = host;
         var init = host.Run(catalog.InitializeAsync);
-        StepUntil(host, () => init.IsDone);
+        Assert.True(host.StepUntil(() => init.IsDone));
         Assert.Equal(ContentStatus.Succeeded, init.Status);
         Assert.True(catalog.IsInitialized);
 
         Assert.True(catalog.TryGetAddresses("Prefetch_1", out var first));
         Assert.Equal(new[] { "Configs/Game", "Units/Goblin", "Units/Orc" }, first);
         var lookups = host.Run(() => (catalog.LoadAddressesAsync("Prefetch_2"), catalog.LoadAddressesAsync("Prefetch_9")));
-        StepUntil(host, () => lookups.Item1.IsDone && lookups.Item2.IsDone);
+        Assert.True(host.StepUntil(() => lookups.Item1.IsDone && lookups.Item2.IsDone));
         Assert.Equal(new[] { "Icons/Sword" }, lookups.Item1.Result);
         Assert.Equal(ContentStatus.Failed, lookups.Item2.Status);
 
         var prefetch = host.Run(() => catalog.PrefetchAsync("Prefetch_1"));
-        StepUntil(host, () => prefetch.IsDone);
+        Assert.True(host.StepUntil(() => prefetch.IsDone));
         Assert.Equal(ContentStatus.Succeeded, prefetch.Status);
         Assert.Equal(3, prefetch.Result!.Count);
         Assert.All(first, address => Assert.True(catalog.IsLoaded(address)));
@@ -139,7 +139,7 @@ public sealed class ContentCatalogTests
         var (host, catalog) = Start();
         using var _ = host;
         var handle = host.Run(() => catalog.LoadAsync<GameObject>("Cycle/A"));
-        StepUntil(host, () => handle.IsDone);
+        Assert.True(host.StepUntil(() => handle.IsDone));
         Assert.Equal(ContentStatus.Failed, handle.Status);
         Assert.Contains("reference cycle", handle.FailureText);
         Assert.False(catalog.IsLoaded("Cycle/B"));
@@ -151,7 +151,7 @@ public sealed class ContentCatalogTests
         var (host, catalog) = Start(Path.Combine(Path.GetTempPath(), "emberpath-no-content-" + Guid.NewGuid().ToString("N")));
         using var _ = host;
         var (init, load) = host.Run(() => (catalog.InitializeAsync(), catalog.LoadAsync<GameObject>("Units/Goblin")));
-        StepUntil(host, () => init.IsDone && load.IsDone);
+        Assert.True(host.StepUntil(() => init.IsDone && load.IsDone));
         Assert.Equal(ContentStatus.Failed, init.Status);
         Assert.Equal(ContentStatus.Failed, load.Status);
         Assert.Contains("not initialised", load.FailureText);

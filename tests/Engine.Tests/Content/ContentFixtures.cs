@@ -30,32 +30,6 @@ public static class ContentFixtures
     public static List<LogEntry> Errors(GameHost host) =>
         host.Runtime.Log.Recent().Where(e => e.Level == LogLevel.Error).ToList();
 
-    /// <summary>
-    /// Steps frames until the condition holds. Files are read on worker threads, so frames are spaced by a
-    /// millisecond to let them finish; the bound only guards against a load that never ends.
-    /// </summary>
-    public static void StepUntil(GameHost host, Func<bool> condition, int maxFrames = 5000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (host.Run(condition))
-            {
-                return;
-            }
-
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        Assert.Fail($"Not done after {maxFrames} frames.");
-    }
-
-    public static T Await<T>(GameHost host, Task<T> task)
-    {
-        StepUntil(host, () => task.IsCompleted);
-        return task.GetAwaiter().GetResult();
-    }
-
     public enum WalkMode
     {
         Idle,

@@ -13,13 +13,13 @@ public sealed class ConfigReadingTests
     {
         var (host, catalog) = Start();
         using var _ = host;
-        var table = Await(host, host.Run(() => catalog.LoadAsync<HeroTable>("Tables/Heroes").Task))!;
+        var table = host.Await(host.Run(() => catalog.LoadAsync<HeroTable>("Tables/Heroes").Task))!;
         Assert.Equal("1.2", table.Version);
         Assert.Equal(2, table.Heroes.Count);
         Assert.Equal(("Bram", 90, HeroClass.Archer), (table.Heroes[1].Name, table.Heroes[1].Health, table.Heroes[1].Class));
-        Assert.Contains("\"Bram\"", Await(host, host.Run(() => catalog.LoadAsync<string>("Tables/Heroes").Task)));
+        Assert.Contains("\"Bram\"", host.Await(host.Run(() => catalog.LoadAsync<string>("Tables/Heroes").Task)));
 
-        var config = Await(host, host.Run(() => catalog.LoadAsync<FixtureConfig>("Configs/Game").Task))!;
+        var config = host.Await(host.Run(() => catalog.LoadAsync<FixtureConfig>("Configs/Game").Task))!;
         Assert.Equal("Game", config.Name);
         Assert.Equal(new[] { "Units/Goblin", "Units/Orc" }, config.Units.Take(2).Select(u => u.Prefab!.Address));
         Assert.Null(config.Units[2].Prefab);
@@ -31,7 +31,7 @@ public sealed class ConfigReadingTests
 
         // A template is not a table.
         var wrong = host.Run(() => catalog.LoadAsync<HeroTable>("Units/Orc"));
-        StepUntil(host, () => wrong.IsDone);
+        Assert.True(host.StepUntil(() => wrong.IsDone));
         Assert.Contains("is not a JSON table", Assert.Single(Errors(host)).Message);
     }
 

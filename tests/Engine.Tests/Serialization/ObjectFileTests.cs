@@ -14,7 +14,7 @@ public sealed class ObjectFileTests
     {
         var (host, catalog) = Start();
         using var _ = host;
-        Await(host, host.Run(() => host.Runtime.Scenes.LoadSceneAsync("Arena")));
+        host.Await(host.Run(() => host.Runtime.Scenes.LoadSceneAsync("Arena")));
         Assert.Empty(Errors(host));
 
         var roots = host.Scene.RootObjects;
@@ -106,7 +106,7 @@ public sealed class ObjectFileTests
         var before = host.Scene;
 
         var load = host.Run(() => host.Runtime.Scenes.LoadSceneAsync(scene));
-        StepUntil(host, () => load.IsCompleted);
+        Assert.True(host.StepUntil(() => load.IsCompleted));
 
         var failure = Assert.IsType<ContentLoadException>(load.Exception!.InnerException);
         var line = Assert.Single(Errors(host)).Message;
