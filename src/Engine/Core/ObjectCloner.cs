@@ -86,7 +86,13 @@ internal static class ObjectCloner
         {
             if (!component.IsDestroyed)
             {
-                map[component] = copy.Components[index++];
+                var target = copy.Components[index++];
+                map[component] = target;
+                // The enabled flag lives on Behaviour, outside the stored fields of the type.
+                if (component is Behaviour { Enabled: false } && target is Behaviour behaviour)
+                {
+                    behaviour.Enabled = false;
+                }
             }
         }
 

@@ -1,0 +1,323 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.Mathematics;
+
+namespace Emberpath.Engine.Serialization;
+
+/// <summary>
+/// Builds the object trees of a scene or template file as detached templates. Objects and components are made
+/// first so that references by id may point forward; fields are written next; then every component hears
+/// <see cref="Component.OnFieldsRestored"/>. No behaviour callback runs: the trees belong to no scene.
+/// </summary>
+internal sealed class ObjectTreeBuilder
+{
+    private readonly TypeRegistry _types;
+    private readonly ValueReader _values;
+    private readonly Dictionary<string, EngineObject> _ids = new(StringComparer.Ordinal);
+    private readonly List<PendingField> _pending = new();
+    private readonly List<(Component Component, string Path)> _created = new();
+
+    public ObjectTreeBuilder(TypeRegistry types, string fileName, IAssetResolver? assets)
+    {
+        _types = types;
+        _values = new ValueReader(fileName, assets, ResolveLocal);
+    }
+
+    public List<GameObject> ReadRoots(JsonElement root, string firstRootName)
+    {
+        JsonElement? objects = null;
+        foreach (var property in _values.Properties(root, string.Empty))
+        {
+            if (property.Name != "objects")
+            {
+                throw _values.Error(property.Name, $"unknown key '{property.Name}' (an object file holds \"objects\")");
+            }
+
+            objects = property.Value;
+        }
+
+        if (objects is not { } list)
+        {
+            throw _values.Error(string.Empty, "no \"objects\" list");
+        }
+
+        _values.ExpectKind(list, JsonValueKind.Array, "objects");
+        var roots = new List<GameObject>(list.GetArrayLength());
+        var index = 0;
+        foreach (var element in list.EnumerateArray())
+        {
+            roots.Add(CreateObject(element, JsonPaths.Index("objects", index), index == 0 ? firstRootName : "GameObject"));
+            index++;
+        }
+
+        foreach (var pending in _pending)
+        {
+            if (pending.Name is null)
+            {
+                _values.ReadFields(pending.Target, pending.Value, pending.Path);
+            }
+            else
+            {
+                _values.ReadField(pending.Target, pending.Name, pending.Value, pending.Path, pending.Accept);
+            }
+        }
+
+        foreach (var (component, path) in _created)
+        {
+            try
+            {
+                component.OnFieldsRestored();
+            }
+            catch (Exception ex)
+            {
+                throw new ContentReadException(_values.FileName, path,
+                    $"{component.GetType().Name}.OnFieldsRestored failed: {ex.Message}", ex);
+            }
+        }
+
+        return roots;
+    }
+
+    private GameObject CreateObject(JsonElement element, string path, string defaultName)
+    {
+        var properties = _values.Properties(element, path);
+        string name = defaultName;
+        string? tag = null;
+        int? layer = null;
+        var active = true;
+        string? id = null;
+        JsonElement? transform = null, components = null, children = null;
+        foreach (var property in properties)
+        {
+            var keyPath = JsonPaths.Child(path, property.Name);
+            var value = property.Value;
+            switch (property.Name)
+            {
+                case "id":
+                    id = ValueReader.IdText(value) ?? throw _values.Expected(keyPath, "an integer or a text", value.ValueKind);
+                    break;
+                case "name":
+                    name = (string?)_values.Read(value, typeof(string), keyPath) ?? defaultName;
+                    break;
+                case "tag":
+                    tag = (string?)_values.Read(value, typeof(string), keyPath);
+                    break;
+                case "layer":
+                    var number = (int)_values.Read(value, typeof(int), keyPath)!;
+                    layer = number is >= 0 and < 32 ? number : throw _values.Error(keyPath, $"layer {number} is not between 0 and 31");
+                    break;
+                case "active":
+                    active = (bool)_values.Read(value, typeof(bool), keyPath)!;
+                    break;
+                case "transform":
+                    transform = value;
+                    break;
+                case "components":
+                    components = value;
+                    break;
+                case "children":
+                    children = value;
+                    break;
+                default:
+                    throw _values.Error(keyPath, $"unknown key '{property.Name}' on an object");
+            }
+        }
+
+        var transformPath = JsonPaths.Child(path, "transform");
+        var transformType = transform is { } t ? TransformType(t, transformPath) : typeof(Transform);
+        GameObject go;
+        try
+        {
+            go = GameObject.CreateTemplate(name, transformType);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or TargetInvocationException)
+        {
+            throw new ContentReadException(_values.FileName, transformPath, $"{transformType.Name} could not be made: {ex.Message}", ex);
+        }
+
+        if (tag is not null)
+        {
+            go.Tag = tag;
+        }
+
+        if (layer is { } l)
+        {
+            go.Layer = l;
+        }
+
+        Register(id, go, JsonPaths.Child(path, "id"));
+        _created.Add((go.Transform, transform is null ? path : transformPath));
+        if (transform is { } transformElement)
+        {
+            ReadTransform(go.Transform, transformElement, transformPath);
+        }
+
+        if (components is { } componentList)
+        {
+            var componentsPath = JsonPaths.Child(path, "components");
+            _values.ExpectKind(componentList, JsonValueKind.Array, componentsPath);
+            var index = 0;
+            foreach (var entry in componentList.EnumerateArray())
+            {
+                AddComponent(go, entry, JsonPaths.Index(componentsPath, index++));
+            }
+        }
+
+        if (children is { } childList)
+        {
+            var childrenPath = JsonPaths.Child(path, "children");
+            _values.ExpectKind(childList, JsonValueKind.Array, childrenPath);
+            var index = 0;
+            foreach (var entry in childList.EnumerateArray())
+            {
+                var child = CreateObject(entry, JsonPaths.Index(childrenPath, index++), "GameObject");
+                child.Transform.SetParent(go.Transform, false);
+            }
+        }
+
+        if (!active)
+        {
+            go.SetActive(false);
+        }
+
+        return go;
+    }
+
+    private Type TransformType(JsonElement transform, string path)
+    {
+        _values.ExpectKind(transform, JsonValueKind.Object, path);
+        if (!transform.TryGetProperty("type", out var typeElement))
+        {
+            return typeof(Transform);
+        }
+
+        var typePath = JsonPaths.Child(path, "type");
+        var typeName = (string?)_values.Read(typeElement, typeof(string), typePath)
+            ?? throw _values.Expected(typePath, "a transform type name", JsonValueKind.Null);
+        return _types.TryResolve(typeName, typeof(Transform), out var type, out var error) ? type : throw _values.Error(typePath, error);
+    }
+
+    private void ReadTransform(Transform transform, JsonElement element, string path)
+    {
+        foreach (var property in _values.Properties(element, path))
+        {
+            var keyPath = JsonPaths.Child(path, property.Name);
+            switch (property.Name)
+            {
+                case "type":
+                    break;
+                case "position":
+                    transform.LocalPosition = (Vector3)_values.Read(property.Value, typeof(Vector3), keyPath)!;
+                    break;
+                case "rotation":
+                    // Euler degrees, as an editor shows them.
+                    transform.LocalRotation = MathX.Euler((Vector3)_values.Read(property.Value, typeof(Vector3), keyPath)!);
+                    break;
+                case "scale":
+                    transform.LocalScale = (Vector3)_values.Read(property.Value, typeof(Vector3), keyPath)!;
+                    break;
+                default:
+                    // The own fields of a transform type (a UI rectangle's anchors, pivot and size).
+                    _pending.Add(new PendingField(transform, property.Name, property.Value, keyPath, IsOwnTransformField));
+                    break;
+            }
+        }
+    }
+
+    private static bool IsOwnTransformField(FieldInfo field) => field.DeclaringType != typeof(Transform);
+
+    private void AddComponent(GameObject go, JsonElement entry, string path)
+    {
+        string? typeName = null;
+        string? id = null;
+        bool? enabled = null;
+        JsonElement? fields = null;
+        foreach (var property in _values.Properties(entry, path))
+        {
+            var keyPath = JsonPaths.Child(path, property.Name);
+            switch (property.Name)
+            {
+                case "type":
+                    typeName = (string?)_values.Read(property.Value, typeof(string), keyPath);
+                    break;
+                case "id":
+                    id = ValueReader.IdText(property.Value) ?? throw _values.Expected(keyPath, "an integer or a text", property.Value.ValueKind);
+                    break;
+                case "enabled":
+                    enabled = (bool)_values.Read(property.Value, typeof(bool), keyPath)!;
+                    break;
+                case "fields":
+                    fields = property.Value;
+                    break;
+                default:
+                    throw _values.Error(keyPath, $"unknown key '{property.Name}' on a component");
+            }
+        }
+
+        var typePath = JsonPaths.Child(path, "type");
+        if (typeName is null)
+        {
+            throw _values.Error(typePath, "a component needs a \"type\"");
+        }
+
+        if (!_types.TryResolve(typeName, typeof(Component), out var type, out var error))
+        {
+            throw _values.Error(typePath, error);
+        }
+
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            throw _values.Error(typePath, $"{typeName} is a transform: give it as the object's \"transform\"");
+        }
+
+        Component component;
+        try
+        {
+            component = go.AddComponent(type);
+        }
+        catch (Exception ex) when (ex is TargetInvocationException or InvalidOperationException or MissingMethodException)
+        {
+            var reason = (ex as TargetInvocationException)?.InnerException?.Message ?? ex.Message;
+            throw new ContentReadException(_values.FileName, typePath, $"{typeName} could not be made: {reason}", ex);
+        }
+
+        if (enabled is { } flag)
+        {
+            if (component is not Behaviour behaviour)
+            {
+                throw _values.Error(JsonPaths.Child(path, "enabled"), $"{typeName} has no enabled flag");
+            }
+
+            behaviour.Enabled = flag;
+        }
+
+        Register(id, component, JsonPaths.Child(path, "id"));
+        _created.Add((component, path));
+        if (fields is { } f)
+        {
+            _values.ExpectKind(f, JsonValueKind.Object, JsonPaths.Child(path, "fields"));
+            _pending.Add(new PendingField(component, null, f, JsonPaths.Child(path, "fields"), null));
+        }
+    }
+
+    private void Register(string? id, EngineObject target, string path)
+    {
+        if (id is null)
+        {
+            return;
+        }
+
+        if (!_ids.TryAdd(id, target))
+        {
+            throw _values.Error(path, $"id {id} is used twice");
+        }
+    }
+
+    private EngineObject ResolveLocal(string id, string path) =>
+        _ids.TryGetValue(id, out var target) ? target : throw _values.Error(path, $"no object or component has id {id}");
+
+    /// <param name="Name">One field of <paramref name="Target"/>, or null when <paramref name="Value"/> is a whole fields object.</param>
+    private readonly record struct PendingField(object Target, string? Name, JsonElement Value, string Path, Func<FieldInfo, bool>? Accept);
+}
