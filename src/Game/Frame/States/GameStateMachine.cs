@@ -1,3 +1,9 @@
+using Emberpath.Engine.DI;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Platform;
+using Emberpath.Game.Save;
+using Emberpath.Game.World;
+
 namespace Emberpath.Game.Frame.States;
 
 /// <summary>
@@ -5,10 +11,30 @@ namespace Emberpath.Game.Frame.States;
 /// may nest (a state that enters another from its own Enter); the entered event then reports the inner state
 /// first, so listeners judge by the state passed, not by <see cref="ActiveState"/>.
 /// </summary>
-public class GameStateMachine
+public class GameStateMachine : IInitializable
 {
     private readonly Dictionary<Type, IExitableGameState> _states = new();
     private IExitableGameState? _activeState;
+
+    public GameStateMachine(AnalyticsManager analyticsManager, AdsManager adsManager, IARManager iarManager,
+        ConsentManager consentManager, IPlatformServicesFactory platform, AreaProgressManager areaProgressManager,
+        Configs configs, LoadingWindow loadingWindow, StateProvider stateProvider, DiContainer container)
+    {
+        Register(new BootstrapState(this, adsManager, analyticsManager, iarManager, consentManager, platform, stateProvider,
+            loadingWindow));
+        Register(new SelectChapterState(this, areaProgressManager, configs, loadingWindow));
+        Register(new LoadLevelState(this, loadingWindow));
+        Register(new GameLoopState());
+        _ = container;
+    }
+
+    /// <summary>A machine without states, for tests that register their own.</summary>
+    internal GameStateMachine()
+    {
+    }
+
+    /// <summary>The container's start-up call: the game flow begins.</summary>
+    public virtual void Initialize() => Enter<BootstrapState>();
 
     public IExitableGameState? ActiveState => _activeState;
 

@@ -1,0 +1,48 @@
+using Emberpath.Engine;
+using Emberpath.Engine.Async;
+using Emberpath.Engine.Content;
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Localization;
+using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Frame.States;
+using Emberpath.Game.Platform;
+using Emberpath.Game.UI;
+
+namespace Emberpath.Game.Frame;
+
+/// <summary>Starts the game on a running engine: registers the game's content, composes, opens the first scene.</summary>
+public static class GameBoot
+{
+    /// <summary>The first scene: it holds the start-up component and the first scene context.</summary>
+    public const string StartSceneName = "Start";
+
+    public static void Boot(EngineRuntime runtime, IPlatformServicesFactory platformServices)
+    {
+        using var scope = runtime.Enter();
+        var catalog = ContentCatalog.Of(runtime);
+        catalog.Types.RegisterAssembly(typeof(GameBoot).Assembly);
+        catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);
+        GameTemplates.Register(catalog);
+
+        var localization = LocalizationSystem.Of(runtime);
+        localization.StringDatabase = new KeepLoadedStringDatabase(localization);
+
+        ApplicationContext.Configure(runtime, new BootstrapInstaller(runtime, platformServices));
+        RegisterStatus(runtime);
+        runtime.Scenes.LoadSceneAsync(StartSceneName).Forget();
+    }
+
+    /// <summary>The game flow of a running game, once the application is composed.</summary>
+    public static GameStateMachine? StateMachine(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        return context is { IsBuilt: true } ? context.Container.TryResolve<GameStateMachine>() : null;
+    }
+
+    private static void RegisterStatus(EngineRuntime runtime)
+    {
+        runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
+        runtime.Status.Register("chapter", () =>
+            StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
+    }
+}
