@@ -9,15 +9,16 @@ namespace Emberpath.Game.Platform.Consent;
 /// </summary>
 public sealed class ConsentManager
 {
-    private IConsentService? _consentService;
-    private TaskCompletionSource? _consentChoice;
-
+    /// <summary>The stored consent: not asked yet, refused or given.</summary>
     public enum ConsentState
     {
         Undecided = 0,
         Declined = 1,
         Accepted = 2,
     }
+
+    private IConsentService? _consentService;
+    private TaskCompletionSource? _consentChoice;
 
     /// <summary>The stored choice; every write reaches the preferences file at once.</summary>
     public static ConsentState State
