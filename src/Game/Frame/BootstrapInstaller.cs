@@ -4,6 +4,7 @@ using Emberpath.Engine.DI;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Content;
+using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
