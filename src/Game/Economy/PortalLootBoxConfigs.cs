@@ -1,5 +1,5 @@
 using Emberpath.Engine.Content;
-using Emberpath.Game.Frame.Configs;
+using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Economy;
 
