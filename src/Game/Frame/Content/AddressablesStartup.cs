@@ -47,7 +47,7 @@ public static class AddressablesStartup
         _prefetchReleased = false;
     }
 
-    private static async Task PrefetchAsync()
+    internal static async Task PrefetchAsync()
     {
         await PrefetchByLabelAsync(PREFETCH_1_LABEL);
         await PrefetchByLabelAsync(PREFETCH_2_LABEL);
