@@ -1,8 +1,9 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
-using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame;
 
 namespace Emberpath.Game.UI;
 
