@@ -1,6 +1,6 @@
 namespace Emberpath.Game.Economy;
 
-/// <summary>The game's currencies; saves and prices store them by these numbers.</summary>
+/// <summary>The currencies, stored as their integers; 2 to 9 and 13 to 19 are none.</summary>
 public enum CurrencyType
 {
     Gold = 0,

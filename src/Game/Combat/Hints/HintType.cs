@@ -1,6 +1,6 @@
 namespace Emberpath.Game.Combat.Hints;
 
-/// <summary>The kinds of floating combat text.</summary>
+/// <summary>The kinds of floating combat text, each with its own format and colour.</summary>
 public enum HintType
 {
     Heal = 0,

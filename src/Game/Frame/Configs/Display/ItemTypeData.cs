@@ -1,8 +1,0 @@
-namespace Emberpath.Game.Frame.Configs.Display;
-
-/// <summary>How a reward item type is named.</summary>
-[Serializable]
-public sealed class ItemTypeData
-{
-    public string nameKey = string.Empty;
-}

@@ -1,9 +1,0 @@
-namespace Emberpath.Game.Frame.Configs.Social;
-
-/// <summary>One external link and whether it is offered.</summary>
-[Serializable]
-public sealed class SocialLink
-{
-    public bool enabled;
-    public string url = string.Empty;
-}
