@@ -1,6 +1,9 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Backends;
+using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Mathematics;
+using Emberpath.Engine.UI;
 
 namespace Emberpath.Bench;
 
@@ -8,6 +11,8 @@ namespace Emberpath.Bench;
 internal sealed class FrameScene : IDisposable
 {
     public const int BehaviourCount = 1000;
+
+    public const int UiElementCount = 200;
 
     private readonly string _dataFolder;
 
@@ -58,6 +63,39 @@ internal sealed class FrameScene : IDisposable
     {
         Runtime.Scenes.LoadEmptyScene("Bench");
         AddBehaviours(BehaviourCount);
+        AddUiElements(UiElementCount);
+    }
+
+    /// <summary>A grid of panels under one canvas: every tenth a label, every fifth a button, the rest images.</summary>
+    private static void AddUiElements(int count)
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        for (var i = 0; i < count; i++)
+        {
+            var kind = i % 10 == 0 ? typeof(Text) : typeof(Image);
+            var go = new GameObject("Element " + i, typeof(RectTransform), kind);
+            var rect = (RectTransform)go.Transform;
+            rect.SetParent(canvas.Transform, false);
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(i % 20 * 95f, i / 20 * 105f);
+            rect.SizeDelta = new Vector2(90f, 100f);
+            if (go.GetComponent<Text>() is { } text)
+            {
+                text.Value = "Label " + i;
+                text.FontSize = 24f;
+            }
+            else if (go.GetComponent<Image>() is { } image)
+            {
+                image.Color = new Color(0.9f, 0.4f, 0.1f, 0.9f);
+                image.CornerRadius = 8f;
+                if (i % 5 == 0)
+                {
+                    go.AddComponent<Button>();
+                }
+            }
+        }
     }
 
     private static void AddBehaviours(int count)

@@ -2,7 +2,10 @@ using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Platform;
 
-/// <summary>The section "game_settings". Its fields come with the settings manager.</summary>
+/// <summary>The section "game_settings": vibration and the chosen graphics level (-1 until one is chosen).</summary>
 public sealed class GameSettingsState : IState
 {
+    public bool Vibration = true;
+
+    public int GraphicQuality = -1;
 }

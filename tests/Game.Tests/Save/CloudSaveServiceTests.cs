@@ -1,5 +1,6 @@
 using System.Text;
 using Emberpath.Engine.Diagnostics;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Cloud;
 using Emberpath.Game.Save.Platform;

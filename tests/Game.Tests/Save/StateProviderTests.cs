@@ -2,6 +2,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Cloud;
 using Emberpath.Game.Save.Local;

@@ -1,0 +1,11 @@
+using Emberpath.Game.Save;
+
+namespace Emberpath.Game.Economy;
+
+/// <summary>The roulettes' state.</summary>
+public sealed class RouletteManager : StateManager<RouletteState>
+{
+    public override string SectionId => StateRegistry.Roulette;
+
+    protected override void CreateNewState() => State = new RouletteState();
+}

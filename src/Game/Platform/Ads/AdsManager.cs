@@ -1,0 +1,101 @@
+using Emberpath.Engine.Async;
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Prefs;
+using Emberpath.Game.Frame.Helpers;
+
+namespace Emberpath.Game.Platform.Ads;
+
+/// <summary>
+/// The one way the game shows advertisements. Until the backend reports that it is ready every request is
+/// answered with false at once, so no caller ever waits for an advertisement that will not come.
+/// </summary>
+public sealed class AdsManager
+{
+    public const float RewardedReadyPollInterval = 1f;
+
+    private IInstantiator? _container;
+    private IAdService? _adService;
+    private bool _isInitialized;
+    private bool _lastRewardedReady;
+
+    /// <summary>Raised when the polled readiness of a rewarded advertisement changes; listeners then ask <see cref="IsRewardedAdReady"/>.</summary>
+    public event Action? RewardedReadyChangedEvent;
+
+    public void Inject(IInstantiator container)
+    {
+        _container = container;
+    }
+
+    /// <summary>Keeps the backend, lets the container inject it, awaits its start and begins the readiness watch.</summary>
+    public async Task Initialize(IAdService adService)
+    {
+        ArgumentNullException.ThrowIfNull(adService);
+        _adService = adService;
+        adService.InitializedEvent += OnInitialized;
+        adService.RewardClosedEvent += OnRewardClosed;
+        _container?.Inject(adService);
+        await adService.Initialize();
+        PollRewardedReadyAsync().Forget();
+    }
+
+    public bool IsInitialized() => _isInitialized;
+
+    public bool IsRewardedAdReady() => _isInitialized && _adService!.IsRewardedReady();
+
+    public bool IsInterstitialAdReady(string id) => _isInitialized && _adService!.IsInterstitialReady(id);
+
+    public void SkipNextInterstitial()
+    {
+        if (_isInitialized)
+        {
+            _adService!.SkipNextInterstitial();
+        }
+    }
+
+    public void ShowRewardedAd(string id, Action<bool>? callback)
+    {
+        if (!_isInitialized)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        _adService!.ShowRewarded(id, callback);
+    }
+
+    public void ShowInterstitialAd(string id, Action<bool>? callback)
+    {
+        if (!_isInitialized)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        _adService!.ShowInterstitial(id, callback);
+    }
+
+    private void OnInitialized() => _isInitialized = true;
+
+    // Counted across sessions: the temporary cache is cleaned every so many closed advertisements.
+    private void OnRewardClosed()
+    {
+        Prefs.SetInt(PrefsNamesConstants.AD_COUNT, Prefs.GetInt(PrefsNamesConstants.AD_COUNT) + 1);
+        Prefs.Save();
+    }
+
+    // Runs for the whole application; one wait a second of real time, so it costs nothing per frame.
+    private async Task PollRewardedReadyAsync()
+    {
+        while (true)
+        {
+            var ready = IsRewardedAdReady();
+            if (ready != _lastRewardedReady)
+            {
+                _lastRewardedReady = ready;
+                RewardedReadyChangedEvent?.Invoke();
+            }
+
+            await Awaitables.Delay(TimeSpan.FromSeconds(RewardedReadyPollInterval), DelayType.UnscaledDeltaTime);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Emberpath.Game.Platform.Analytics;
+
+/// <summary>Events about what the player does in the world.</summary>
+public sealed class GameplayAnalyticsCategory : IAnalyticsCategory
+{
+    private readonly AnalyticsManager _analyticsManager;
+
+    public GameplayAnalyticsCategory(AnalyticsManager analyticsManager)
+    {
+        _analyticsManager = analyticsManager;
+    }
+
+    public void LogEvent(string eventName, Dictionary<string, object> parameters) => _analyticsManager.LogEvent(eventName, parameters);
+
+    public void EnemyKilled(string enemyName) =>
+        _analyticsManager.LogEvent("enemy_killed", new Dictionary<string, object> { ["name"] = enemyName });
+
+    public void HeroDeath(int currentLevel, string? killerId) =>
+        _analyticsManager.LogEvent("hero_death", new Dictionary<string, object>
+        {
+            ["level"] = currentLevel,
+            ["killer_id"] = string.IsNullOrEmpty(killerId) ? "unknown" : killerId,
+        });
+}

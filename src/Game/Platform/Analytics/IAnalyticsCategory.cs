@@ -1,0 +1,6 @@
+namespace Emberpath.Game.Platform.Analytics;
+
+/// <summary>Marks one group of analytics events of <see cref="AnalyticsManager"/>.</summary>
+public interface IAnalyticsCategory
+{
+}

@@ -1,0 +1,37 @@
+using Emberpath.Game.Frame.ShaderWarmup;
+using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Platform.Consent;
+using Emberpath.Game.Platform.Review;
+using Emberpath.Game.Save.Cloud;
+
+namespace Emberpath.Game.Platform;
+
+/// <summary>
+/// The desktop build, which has no store: every backend is its do-nothing twin, and the cloud saved game is a
+/// folder, used only when one is given. Each create call is virtual so that a build or a test can swap one backend.
+/// </summary>
+public class DesktopPlatformServicesFactory : IPlatformServicesFactory
+{
+    private readonly string? _cloudFolder;
+
+    public DesktopPlatformServicesFactory(string? cloudFolder = null)
+    {
+        _cloudFolder = string.IsNullOrWhiteSpace(cloudFolder) ? null : cloudFolder;
+    }
+
+    public virtual IAnalyticsService[] CreateAnalytics() => [new FakeAnalyticsService()];
+
+    public virtual IAdService CreateAds() => new FakeAdsService();
+
+    public virtual IReviewService CreateReview() => new FakeReviewService();
+
+    public virtual IConsentService CreateConsent() => new FakeConsentService();
+
+    public virtual IRemoteSaveService? CreateRemoteSave() =>
+        _cloudFolder is null ? null : new CloudSaveService(new FolderSavedGamesClient(_cloudFolder));
+
+    public virtual IShaderWarmupService CreateShaderWarmup() => IShaderWarmupService.CreateForCurrentGraphicsApi();
+
+    public virtual Task InitializePlatform() => Task.CompletedTask;
+}

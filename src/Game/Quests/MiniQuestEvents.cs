@@ -1,0 +1,43 @@
+namespace Emberpath.Game.Quests;
+
+/// <summary>
+/// Turns gameplay facts into progress of the repeatable quests: each operation adds 1 to its quest type in the
+/// daily and weekly journals, then in the battle pass.
+/// </summary>
+public class MiniQuestEvents
+{
+    private readonly PeriodicQuestManager _periodicQuestManager;
+    private readonly BattlePassManager _battlePassManager;
+
+    public MiniQuestEvents(PeriodicQuestManager periodicQuestManager, BattlePassManager battlePassManager)
+    {
+        _periodicQuestManager = periodicQuestManager;
+        _battlePassManager = battlePassManager;
+    }
+
+    public virtual void EnemyDead() => AddProgress(QuestType.KillEnemies);
+
+    public virtual void BossKill() => AddProgress(QuestType.KillBosses);
+
+    public virtual void OpenChests() => AddProgress(QuestType.OpenShopChests);
+
+    public virtual void Login() => AddProgress(QuestType.Login);
+
+    public virtual void UpgradeEquipment() => AddProgress(QuestType.UpgradeEquipment);
+
+    public virtual void MergeEquipment() => AddProgress(QuestType.MergeEquipment);
+
+    public virtual void ClaimCultReward() => AddProgress(QuestType.ClaimCultRewards);
+
+    public virtual void UpgradeStat() => AddProgress(QuestType.UpgradeStat);
+
+    public virtual void ClaimAdReward() => AddProgress(QuestType.ClaimAdReward);
+
+    public virtual void MakePurchase() => AddProgress(QuestType.MakePurchase);
+
+    private void AddProgress(QuestType type)
+    {
+        _periodicQuestManager.AddProgress(type, 1);
+        _battlePassManager.AddQuestsProgress(type, 1);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Emberpath.Game.Tutorials;
+
+/// <summary>The flow of the four chapter scenes.</summary>
+public sealed class ChapterTutorialsFlow : ITutorialFlow
+{
+    public bool IsRunning { get; private set; }
+
+    public void Run() => IsRunning = true;
+
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Whether a tutorial of that type is running; the flow has started none.</summary>
+    public bool IsTutorialActive<T>() where T : class => false;
+}

@@ -1,0 +1,11 @@
+using Emberpath.Game.Save;
+
+namespace Emberpath.Game.World;
+
+/// <summary>The home buildings already built.</summary>
+public sealed class HomeBuildManager : StateManager<HomeBuildState>
+{
+    public override string SectionId => StateRegistry.HomeBuild;
+
+    protected override void CreateNewState() => State = new HomeBuildState();
+}

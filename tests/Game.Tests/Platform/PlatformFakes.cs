@@ -1,0 +1,64 @@
+using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Platform.Consent;
+
+namespace Emberpath.Game.Tests.Platform;
+
+/// <summary>An analytics backend that keeps what it receives, or fails to start.</summary>
+internal sealed class RecordingAnalyticsService(Exception? failure = null) : IAnalyticsService
+{
+    public List<(string Name, Dictionary<string, object> Parameters)> Events { get; } = new();
+
+    public Task Initialize() => failure is null ? Task.CompletedTask : Task.FromException(failure);
+
+    public void LogEvent(string eventName) => Events.Add((eventName, new Dictionary<string, object>()));
+
+    public void LogEvent(string eventName, Dictionary<string, object> parameters) => Events.Add((eventName, parameters));
+
+    public void AdRevenue(double revenue, string currency, string networkName, string revenuePrecision, string adUnitName)
+    {
+    }
+}
+
+/// <summary>An advertisement backend whose start fails.</summary>
+internal sealed class FailingAdService : IAdService
+{
+    public event Action? InitializedEvent
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action? RewardClosedEvent
+    {
+        add { }
+        remove { }
+    }
+
+    public Task Initialize() => Task.FromException(new InvalidOperationException("mediation down"));
+
+    public bool IsInterstitialReady(string id) => false;
+
+    public void ShowInterstitial(string id, Action<bool>? onClose) => throw new InvalidOperationException("not initialised");
+
+    public void SkipNextInterstitial()
+    {
+    }
+
+    public bool IsRewardedReady() => false;
+
+    public void ShowRewarded(string id, Action<bool>? callback) => throw new InvalidOperationException("not initialised");
+}
+
+/// <summary>A consent backend that records the choices it is given and may need the window or fail its request.</summary>
+internal sealed class RecordingConsentService(bool windowRequired = false, Exception? trackingFailure = null) : IConsentService
+{
+    public List<bool> Choices { get; } = new();
+
+    public bool IsConsentWindowRequired() => windowRequired;
+
+    public void SetConsent(bool isConsented) => Choices.Add(isConsented);
+
+    public Task RequestTrackingAuthorizationAsync() =>
+        trackingFailure is null ? Task.CompletedTask : Task.FromException(trackingFailure);
+}
