@@ -66,11 +66,11 @@ public sealed class WindowPrefabsLoaderTests
         Assert.False(WindowPrefabsLoader.TryGetEntry(typeof(QuestsWindow), out _));
     }
 
-    private sealed class ShopWindow;
+    internal sealed class ShopWindow;
 
-    private sealed class InventoryWindow;
+    internal sealed class InventoryWindow;
 
-    private sealed class QuestsWindow;
+    internal sealed class QuestsWindow;
 
-    private sealed class DailyWindow;
+    internal sealed class DailyWindow;
 }
