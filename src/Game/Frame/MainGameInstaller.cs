@@ -1,7 +1,14 @@
 using Emberpath.Engine.DI;
-using Emberpath.Game.Combat;
-using Emberpath.Game.Platform;
-using Emberpath.Game.World;
+using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Combat.Hints;
+using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Pools;
+using Emberpath.Game.Platform.Review;
+using Emberpath.Game.World.Cameras;
+using Emberpath.Game.World.Lighting;
+using Emberpath.Game.World.Events;
+using Emberpath.Game.World.Loot;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Frame;
 

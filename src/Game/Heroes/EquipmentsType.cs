@@ -1,14 +1,14 @@
 namespace Emberpath.Game.Heroes;
 
-/// <summary>The eight equipment slots, in slot order.</summary>
+/// <summary>The hero's eight equipment slots, in slot order.</summary>
 public enum EquipmentsType
 {
-    Weapon,
-    Head,
-    Chest,
-    Leg,
-    Gauntlets,
-    Ring_1,
-    Ring_2,
-    Artifact,
+    Weapon = 0,
+    Head = 1,
+    Chest = 2,
+    Leg = 3,
+    Gauntlets = 4,
+    Ring_1 = 5,
+    Ring_2 = 6,
+    Artifact = 7,
 }

@@ -2,9 +2,10 @@ using System.Globalization;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration.Locales;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Frame;
 
 namespace Emberpath.Game.UI;
 
@@ -162,7 +163,7 @@ public class LocalizeText : LocalizeStringEvent
         }
 
         var data = LocalizeService.GetLocaleData(_config);
-        if (data?.Font is { } font)
+        if (data?.GetFont() is { } font)
         {
             text.Font = font;
         }

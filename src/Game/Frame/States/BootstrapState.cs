@@ -3,6 +3,10 @@ using Emberpath.Engine.Localization;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Platform.Consent;
+using Emberpath.Game.Platform.Review;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 

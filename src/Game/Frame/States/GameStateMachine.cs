@@ -1,5 +1,9 @@
 using Emberpath.Engine.DI;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Platform.Consent;
+using Emberpath.Game.Platform.Review;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.World;

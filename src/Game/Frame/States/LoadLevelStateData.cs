@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Frame.States;

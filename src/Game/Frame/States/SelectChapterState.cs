@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.World;

@@ -1,0 +1,44 @@
+using System.Diagnostics.CodeAnalysis;
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+using Emberpath.Game.Economy;
+
+namespace Emberpath.Game.Frame.Configuration.Currencies;
+
+/// <summary>The display records of the currencies.</summary>
+public sealed class CurrenciesInfo : DataAsset
+{
+    [SerializeField] private CurrencyInfo[] currenciesInfo = Array.Empty<CurrencyInfo>();
+
+    public IReadOnlyList<CurrencyInfo> Currencies => currenciesInfo;
+
+    /// <summary>The first record whose name key is exactly <paramref name="nameKey"/>.</summary>
+    public bool TryGetInfoByID(string? nameKey, [NotNullWhen(true)] out CurrencyInfo? info)
+    {
+        foreach (var candidate in currenciesInfo)
+        {
+            if (candidate is not null && string.Equals(candidate.NameKey, nameKey, StringComparison.Ordinal))
+            {
+                info = candidate;
+                return true;
+            }
+        }
+
+        info = null;
+        return false;
+    }
+
+    /// <summary>The first record of the currency, or none.</summary>
+    public CurrencyInfo? GetInfo(CurrencyType type)
+    {
+        foreach (var candidate in currenciesInfo)
+        {
+            if (candidate is not null && candidate.Type == type)
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,27 @@
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+using Emberpath.Game.Combat;
+
+namespace Emberpath.Game.Frame.Configuration.Display;
+
+/// <summary>The display records of the hero stats.</summary>
+public sealed class StatsInfo : DataAsset
+{
+    [SerializeField] private StatInfo[] statsInfo = Array.Empty<StatInfo>();
+
+    public IReadOnlyList<StatInfo> Stats => statsInfo;
+
+    /// <summary>The first record of the stat, or none.</summary>
+    public StatInfo? GetInfo(StatsType type)
+    {
+        foreach (var info in statsInfo)
+        {
+            if (info is not null && info.Type == type)
+            {
+                return info;
+            }
+        }
+
+        return null;
+    }
+}

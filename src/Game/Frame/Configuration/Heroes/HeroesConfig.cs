@@ -1,0 +1,48 @@
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+
+namespace Emberpath.Game.Frame.Configuration.Heroes;
+
+/// <summary>The heroes, and the one a new player has.</summary>
+public sealed class HeroesConfig : DataAsset
+{
+    /// <summary>The hero a new player has.</summary>
+    public string DefaultHeroName = "Fallen";
+
+    [SerializeField] private HeroData?[] heroes = Array.Empty<HeroData?>();
+
+    public IReadOnlyList<HeroData?> Heroes => heroes;
+
+    /// <summary>The first hero of the name; an unknown name gives the first hero. None only when the list is empty, which the load reports.</summary>
+    public HeroData? GetHero(string? heroName)
+    {
+        HeroData? first = null;
+        foreach (var hero in heroes)
+        {
+            if (hero is null)
+            {
+                continue;
+            }
+
+            if (string.Equals(hero.HeroName, heroName, StringComparison.Ordinal))
+            {
+                return hero;
+            }
+
+            first ??= hero;
+        }
+
+        return first;
+    }
+
+    protected override void OnFieldsRestored() => Validate();
+
+    /// <summary>Every hero lookup falls back to the first hero, so a list without one leaves nothing to play.</summary>
+    internal void Validate()
+    {
+        if (!Array.Exists(heroes, hero => hero is not null))
+        {
+            ConfigRejections.Reject(this, "the heroes list holds no hero; every hero lookup gives none");
+        }
+    }
+}

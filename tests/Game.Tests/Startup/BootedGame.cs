@@ -1,0 +1,40 @@
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Hosting;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.States;
+using Emberpath.Game.Platform;
+
+namespace Emberpath.Game.Tests.Startup;
+
+/// <summary>The real game booted headless on the real content, with its loading overlay watched from the first frame.</summary>
+internal sealed class BootedGame : IDisposable
+{
+    public BootedGame(IPlatformServicesFactory? platform = null, string? dataFolder = null)
+    {
+        Host = new GameHost(contentRoot: GameContent.Root, dataFolder: dataFolder);
+        GameBoot.Boot(Host.Runtime, platform ?? new DesktopPlatformServicesFactory());
+        Assert.True(Host.StepUntil(() => GameStart.EarlyLoadingWindow is not null, maxFrames: 600), "no loading overlay");
+        Window = Host.Run(() => GameStart.EarlyLoadingWindow)!;
+        FirstProgress = Window.Progress;
+        Window.ProgressChanged += p => Progress.Add((p, Window.StageKey));
+    }
+
+    public GameHost Host { get; }
+
+    public LoadingWindow Window { get; }
+
+    public float FirstProgress { get; }
+
+    public List<(float Value, string? Stage)> Progress { get; } = new();
+
+    public GameStateMachine? Machine => GameBoot.StateMachine(Host.Runtime);
+
+    public T Resolve<T>() where T : class => Host.Run(() => ApplicationContext.Of(Host.Runtime).Container.Resolve<T>());
+
+    public bool RunUntilState<TState>(int maxFrames = 3000) => Host.StepUntil(() => Machine?.ActiveState is TState, maxFrames);
+
+    public string? Status(string name) =>
+        Host.Runtime.Status.Snapshot().TryGetValue(name, out var value) ? value?.ToString() : null;
+
+    public void Dispose() => Host.Dispose();
+}
