@@ -1,4 +1,6 @@
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Currencies;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Economy;
@@ -11,12 +13,19 @@ public sealed class CurrencyManager : StateManager<CurrencyState>
 {
     private const string Tag = "[CurrencyManager]";
 
+    private CurrenciesInfo? _config;
+
     /// <summary>Raised after every change of a balance (add, set, successful spend), with the changed currency.</summary>
     public event Action<CurrencyType>? UpdatedEvent;
 
     public override string SectionId => StateRegistry.Currency;
 
-    public void Inject() => OnStateReady(Init);
+    public void Inject(Configs configs)
+    {
+        ArgumentNullException.ThrowIfNull(configs);
+        _config = configs.CurrenciesInfo;
+        OnStateReady(Init);
+    }
 
     /// <summary>A save written before a currency existed gains it at 0.</summary>
     public void Init() => State.CheckAllCurrencyType();
@@ -49,6 +58,9 @@ public sealed class CurrencyManager : StateManager<CurrencyState>
         Write(type, (int)rest);
         return true;
     }
+
+    /// <summary>The display record of the currency, or none when the configuration lists none.</summary>
+    public CurrencyInfo? GetInfoByType(CurrencyType type) => _config?.GetInfo(type);
 
     protected override void CreateNewState() => State = new CurrencyState();
 
