@@ -74,7 +74,7 @@ public static class SaveWriterProgram
                     s.CurrentChapter = "MainGame_Chapter_" + (1 + (i % 4));
                     s.VisitedObjects.Add("gate_" + (i % 500));
                 });
-                home.Change(s => s.BuiltBuildings.Add("building_" + (i % 40)));
+                home.Change(s => s.Buildings["spot_" + (i % 40)] = new BuildingState { BuildingName = "building_" + (i % 40) });
             });
 
             if (i % 3 == 0)
