@@ -11,7 +11,7 @@ public sealed class PortalLootBoxConfigs : DataAsset
     /// <summary>The root configuration given at <see cref="InitializeCache"/>.</summary>
     public Configs? Configs => _configs;
 
-    /// <summary>Called once by <see cref="Frame.Configs.Configs.Initialize"/> after the equipment cache is built.</summary>
+    /// <summary>Called once by <see cref="Frame.Configuration.Configs.Initialize"/> after the equipment cache is built.</summary>
     public void InitializeCache(Configs configs)
     {
         ArgumentNullException.ThrowIfNull(configs);

@@ -22,8 +22,15 @@ internal static class ContentTesting
         AddressablesFailures.Reset();
         AddressablesStartup.Reset();
         ChapterUnitsLoader.Reset();
+        ConfigsLoader.Reset();
+        WindowPrefabsLoader.Reset();
         var host = new GameHost(Root);
-        var catalog = host.Run(() => ContentCatalog.Of(host.Runtime));
+        var catalog = host.Run(() =>
+        {
+            var c = ContentCatalog.Of(host.Runtime);
+            c.Types.RegisterAssembly(typeof(ConfigsLoader).Assembly);
+            return c;
+        });
         return (host, catalog);
     }
 

@@ -27,11 +27,8 @@ public sealed class SheetsConfigs
     public void Load()
     {
         Stats = LoadStats();
-        Levels = JsonConfigSaveProvider.LoadConfigData<LevelsData>() ?? new LevelsData();
-        if (!Levels.Validate(JsonConfigSaveProvider.FileOf(nameof(LevelsData))))
-        {
-            Levels = new LevelsData();
-        }
+        var levels = JsonConfigSaveProvider.LoadConfigData<LevelsData>();
+        Levels = levels is not null && levels.Validate(JsonConfigSaveProvider.FileOf(nameof(LevelsData))) ? levels : new LevelsData();
 
         AdHudRewards = JsonConfigSaveProvider.LoadConfigData<AdHUD_Rewards_Data>() ?? new AdHUD_Rewards_Data();
         Items = JsonConfigSaveProvider.LoadConfigData<ItemsData>() ?? new ItemsData();
