@@ -15,6 +15,7 @@ internal sealed record CommandLineOptions
           --data-dir DIR      folder of saves, preferences and the log (default: $XDG_DATA_HOME/Emberpath
                               or ~/.local/share/Emberpath)
           --report FILE       write a JSON summary of the run at exit
+          --cloud-dir DIR     keep a cloud copy of the save in this folder (off by default)
           --help              show this help
         """;
 
@@ -27,6 +28,9 @@ internal sealed record CommandLineOptions
     public string DataFolder { get; init; } = EngineOptions.DefaultDataFolder();
 
     public string? ReportPath { get; init; }
+
+    /// <summary>The folder that stands in for the cloud saved game; none keeps saves on this machine only.</summary>
+    public string? CloudFolder { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -75,6 +79,14 @@ internal sealed record CommandLineOptions
                     }
 
                     options = options with { ScreenshotPath = shot };
+                    break;
+                case "--cloud-dir":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var cloud, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { CloudFolder = cloud };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inlineValue, arg, out var data, out error))

@@ -1,3 +1,5 @@
+using Emberpath.Game.Frame;
+using Emberpath.Game.Platform;
 using System.Diagnostics;
 using Emberpath.Engine;
 using Emberpath.Engine.Backends;
@@ -72,7 +74,7 @@ internal sealed class GameRunner
         {
             try
             {
-                PlaceholderBoot.Boot(runtime);
+                GameBoot.Boot(runtime, new DesktopPlatformServicesFactory(_options.CloudFolder));
             }
             catch (Exception ex)
             {

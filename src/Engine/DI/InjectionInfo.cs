@@ -81,9 +81,12 @@ internal sealed class InjectionInfo
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         while (chain.Count > 0)
         {
-            foreach (var method in chain.Pop().GetMethods(flags))
+            var declared = chain.Pop().GetMethods(flags);
+            var marked = Array.Exists(declared, m => m.Name == InjectMethodName && m.IsDefined(typeof(InjectAttribute), false));
+            foreach (var method in declared)
             {
-                if (method.Name != InjectMethodName || method.IsGenericMethodDefinition || method.IsAbstract)
+                if (method.Name != InjectMethodName || method.IsGenericMethodDefinition || method.IsAbstract ||
+                    (marked && !method.IsDefined(typeof(InjectAttribute), false)))
                 {
                     continue;
                 }

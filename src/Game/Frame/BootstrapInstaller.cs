@@ -120,7 +120,10 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindGameStateMachine() => Container.BindInterfacesAndSelfTo<GameStateMachine>().NonLazy();
 
-    private void BindAddressablesBackground() => Container.BindInterfacesAndSelfTo<AddressablesBackground>().NonLazy();
+    // The background content loader binds here once it lands.
+    private void BindAddressablesBackground()
+    {
+    }
 
     private void BindSceneLoader() => Container.Bind<SceneLoader>();
 

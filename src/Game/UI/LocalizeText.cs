@@ -1,5 +1,6 @@
 using System.Globalization;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration.Locales;
@@ -103,6 +104,7 @@ public class LocalizeText : LocalizeStringEvent
     }
 
     // Called by the container when the label is made through it.
+    [Inject]
     private void Inject(Configs configs) => _config = configs.LocalizationConfig;
 
     protected override void OnStringChanged(string localizedText)

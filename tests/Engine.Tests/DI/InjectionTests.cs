@@ -148,4 +148,25 @@ public sealed class InjectionTests
 
         private void Inject(Ping ping) => Ping = ping;
     }
+
+    [Fact]
+    public void A_class_with_several_Inject_overloads_gets_only_the_marked_one()
+    {
+        var journal = new Journal();
+        var container = new DiContainer();
+        container.Bind<Journal>().FromInstance(journal);
+
+        container.Instantiate<TwoInjects>();
+
+        Assert.Equal(["marked"], journal.Entries);
+    }
+
+    private sealed class TwoInjects
+    {
+        // For callers that pass a flag by hand; the container cannot resolve a bool.
+        public void Inject(Journal journal, bool force) => journal.Entries.Add("by hand " + force);
+
+        [Inject]
+        private void Inject(Journal journal) => journal.Entries.Add("marked");
+    }
 }

@@ -33,6 +33,9 @@ internal sealed class BootedGame : IDisposable
 
     public bool RunUntilState<TState>(int maxFrames = 3000) => Host.StepUntil(() => Machine?.ActiveState is TState, maxFrames);
 
+    /// <summary>Everything logged so far, for failure messages.</summary>
+    public string LogText() => string.Join(Environment.NewLine, Host.Runtime.Log.Recent().Select(e => $"{e.Level}: {e.Message}"));
+
     public string? Status(string name) =>
         Host.Runtime.Status.Snapshot().TryGetValue(name, out var value) ? value?.ToString() : null;
 

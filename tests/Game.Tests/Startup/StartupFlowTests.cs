@@ -17,10 +17,10 @@ public sealed class StartupFlowTests
         using var game = new BootedGame();
         Assert.Equal(0f, game.FirstProgress);
         var entered = new List<string>();
-        Assert.True(game.Host.StepUntil(() => game.Machine is not null, 600));
+        Assert.True(game.Host.StepUntil(() => game.Machine is not null, 600), game.LogText());
         game.Machine!.StateEnteredEvent += s => entered.Add(s.GetType().Name);
 
-        Assert.True(game.RunUntilState<LoadLevelState>(), "start-up did not reach the chapter loading state");
+        Assert.True(game.RunUntilState<LoadLevelState>(), "start-up did not reach the chapter loading state:\n" + game.LogText());
 
         var values = game.Progress.Select(p => p.Value).ToList();
         // Start-up content: 0.05, 0.1, the configuration's run from 0.1 to 0.8, then 0.8 and 0.9.

@@ -206,8 +206,9 @@ public sealed class ContentFilesTests
                 return "not a scene file";
             }
 
-            var scene = host.Await(host.Run(() => host.Runtime.Scenes.LoadSceneAsync(address[scenes.Length..])));
-            return scene.Name == address[scenes.Length..] ? null : "the scene did not load";
+            // Read and built, not woken: waking the first scene would start the game.
+            host.Await(host.Run(() => catalog.SceneSource.ReadAsync(address[scenes.Length..], null, CancellationToken.None)));
+            return null;
         }
 
         if (file.StartsWith(strings, StringComparison.Ordinal))
