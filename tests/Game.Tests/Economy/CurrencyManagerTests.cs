@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Save.Local;
@@ -54,7 +55,7 @@ public sealed class CurrencyManagerTests
         Assert.Equal(10, currency.GetCurrencyCount(CurrencyType.Gem));
         Assert.Empty(changed);
         var error = Assert.Single(services.Errors);
-        Assert.StartsWith("[CurrencyManager] Refused to spend a negative amount " + price.ToString(System.Globalization.CultureInfo.InvariantCulture), error);
+        Assert.StartsWith("[CurrencyManager] Refused to spend a negative amount " + price.ToString(CultureInfo.InvariantCulture), error);
     }
 
     [Theory]
