@@ -52,10 +52,9 @@ public sealed class StartupFlowTests
     [InlineData("MainGame_Chapter_3", "MainGame_Chapter_3")]
     public void The_saved_chapter_is_loaded_or_the_first_chapter_for_a_blank_or_unknown_key(string saved, string expected)
     {
-        var dataFolder = Path.Combine(Path.GetTempPath(), "emberpath-test-" + Guid.NewGuid().ToString("N"));
-        try
+        using var data = new TempFolder();
         {
-            using (var first = new BootedGame(dataFolder: dataFolder))
+            using (var first = new BootedGame(dataFolder: data.Path))
             {
                 Assert.True(first.RunUntilState<LoadLevelState>());
                 var progress = first.Resolve<AreaProgressManager>();
@@ -67,16 +66,12 @@ public sealed class StartupFlowTests
                 first.Host.StepSeconds(1.0);
             }
 
-            using var second = new BootedGame(dataFolder: dataFolder);
+            using var second = new BootedGame(dataFolder: data.Path);
             Assert.True(second.RunUntilState<LoadLevelState>());
             Assert.Equal(expected, second.Status("chapter"));
             var request = second.Host.Run(() => second.Machine!.GetState<LoadLevelState>().Current)!;
             Assert.Equal("cp_saved", request.CheckPointKey);
             Assert.True(request.IsSaveChapter);
-        }
-        finally
-        {
-            Directory.Delete(dataFolder, recursive: true);
         }
     }
 

@@ -18,9 +18,6 @@ public static partial class AddressablesFailures
 
     private static readonly Regex DEFAULT_EXCEPTION_TEXT = DefaultExceptionTextPattern();
 
-    private static readonly HashSet<string> _errors = new(StringComparer.Ordinal);
-    private static readonly List<(string Asset, string Error, string Scene)> _pending = new();
-    private static Action<string, string, string>? _report;
 
     /// <summary>Chains our hook after the one the catalogue had, which keeps its own report.</summary>
     public static void Track()
@@ -38,13 +35,13 @@ public static partial class AddressablesFailures
     public static void ReportTo(Action<string, string, string> report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        _report = report;
-        foreach (var (asset, error, scene) in _pending)
+        S.Report = report;
+        foreach (var (asset, error, scene) in S.Pending)
         {
             report(asset, error, scene);
         }
 
-        _pending.Clear();
+        S.Pending.Clear();
     }
 
     /// <summary>
@@ -61,14 +58,14 @@ public static partial class AddressablesFailures
     /// <summary>Forgets everything, for tests that share the process.</summary>
     internal static void Reset()
     {
-        _errors.Clear();
-        _pending.Clear();
-        _report = null;
+        S.Errors.Clear();
+        S.Pending.Clear();
+        S.Report = null;
     }
 
     private static void OnException(ContentHandle operation, Exception exception)
     {
-        if (operation.Status != ContentStatus.Failed || _errors.Count >= MAX_FAILURES_PER_SESSION)
+        if (operation.Status != ContentStatus.Failed || S.Errors.Count >= MAX_FAILURES_PER_SESSION)
         {
             return;
         }
@@ -80,20 +77,20 @@ public static partial class AddressablesFailures
         }
 
         var error = Shorten(cause.GetType().Name + ": " + cause.Message);
-        if (!_errors.Add(error))
+        if (!S.Errors.Add(error))
         {
             return;
         }
 
         var asset = Shorten(operation.DebugName);
         var scene = EngineRuntime.CurrentOrNull?.Scenes.ActiveScene.Name ?? string.Empty;
-        if (_report is { } report)
+        if (S.Report is { } report)
         {
             report(asset, error, scene);
         }
         else
         {
-            _pending.Add((asset, error, scene));
+            S.Pending.Add((asset, error, scene));
         }
     }
 
@@ -102,4 +99,13 @@ public static partial class AddressablesFailures
 
     [GeneratedRegex(@"Exception of type '[^']+' was thrown\.\s*")]
     private static partial Regex DefaultExceptionTextPattern();
+
+    private static State S => PerRuntime<State>.Current;
+
+    private sealed class State
+    {
+        public readonly HashSet<string> Errors = new(StringComparer.Ordinal);
+        public readonly List<(string Asset, string Error, string Scene)> Pending = new();
+        public Action<string, string, string>? Report;
+    }
 }

@@ -15,11 +15,9 @@ public static class AddressablesStartup
 
     private const string InitializeOperationName = "ContentCatalog.InitializeAsync";
 
-    private static readonly List<ContentHandle> _prefetchHandles = new();
-    private static bool _prefetchReleased;
 
     /// <summary>The bundle loads the prefetch holds, in start order.</summary>
-    internal static IReadOnlyList<ContentHandle> PrefetchHandles => _prefetchHandles;
+    internal static IReadOnlyList<ContentHandle> PrefetchHandles => S.PrefetchHandles;
 
     /// <summary>Initialises the catalogue, then installs the failure hook; fails (installing nothing) when it cannot.</summary>
     public static async Task InitializeAsync()
@@ -36,15 +34,15 @@ public static class AddressablesStartup
     /// <summary>One-way: releases what the prefetch loaded, and no later prefetch step loads anything.</summary>
     public static void ReleasePrefetch()
     {
-        _prefetchReleased = true;
-        AddressablesBundles.ReleaseBundles(_prefetchHandles);
+        S.PrefetchReleased = true;
+        AddressablesBundles.ReleaseBundles(S.PrefetchHandles);
     }
 
     /// <summary>Forgets the prefetch, for tests that share the process.</summary>
     internal static void Reset()
     {
-        _prefetchHandles.Clear();
-        _prefetchReleased = false;
+        S.PrefetchHandles.Clear();
+        S.PrefetchReleased = false;
     }
 
     internal static async Task PrefetchAsync()
@@ -57,9 +55,17 @@ public static class AddressablesStartup
     private static async Task PrefetchByLabelAsync(string label)
     {
         var bundles = await AddressablesBundles.FindByLabelAsync(label);
-        if (!_prefetchReleased)
+        if (!S.PrefetchReleased)
         {
-            _prefetchHandles.AddRange(AddressablesBundles.LoadBundlesParallel(bundles));
+            S.PrefetchHandles.AddRange(AddressablesBundles.LoadBundlesParallel(bundles));
         }
+    }
+
+    private static State S => PerRuntime<State>.Current;
+
+    private sealed class State
+    {
+        public readonly List<ContentHandle> PrefetchHandles = new();
+        public bool PrefetchReleased;
     }
 }

@@ -9,16 +9,19 @@ namespace Emberpath.Game.Frame.Content;
 /// </summary>
 public static class ChapterUnitsLoader
 {
-    private static readonly List<AssetStore<GameObject>> _previousStores = new();
 
-    public static AssetStore<GameObject> CurrentStore { get; private set; } = new();
+    public static AssetStore<GameObject> CurrentStore
+    {
+        get => S.CurrentStore;
+        private set => S.CurrentStore = value;
+    }
 
-    public static IReadOnlyList<AssetStore<GameObject>> PreviousStores => _previousStores;
+    public static IReadOnlyList<AssetStore<GameObject>> PreviousStores => S.PreviousStores;
 
     /// <summary>Retires the current store and starts an empty one for the chapter being loaded.</summary>
     public static void StartChapter()
     {
-        _previousStores.Add(CurrentStore);
+        S.PreviousStores.Add(CurrentStore);
         CurrentStore = new AssetStore<GameObject>();
     }
 
@@ -37,18 +40,26 @@ public static class ChapterUnitsLoader
     /// <summary>Releases the retired stores in the order they were retired.</summary>
     public static void ReleasePrevious()
     {
-        foreach (var store in _previousStores)
+        foreach (var store in S.PreviousStores)
         {
             store.ReleaseAll();
         }
 
-        _previousStores.Clear();
+        S.PreviousStores.Clear();
     }
 
     /// <summary>Starts from one empty store, for tests that share the process.</summary>
     internal static void Reset()
     {
-        _previousStores.Clear();
+        S.PreviousStores.Clear();
         CurrentStore = new AssetStore<GameObject>();
+    }
+
+    private static State S => PerRuntime<State>.Current;
+
+    private sealed class State
+    {
+        public readonly List<AssetStore<GameObject>> PreviousStores = new();
+        public AssetStore<GameObject> CurrentStore = new();
     }
 }

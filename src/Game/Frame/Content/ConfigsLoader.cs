@@ -9,7 +9,11 @@ public static class ConfigsLoader
     public const string CONFIGS_ADDRESS = "Configs";
 
     /// <summary>The loaded root configuration; none until <see cref="LoadAsync"/> has succeeded. Its load is held for the run.</summary>
-    public static Configs? Configs { get; private set; }
+    public static Configs? Configs
+    {
+        get => PerRuntime<Holder>.Current.Configs;
+        private set => PerRuntime<Holder>.Current.Configs = value;
+    }
 
     /// <summary>
     /// Loads the configuration unless it is already there. <paramref name="onProgress"/> hears 0 to 1, never going
@@ -29,4 +33,9 @@ public static class ConfigsLoader
 
     /// <summary>Forgets the configuration, for tests that share the process.</summary>
     internal static void Reset() => Configs = null;
+
+    private sealed class Holder
+    {
+        public Configs? Configs;
+    }
 }

@@ -10,13 +10,16 @@ namespace Emberpath.Game.Frame.Content;
 /// </summary>
 public static class WindowPrefabsLoader
 {
-    private static readonly OrderedDictionary<Type, WindowsConfig.WindowEntry> _windowsByType = new();
 
     /// <summary>The entries by window class, in registration order.</summary>
-    public static IReadOnlyDictionary<Type, WindowsConfig.WindowEntry> WindowsByType => _windowsByType;
+    public static IReadOnlyDictionary<Type, WindowsConfig.WindowEntry> WindowsByType => S.WindowsByType;
 
     /// <summary>The window templates, held for the whole run.</summary>
-    public static AssetStore<GameObject> Store { get; private set; } = new();
+    public static AssetStore<GameObject> Store
+    {
+        get => S.Store;
+        private set => S.Store = value;
+    }
 
     /// <summary>
     /// Registers each entry under the class its window type names; an entry naming no class is logged and skipped,
@@ -35,7 +38,7 @@ public static class WindowPrefabsLoader
                 continue;
             }
 
-            _windowsByType[type] = entry;
+            S.WindowsByType[type] = entry;
         }
     }
 
@@ -43,7 +46,7 @@ public static class WindowPrefabsLoader
     public static Task LoadStartupAsync()
     {
         var loads = new List<Task<GameObject?>>();
-        foreach (var (type, entry) in _windowsByType)
+        foreach (var (type, entry) in S.WindowsByType)
         {
             if (entry.LoadTime == WindowsConfig.LoadTime.Startup)
             {
@@ -64,20 +67,20 @@ public static class WindowPrefabsLoader
     }
 
     public static bool TryGetEntry(Type type, [NotNullWhen(true)] out WindowsConfig.WindowEntry? entry) =>
-        _windowsByType.TryGetValue(type, out entry);
+        S.WindowsByType.TryGetValue(type, out entry);
 
     /// <summary>True and the template when the class is registered and its template is loaded.</summary>
     public static bool TryGet(Type type, [NotNullWhen(true)] out GameObject? template)
     {
         template = null;
-        return _windowsByType.TryGetValue(type, out var entry) && Store.TryGet(entry.PrefabRef, out template);
+        return S.WindowsByType.TryGetValue(type, out var entry) && Store.TryGet(entry.PrefabRef, out template);
     }
 
     /// <summary>The class's template, loaded once; none (logged) for a class the configuration does not name.</summary>
     public static Task<GameObject?> LoadAsync(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        if (_windowsByType.TryGetValue(type, out var entry))
+        if (S.WindowsByType.TryGetValue(type, out var entry))
         {
             return Store.LoadAsync(entry.PrefabRef, type.Name);
         }
@@ -89,13 +92,13 @@ public static class WindowPrefabsLoader
     /// <summary>Forgets the registry and the templates, for tests that share the process.</summary>
     internal static void Reset()
     {
-        _windowsByType.Clear();
+        S.WindowsByType.Clear();
         Store = new AssetStore<GameObject>();
     }
 
     // OrderBy is a stable sort: equal orders keep their registration order.
     private static List<Type> GetBackgroundQueue() =>
-        _windowsByType
+        S.WindowsByType
             .Where(pair => pair.Value.LoadTime == WindowsConfig.LoadTime.Background)
             .OrderBy(pair => pair.Value.BackgroundOrder)
             .Select(pair => pair.Key)
@@ -117,5 +120,13 @@ public static class WindowPrefabsLoader
         {
             return null;
         }
+    }
+
+    private static State S => PerRuntime<State>.Current;
+
+    private sealed class State
+    {
+        public readonly OrderedDictionary<Type, WindowsConfig.WindowEntry> WindowsByType = new();
+        public AssetStore<GameObject> Store = new();
     }
 }
