@@ -1,3 +1,5 @@
+using Emberpath.Game.Frame.Configuration;
+
 namespace Emberpath.Game.Save;
 
 /// <summary>
@@ -11,14 +13,19 @@ public abstract class StateManager<T> where T : class, IState
     /// <summary>The live section; null until the running save is resolved, the same object for the rest of the run.</summary>
     public T State { get; protected set; } = null!;
 
+    /// <summary>The root configuration, for the service's own use; set by the base injection.</summary>
+    protected Configs Configs { get; private set; } = null!;
+
     /// <summary>The section id this service owns.</summary>
     public abstract string SectionId { get; }
 
     /// <summary>Runs before the service's own injection method; it queues the set-up until the save is resolved.</summary>
-    public void Inject(StateProvider stateProvider)
+    public void Inject(StateProvider stateProvider, Configs configs)
     {
         ArgumentNullException.ThrowIfNull(stateProvider);
+        ArgumentNullException.ThrowIfNull(configs);
         _stateProvider = stateProvider;
+        Configs = configs;
         OnStateReady(Setup);
     }
 

@@ -2,8 +2,9 @@ using Emberpath.Game.Save;
 
 namespace Emberpath.Game.World;
 
-/// <summary>The section "home_build": the home buildings already built.</summary>
+/// <summary>The section "home_build": what stands on each building spot of the home base.</summary>
 public sealed class HomeBuildState : IState
 {
-    public HashSet<string> BuiltBuildings = new(StringComparer.Ordinal);
+    /// <summary>Building spot's unique id to what was built there.</summary>
+    public Dictionary<string, BuildingState> Buildings = new(StringComparer.Ordinal);
 }

@@ -5,6 +5,7 @@ using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
@@ -56,6 +57,7 @@ public sealed class ChapterServicesTests
     {
         var application = new DiContainer("Application");
         application.Bind<StateProvider>().FromInstance(new StateProvider(SaveTesting.NewLocal(host)));
+        application.Bind<Configs>().FromInstance(new Configs());
         application.Bind<HeroInventoryManager>();
         application.Bind<HeroUpgradeStatsManager>();
         application.Bind<GodsManager>();

@@ -1,6 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Haptics;
 using Emberpath.Game.Save;
@@ -49,7 +50,7 @@ public sealed class HapticsAndPauseTests
         var provider = new StateProvider(SaveTesting.NewLocal(host));
         host.Run(() =>
         {
-            settings.Inject(provider);
+            settings.Inject(provider, new Configs());
             settings.Inject();
         });
         host.Await(host.Run(() => provider.Init(null)));

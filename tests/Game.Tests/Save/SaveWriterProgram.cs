@@ -1,4 +1,5 @@
 using Emberpath.Engine.Hosting;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
@@ -42,10 +43,10 @@ public static class SaveWriterProgram
         var home = new TestManager<HomeBuildState>(StateRegistry.HomeBuild);
         host.Run(() =>
         {
-            level.Inject(provider);
-            tutorial.Inject(provider);
-            area.Inject(provider);
-            home.Inject(provider);
+            level.Inject(provider, new Configs());
+            tutorial.Inject(provider, new Configs());
+            area.Inject(provider, new Configs());
+            home.Inject(provider, new Configs());
         });
         host.Await(host.Run(() => provider.Init(null)));
 
@@ -70,10 +71,10 @@ public static class SaveWriterProgram
                 tutorial.Change(s => s.CompletedTutorials["tutorial_" + (i % 4000)] = i % 2 == 0);
                 area.Change(s =>
                 {
-                    s.CurrentChapterKey = "MainGame_Chapter_" + (1 + (i % 4));
+                    s.CurrentChapter = "MainGame_Chapter_" + (1 + (i % 4));
                     s.VisitedObjects.Add("gate_" + (i % 500));
                 });
-                home.Change(s => s.BuiltBuildings.Add("building_" + (i % 40)));
+                home.Change(s => s.Buildings["spot_" + (i % 40)] = new BuildingState { BuildingName = "building_" + (i % 40) });
             });
 
             if (i % 3 == 0)

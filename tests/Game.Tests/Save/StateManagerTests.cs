@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
@@ -20,9 +21,9 @@ public sealed class StateManagerTests
         var tutorial = new TestManager<TutorialState>(StateRegistry.Tutorial, journal);
         host.Run(() =>
         {
-            level.Inject(provider);
+            level.Inject(provider, new Configs());
             level.InjectOwn();
-            tutorial.Inject(provider);
+            tutorial.Inject(provider, new Configs());
             tutorial.InjectOwn();
         });
         Assert.Empty(journal);
@@ -44,7 +45,7 @@ public sealed class StateManagerTests
 
         host.Run(() =>
         {
-            tutorial.Inject(provider);
+            tutorial.Inject(provider, new Configs());
             tutorial.InjectOwn();
         });
 
@@ -63,8 +64,8 @@ public sealed class StateManagerTests
         var tutorial = new TestManager<TutorialState>(StateRegistry.Tutorial);
         host.Run(() =>
         {
-            level.Inject(provider);
-            tutorial.Inject(provider);
+            level.Inject(provider, new Configs());
+            tutorial.Inject(provider, new Configs());
         });
 
         host.Await(host.Run(() => provider.Init(null)));
@@ -88,8 +89,8 @@ public sealed class StateManagerTests
         var tutorial = new TestManager<TutorialState>(StateRegistry.Tutorial);
         host.Run(() =>
         {
-            level.Inject(provider);
-            tutorial.Inject(provider);
+            level.Inject(provider, new Configs());
+            tutorial.Inject(provider, new Configs());
         });
 
         host.Await(host.Run(() => provider.Init(null)));

@@ -1,6 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
@@ -332,7 +333,7 @@ public sealed class StateProviderTests
     private static TestManager<LevelState> Manager(GameHost host, StateProvider provider)
     {
         var manager = new TestManager<LevelState>(StateRegistry.HeroLevel);
-        host.Run(() => manager.Inject(provider));
+        host.Run(() => manager.Inject(provider, new Configs()));
         return manager;
     }
 }

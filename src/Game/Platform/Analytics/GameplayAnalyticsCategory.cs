@@ -12,6 +12,10 @@ public sealed class GameplayAnalyticsCategory : IAnalyticsCategory
 
     public void LogEvent(string eventName, Dictionary<string, object> parameters) => _analyticsManager.LogEvent(eventName, parameters);
 
+    /// <summary>One event per level gained, with the new stored level.</summary>
+    public void LevelUp(int currentLevel) =>
+        _analyticsManager.LogEvent("level_up", new Dictionary<string, object> { ["level"] = currentLevel });
+
     public void EnemyKilled(string enemyName) =>
         _analyticsManager.LogEvent("enemy_killed", new Dictionary<string, object> { ["name"] = enemyName });
 
@@ -21,4 +25,7 @@ public sealed class GameplayAnalyticsCategory : IAnalyticsCategory
             ["level"] = currentLevel,
             ["killer_id"] = string.IsNullOrEmpty(killerId) ? "unknown" : killerId,
         });
+
+    public void GateOpen(string name) =>
+        _analyticsManager.LogEvent("gate_open", new Dictionary<string, object> { ["gate_name"] = name });
 }
