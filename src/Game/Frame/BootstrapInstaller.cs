@@ -120,10 +120,7 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindGameStateMachine() => Container.BindInterfacesAndSelfTo<GameStateMachine>().NonLazy();
 
-    // The background content loader binds here once it lands.
-    private void BindAddressablesBackground()
-    {
-    }
+    private void BindAddressablesBackground() => Container.BindInterfacesAndSelfTo<AddressablesBackground>().NonLazy();
 
     private void BindSceneLoader() => Container.Bind<SceneLoader>();
 

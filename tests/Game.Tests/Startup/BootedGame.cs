@@ -3,6 +3,7 @@ using Emberpath.Engine.Hosting;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
+using Emberpath.Game.Tests.Frame.Content;
 
 namespace Emberpath.Game.Tests.Startup;
 
@@ -11,6 +12,7 @@ internal sealed class BootedGame : IDisposable
 {
     public BootedGame(IPlatformServicesFactory? platform = null, string? dataFolder = null)
     {
+        ContentTesting.ResetLoaders();
         Host = new GameHost(contentRoot: GameContent.Root, dataFolder: dataFolder);
         GameBoot.Boot(Host.Runtime, platform ?? new DesktopPlatformServicesFactory());
         Assert.True(Host.StepUntil(() => GameStart.EarlyLoadingWindow is not null, maxFrames: 600), "no loading overlay");

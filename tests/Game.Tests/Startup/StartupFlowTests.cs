@@ -5,10 +5,12 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
+using Emberpath.Game.Tests.Frame.Content;
 using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Startup;
 
+[Collection(ContentLoadersCollection.Name)]
 public sealed class StartupFlowTests
 {
     [Fact]

@@ -19,11 +19,7 @@ internal static class ContentTesting
 
     public static (GameHost Host, ContentCatalog Catalog) Start()
     {
-        AddressablesFailures.Reset();
-        AddressablesStartup.Reset();
-        ChapterUnitsLoader.Reset();
-        ConfigsLoader.Reset();
-        WindowPrefabsLoader.Reset();
+        ResetLoaders();
         var host = new GameHost(Root);
         var catalog = host.Run(() =>
         {
@@ -32,6 +28,16 @@ internal static class ContentTesting
             return c;
         });
         return (host, catalog);
+    }
+
+    /// <summary>Forgets what an earlier host left in the loaders' static holders; every test that boots content calls it.</summary>
+    public static void ResetLoaders()
+    {
+        AddressablesFailures.Reset();
+        AddressablesStartup.Reset();
+        ChapterUnitsLoader.Reset();
+        ConfigsLoader.Reset();
+        WindowPrefabsLoader.Reset();
     }
 
     /// <summary>As the game starts: the catalogue initialised and the failure hook installed.</summary>
