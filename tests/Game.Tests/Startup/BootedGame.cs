@@ -12,7 +12,6 @@ internal sealed class BootedGame : IDisposable
 {
     public BootedGame(IPlatformServicesFactory? platform = null, string? dataFolder = null)
     {
-        ContentTesting.ResetLoaders();
         Host = new GameHost(contentRoot: GameContent.Root, dataFolder: dataFolder);
         GameBoot.Boot(Host.Runtime, platform ?? new DesktopPlatformServicesFactory());
         Assert.True(Host.StepUntil(() => GameStart.EarlyLoadingWindow is not null, maxFrames: 600), "no loading overlay");

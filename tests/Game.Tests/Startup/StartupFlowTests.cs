@@ -10,7 +10,6 @@ using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Startup;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class StartupFlowTests
 {
     [Fact]

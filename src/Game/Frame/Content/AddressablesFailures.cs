@@ -55,13 +55,6 @@ public static partial class AddressablesFailures
         return result.Length > MAX_TEXT_LENGTH ? result[..MAX_TEXT_LENGTH] : result;
     }
 
-    /// <summary>Forgets everything, for tests that share the process.</summary>
-    internal static void Reset()
-    {
-        S.Errors.Clear();
-        S.Pending.Clear();
-        S.Report = null;
-    }
 
     private static void OnException(ContentHandle operation, Exception exception)
     {

@@ -38,12 +38,6 @@ public static class AddressablesStartup
         AddressablesBundles.ReleaseBundles(S.PrefetchHandles);
     }
 
-    /// <summary>Forgets the prefetch, for tests that share the process.</summary>
-    internal static void Reset()
-    {
-        S.PrefetchHandles.Clear();
-        S.PrefetchReleased = false;
-    }
 
     internal static async Task PrefetchAsync()
     {

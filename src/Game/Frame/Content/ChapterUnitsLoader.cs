@@ -48,12 +48,6 @@ public static class ChapterUnitsLoader
         S.PreviousStores.Clear();
     }
 
-    /// <summary>Starts from one empty store, for tests that share the process.</summary>
-    internal static void Reset()
-    {
-        S.PreviousStores.Clear();
-        CurrentStore = new AssetStore<GameObject>();
-    }
 
     private static State S => PerRuntime<State>.Current;
 

@@ -31,8 +31,6 @@ public static class ConfigsLoader
         Configs = handle.Result;
     }
 
-    /// <summary>Forgets the configuration, for tests that share the process.</summary>
-    internal static void Reset() => Configs = null;
 
     private sealed class Holder
     {

@@ -89,7 +89,8 @@ public static class WindowPrefabsLoader
         return Task.FromResult<GameObject?>(null);
     }
 
-    /// <summary>Forgets the registry and the templates, for tests that share the process.</summary>
+
+    /// <summary>Forgets the registry and the templates of this engine (tests that register twice).</summary>
     internal static void Reset()
     {
         S.WindowsByType.Clear();

@@ -8,7 +8,6 @@ using Emberpath.Game.Frame.States;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class AddressablesBackgroundTests
 {
     private static readonly AssetReference Goblin = new("Units/Goblin");
@@ -20,6 +19,8 @@ public sealed class AddressablesBackgroundTests
     {
         var (host, catalog) = ContentTesting.StartInitialized();
         using var lifetime = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         var (machine, _, background) = Compose(new ChapterPools());
         var windows = host.Await(host.Run(() => catalog.LoadAsync<WindowsConfig>("Configs/Windows").Task))!;
         host.Run(() => WindowPrefabsLoader.Register(windows));
@@ -55,6 +56,8 @@ public sealed class AddressablesBackgroundTests
     {
         var (host, catalog) = ContentTesting.Start();
         using var lifetime = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         var pools = new ChapterPools();
         var (machine, services, background) = Compose(pools);
         host.Await(host.Run(() => ChapterUnitsLoader.Load(Goblin, "goblin")));

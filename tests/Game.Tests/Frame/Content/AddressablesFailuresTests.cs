@@ -3,7 +3,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class AddressablesFailuresTests
 {
     [Theory]
@@ -29,6 +28,8 @@ public sealed class AddressablesFailuresTests
     {
         var (host, catalog) = ContentTesting.StartInitialized();
         using var _ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         void Fail(string address)
         {
             var handle = host.Run(() => catalog.LoadAsync<GameObject>(address));

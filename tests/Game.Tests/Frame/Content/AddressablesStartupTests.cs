@@ -4,7 +4,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class AddressablesStartupTests
 {
     private static readonly string[] PrefetchedAddresses = ["Units/Goblin", "Units/Orc", "Windows/Shop"];
@@ -14,6 +13,8 @@ public sealed class AddressablesStartupTests
     {
         var (host, catalog) = ContentTesting.StartInitialized();
         using var _ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
 
         host.Await(host.Run(AddressablesStartup.PrefetchAsync));
         Assert.True(host.StepUntil(() => AddressablesStartup.PrefetchHandles.All(h => h.IsDone)));
@@ -33,6 +34,8 @@ public sealed class AddressablesStartupTests
     {
         var (host, catalog) = ContentTesting.StartInitialized();
         using var _ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         var prefetch = host.Run(AddressablesStartup.PrefetchAsync);
         Assert.True(host.StepUntil(() => AddressablesStartup.PrefetchHandles.Count == 2));
         Assert.False(prefetch.IsCompleted);

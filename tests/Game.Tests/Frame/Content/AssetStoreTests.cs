@@ -4,7 +4,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class AssetStoreTests
 {
     private static readonly AssetReference Goblin = new("Units/Goblin");

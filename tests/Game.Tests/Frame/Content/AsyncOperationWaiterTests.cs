@@ -6,7 +6,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class AsyncOperationWaiterTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class ChapterUnitsLoaderTests
 {
     private static readonly AssetReference Goblin = new("Units/Goblin");
@@ -14,6 +13,8 @@ public sealed class ChapterUnitsLoaderTests
     {
         var (host, catalog) = ContentTesting.Start();
         using var _ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         var goblin = host.Await(host.Run(() => ChapterUnitsLoader.Load(Goblin, "goblin")));
         host.Run(ChapterUnitsLoader.StartChapter);
         host.Await(host.Run(() => ChapterUnitsLoader.Load(Orc, "orc")));
@@ -37,6 +38,8 @@ public sealed class ChapterUnitsLoaderTests
     {
         var (host, _) = ContentTesting.Start();
         using var __ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
 
         var load = host.Run(() => ChapterUnitsLoader.Load(new AssetReference(""), "skeleton_archer"));
 

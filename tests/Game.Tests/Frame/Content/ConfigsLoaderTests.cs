@@ -2,7 +2,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class ConfigsLoaderTests
 {
     [Fact]
@@ -10,6 +9,8 @@ public sealed class ConfigsLoaderTests
     {
         var (host, _) = ContentTesting.Start();
         using var __ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         var progress = new List<float>();
 
         host.Await(host.Run(() => ConfigsLoader.LoadAsync(progress.Add)));

@@ -5,21 +5,13 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-/// <summary>The loaders keep their state in static holders, so their tests run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ContentLoadersCollection
-{
-    public const string Name = "Content loaders";
-}
-
-/// <summary>A headless host over the small fixture content folder, with the loaders' static state forgotten.</summary>
+/// <summary>A headless host over the small fixture content folder, each with its own loaders' state.</summary>
 internal static class ContentTesting
 {
     public static string Root => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Content");
 
     public static (GameHost Host, ContentCatalog Catalog) Start()
     {
-        ResetLoaders();
         var host = new GameHost(Root);
         var catalog = host.Run(() =>
         {
@@ -30,15 +22,6 @@ internal static class ContentTesting
         return (host, catalog);
     }
 
-    /// <summary>Forgets what an earlier host left in the loaders' static holders; every test that boots content calls it.</summary>
-    public static void ResetLoaders()
-    {
-        AddressablesFailures.Reset();
-        AddressablesStartup.Reset();
-        ChapterUnitsLoader.Reset();
-        ConfigsLoader.Reset();
-        WindowPrefabsLoader.Reset();
-    }
 
     /// <summary>As the game starts: the catalogue initialised and the failure hook installed.</summary>
     public static (GameHost Host, ContentCatalog Catalog) StartInitialized()

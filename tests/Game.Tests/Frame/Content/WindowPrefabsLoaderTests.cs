@@ -4,7 +4,6 @@ using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
-[Collection(ContentLoadersCollection.Name)]
 public sealed class WindowPrefabsLoaderTests
 {
     [Fact]
@@ -12,6 +11,8 @@ public sealed class WindowPrefabsLoaderTests
     {
         var (host, catalog) = ContentTesting.Start();
         using var _ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         var config = host.Await(host.Run(() => catalog.LoadAsync<WindowsConfig>("Configs/Windows").Task));
 
         host.Run(() => WindowPrefabsLoader.Register(config!));
@@ -31,6 +32,8 @@ public sealed class WindowPrefabsLoaderTests
     {
         var (host, _) = ContentTesting.Start();
         using var __ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
         host.Await(host.Run(() => ConfigsLoader.LoadAsync()));
         host.Run(() => WindowPrefabsLoader.Register(ConfigsLoader.Configs!.WindowsConfig));
 
@@ -57,6 +60,8 @@ public sealed class WindowPrefabsLoaderTests
     {
         var (host, _) = ContentTesting.Start();
         using var __ = host;
+        // The loaders keep their state with the running engine: the test reads it as the engine's main thread.
+        using var scope = host.Runtime.Enter();
 
         var load = host.Run(() => WindowPrefabsLoader.LoadAsync(typeof(QuestsWindow)));
 
