@@ -4,6 +4,7 @@ using Emberpath.Engine.DI;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Content;
 
 namespace Emberpath.Game.UI;
 
@@ -15,14 +16,53 @@ public sealed class WindowsManager : IInitializable
 {
     public const string WindowsParentName = "Game_UI";
 
+    private readonly Dictionary<Type, WindowController> _windows = new();
     private WindowsConfig? _windowsConfig;
     private GameObject? _windowsParent;
+    private IInstantiator? _instantiator;
 
     public GameObject? WindowsParent => _windowsParent;
 
-    public void Inject(Configs configs) => _windowsConfig = configs.WindowsConfig;
+    public void Inject(Configs configs, IInstantiator instantiator)
+    {
+        _windowsConfig = configs.WindowsConfig;
+        _instantiator = instantiator;
+    }
 
     public void Initialize() => CreatePersistentRoot();
+
+    /// <summary>
+    /// The one live window of the class, made inactive under the UI root when there is none: from its stored
+    /// template, or as a bare object with the window component while the class has no template yet.
+    /// </summary>
+    public async Task<T> GetWindowAsync<T>() where T : WindowController
+    {
+        if (_windows.TryGetValue(typeof(T), out var live) && live.IsAlive())
+        {
+            return (T)live;
+        }
+
+        var instantiator = _instantiator ?? throw new InvalidOperationException("[WindowsManager] Not injected.");
+        var parent = _windowsParent.IsAlive() ? _windowsParent.Transform : null;
+        var template = WindowPrefabsLoader.TryGetEntry(typeof(T), out _) ? await WindowPrefabsLoader.LoadAsync(typeof(T)) : null;
+        T window;
+        if (template is not null)
+        {
+            window = instantiator.InstantiatePrefabForComponent<T>(template, parent);
+        }
+        else
+        {
+            var go = new GameObject(typeof(T).Name);
+            go.SetActive(false);
+            go.Transform.SetParent(parent, false);
+            window = go.AddComponent<T>();
+            instantiator.InjectGameObject(go);
+        }
+
+        window.GameObject.SetActive(false);
+        _windows[typeof(T)] = window;
+        return window;
+    }
 
     private void CreatePersistentRoot()
     {

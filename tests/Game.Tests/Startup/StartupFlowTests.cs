@@ -32,8 +32,8 @@ public sealed class StartupFlowTests
         var run = values.Skip(2).Take(afterConfigs - 2).ToList();
         Assert.All(run, v => Assert.InRange(v, 0.1f, 0.8f));
         Assert.Equal(run.OrderBy(v => v), run);
-        // Bootstrap 0.15, 0.2, 0.8, 0.9, then chapter selection at 0.9.
-        Assert.Equal(new[] { 0.9f, 0.15f, 0.2f, 0.8f, 0.9f, 0.9f }, values.Skip(afterConfigs + 1));
+        // Bootstrap 0.15, 0.2, 0.8, 0.9, then chapter selection at 0.9; the chapter loading then starts again at 0.1.
+        Assert.Equal(new[] { 0.9f, 0.15f, 0.2f, 0.8f, 0.9f, 0.9f, 0.1f }, values.Skip(afterConfigs + 1).Take(7));
         var stages = game.Progress.Skip(afterConfigs + 1).Select(p => p.Stage).ToList();
         Assert.Equal(LoadingConstats.INIT_ANALYTIC, stages[2]);
         Assert.Equal(LoadingConstats.INIT_ADS, stages[3]);
@@ -57,7 +57,8 @@ public sealed class StartupFlowTests
         {
             using (var first = new BootedGame(dataFolder: data.Path))
             {
-                Assert.True(first.RunUntilState<LoadLevelState>());
+                // Once in play: the chapter load stores its own chapter and checkpoint before that.
+                Assert.True(first.RunUntilState<GameLoopState>(), first.LogText());
                 var progress = first.Resolve<AreaProgressManager>();
                 first.Host.Run(() =>
                 {

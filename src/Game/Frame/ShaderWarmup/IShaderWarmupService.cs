@@ -1,3 +1,5 @@
+using Emberpath.Game.Frame.Configuration.Chapters;
+
 namespace Emberpath.Game.Frame.ShaderWarmup;
 
 /// <summary>Compiles ahead of time what a chapter draws, so the first appearance of an effect does not stall a frame.</summary>
@@ -8,4 +10,7 @@ public interface IShaderWarmupService
     /// opens and keep no per-chapter pipeline states, so there is nothing to warm on the desktop.
     /// </summary>
     static IShaderWarmupService CreateForCurrentGraphicsApi() => NullShaderWarmupService.Instance;
+
+    /// <summary>Completes when the chapter's warm-up is over; the chapter loading awaits it before play begins.</summary>
+    Task WarmUp(ChapterData chapterData);
 }

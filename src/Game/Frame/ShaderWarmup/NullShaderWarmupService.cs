@@ -1,3 +1,5 @@
+using Emberpath.Game.Frame.Configuration.Chapters;
+
 namespace Emberpath.Game.Frame.ShaderWarmup;
 
 /// <summary>The warm-up that does nothing: every chapter's warm-up is over at once.</summary>
@@ -8,4 +10,6 @@ public sealed class NullShaderWarmupService : IShaderWarmupService
     private NullShaderWarmupService()
     {
     }
+
+    public Task WarmUp(ChapterData chapterData) => Task.CompletedTask;
 }

@@ -1,4 +1,9 @@
 using Emberpath.Engine.DI;
+using Emberpath.Game.Combat.Input;
+using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Frame.Content;
+using Emberpath.Game.Heroes;
+using Emberpath.Game.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
@@ -21,15 +26,18 @@ public class GameStateMachine : IInitializable
     private IExitableGameState? _activeState;
 
     public GameStateMachine(AnalyticsManager analyticsManager, AdsManager adsManager, IARManager iarManager,
-        ConsentManager consentManager, IPlatformServicesFactory platform, AreaProgressManager areaProgressManager,
-        Configs configs, LoadingWindow loadingWindow, StateProvider stateProvider, DiContainer container)
+        ConsentManager consentManager, IPlatformServicesFactory platform, SceneLoader sceneLoader,
+        AreaProgressManager areaProgressManager, Configs configs, LoadingWindow loadingWindow,
+        LocalChapterServices localChapterServices, GameSettingsManager settingsManager, WindowsManager windowsManager,
+        InputService inputService, HeroesManager heroesManager, StateProvider stateProvider, DiContainer container)
     {
         Register(new BootstrapState(this, adsManager, analyticsManager, iarManager, consentManager, platform, stateProvider,
             loadingWindow));
         Register(new SelectChapterState(this, areaProgressManager, configs, loadingWindow));
-        Register(new LoadLevelState(this, loadingWindow));
-        Register(new GameLoopState());
-        _ = container;
+        Register(new LoadLevelState(this, sceneLoader, areaProgressManager, localChapterServices, loadingWindow, settingsManager,
+            windowsManager, inputService, analyticsManager, platform));
+        Register(new GameLoopState(localChapterServices, areaProgressManager, container, adsManager, heroesManager, windowsManager,
+            platform));
     }
 
     /// <summary>A machine without states, for tests that register their own.</summary>

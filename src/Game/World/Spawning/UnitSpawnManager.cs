@@ -9,11 +9,17 @@ namespace Emberpath.Game.World.Spawning;
 public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
 {
     private bool _isRun;
+    private SpawnConfig? _spawnConfig;
 
     public override string SectionId => StateRegistry.UnitSpawn;
 
     /// <summary>Whether the per-frame checks of timed and distance-triggered spawn points run.</summary>
     public bool IsRunning => _isRun;
+
+    /// <summary>The chapter's spawn points, set by the chapter loading before the first spawn.</summary>
+    public SpawnConfig? SpawnConfig => _spawnConfig;
+
+    public void Init(SpawnConfig? spawnConfig) => _spawnConfig = spawnConfig;
 
     /// <summary>Spawns every point that is due at load; with no spawn points prepared nothing is due.</summary>
     public Task InitialSpawn() => Task.CompletedTask;

@@ -5,6 +5,7 @@ using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Frame.States;
+using Emberpath.Game.Tests.Frame.States;
 
 namespace Emberpath.Game.Tests.Frame.Content;
 
@@ -79,7 +80,7 @@ public sealed class AddressablesBackgroundTests
     private static (GameStateMachine Machine, LocalChapterServices Services, AddressablesBackground Background) Compose(ChapterPools pools)
     {
         var machine = new GameStateMachine();
-        machine.Register(new GameLoopState());
+        machine.Register(PlayStates.New());
         machine.Register(new MenuState());
         var services = new LocalChapterServices { ChapterPools = pools };
         var background = new AddressablesBackground(machine, services);
