@@ -157,7 +157,11 @@ public sealed class Animator : Behaviour
 
     public void Play(int stateNameHash, float normalizedTime = 0f) => Play(stateNameHash, normalizedTime, null);
 
-    public AnimatorStateInfo GetCurrentStateInfo() => StateInfo(_current);
+    public AnimatorStateInfo GetCurrentStateInfo()
+    {
+        SyncPlan();
+        return StateInfo(_current);
+    }
 
     /// <summary>The state being faded to; empty while no cross-fade runs.</summary>
     public AnimatorStateInfo GetNextStateInfo() => _inTransition ? StateInfo(_next) : default;
