@@ -316,8 +316,9 @@ public sealed class RectTransform : Transform
 
     protected override void OnParentChanged()
     {
-        // The anchors decide the place under the new parent.
+        // The anchors decide the place under the new parent, and a layout of its own may now have room to fill.
         _placed = false;
+        MarkLayout();
     }
 
     protected override void OnChildrenChanged() => MarkLayout();

@@ -40,12 +40,6 @@ public sealed class InputFieldTests
         host.Runtime.Rendering.Ui.Items.ToArray().Where(c => c.Kind == UiDrawKind.Rect && c.Rect.Width == 2f)
             .Cast<UiDrawCommand?>().FirstOrDefault();
 
-    private static void Type(GameHost host, string text)
-    {
-        host.Backend.Type(text);
-        host.Step();
-    }
-
     [Fact]
     public void Typing_edits_at_the_caret_and_enter_submits_a_single_line()
     {
@@ -53,16 +47,16 @@ public sealed class InputFieldTests
         var (field, label, placeholder, log) = Build(host);
         Assert.True(placeholder.Enabled);
 
-        Type(host, "Hello");
+        host.TypeText("Hello");
         Assert.Equal("", field.Text);
 
         host.TapElement("Field");
         Assert.True(field.IsFocused);
-        Type(host, "Hello");
+        host.TypeText("Hello");
         host.PressKey(KeyCode.Backspace);
         host.PressKey(KeyCode.LeftArrow);
         host.PressKey(KeyCode.LeftArrow);
-        Type(host, "X");
+        host.TypeText("X");
         Assert.Equal("HeXll", field.Text);
         Assert.Equal("HeXll", label.Value);
         Assert.False(placeholder.Enabled);
@@ -98,9 +92,9 @@ public sealed class InputFieldTests
         host.StepSeconds(0.25);
         Assert.NotNull(Caret(host));
 
-        Type(host, "ab");
+        host.TypeText("ab");
         host.PressKey(KeyCode.Enter);
-        Type(host, "cdefgh");
+        host.TypeText("cdefgh");
         Assert.Equal("ab\ncde", field.Text);
         Assert.Equal(2, host.Run(() => label.LineCount));
         // On the second line, after "cde".

@@ -79,10 +79,7 @@ public sealed class ScrollRectTests
     {
         using var host = new GameHost();
         var (scroll, content, _) = Build(host, ScrollMovementType.Elastic);
-        host.PointerMove(new Vector2(250, 300), down: false);
-
-        host.Backend.Scroll(-1);
-        host.Step();
+        host.ScrollElement("Scroll", -1);
         Assert.Equal(40f, ContentY(host, content));
         Assert.Equal(1f - 40f / 600f, host.Run(() => scroll.VerticalNormalizedPosition), 1e-4f);
 
