@@ -1,0 +1,29 @@
+using Emberpath.Engine.Core;
+using Emberpath.Game.UI;
+
+namespace Emberpath.Game.Combat.Input;
+
+/// <summary>The back key (Escape): closes the most recently opened window, or quits when no window can be closed.</summary>
+public sealed class CommonButtonsInputProvider : Behaviour
+{
+    private WindowsManager? _windowManager;
+
+    public void Inject(WindowsManager windowManager) => _windowManager = windowManager;
+
+    protected override void Update()
+    {
+        if (!Engine.Input.Input.BackPressed || _windowManager is null)
+        {
+            return;
+        }
+
+        if (_windowManager.HasActiveWindows())
+        {
+            _windowManager.CloseLastActiveWindow();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    }
+}
