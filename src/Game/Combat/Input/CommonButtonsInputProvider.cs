@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.UI;
+using EngineInput = Emberpath.Engine.Input.Input;
 
 namespace Emberpath.Game.Combat.Input;
 
@@ -12,7 +13,7 @@ public sealed class CommonButtonsInputProvider : Behaviour
 
     protected override void Update()
     {
-        if (!Engine.Input.Input.BackPressed || _windowManager is null)
+        if (!EngineInput.BackPressed || _windowManager is null)
         {
             return;
         }

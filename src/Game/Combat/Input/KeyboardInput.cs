@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Engine.Input;
+using EngineInput = Emberpath.Engine.Input.Input;
 
 namespace Emberpath.Game.Combat.Input;
 
@@ -32,12 +33,12 @@ public sealed class KeyboardInput : IMoveInput
     private static float Axis(KeyCode positive, KeyCode positiveAlt, KeyCode negative, KeyCode negativeAlt)
     {
         var value = 0f;
-        if (Engine.Input.Input.GetKey(positive) || Engine.Input.Input.GetKey(positiveAlt))
+        if (EngineInput.GetKey(positive) || EngineInput.GetKey(positiveAlt))
         {
             value += 1f;
         }
 
-        if (Engine.Input.Input.GetKey(negative) || Engine.Input.Input.GetKey(negativeAlt))
+        if (EngineInput.GetKey(negative) || EngineInput.GetKey(negativeAlt))
         {
             value -= 1f;
         }
