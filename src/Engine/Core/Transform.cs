@@ -16,6 +16,9 @@ public class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>Bumped whenever the world matrix goes stale, so physics can tell a moved collider from a still one.</summary>
+    internal int WorldVersion;
+
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -335,6 +338,7 @@ public class Transform : Component
         }
 
         _worldDirty = true;
+        WorldVersion++;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();
