@@ -19,6 +19,9 @@ public class Transform : Component
     /// <summary>Bumped whenever the world matrix goes stale, so physics can tell a moved collider from a still one.</summary>
     internal int WorldVersion;
 
+    /// <summary>Told when the world matrix goes stale; physics listens on the transforms that carry its colliders.</summary>
+    internal Action<Transform>? WorldChanged;
+
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -339,6 +342,7 @@ public class Transform : Component
 
         _worldDirty = true;
         WorldVersion++;
+        WorldChanged?.Invoke(this);
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -28,6 +28,8 @@ public abstract class Collider : Behaviour
     internal int CellZ1;
     internal bool Large;
     internal int QueryStamp;
+    internal bool QueuedForSync;
+    internal int GridTag = -1;
 
     public bool IsTrigger
     {
@@ -69,7 +71,14 @@ public abstract class Collider : Behaviour
         return true;
     }
 
-    protected void MarkShapeDirty() => ShapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        if (WorldIndex >= 0)
+        {
+            World?.QueueSync(this);
+        }
+    }
 
     protected internal override void OnFieldsRestored() => ShapeDirty = true;
 

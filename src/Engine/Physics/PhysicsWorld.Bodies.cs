@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     private void MoveBodies(float dt)
     {
         var floorPlane = _floorColliderCount == 0;
-        var floorLayer = floorPlane ? LayerTable.Of(_runtime).IndexOf(FloorLayerName) : -1;
+        var floorLayer = _floorLayer;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -184,7 +184,7 @@ public sealed partial class PhysicsWorld
         {
             if (collider.RefreshShape())
             {
-                UpdateCells(collider);
+                OnShapeChanged(collider);
             }
         }
     }
@@ -206,15 +206,7 @@ public sealed partial class PhysicsWorld
         }
 
         var margin = new Vector3(0.05f);
-        Gather(Vector3.Min(min, min + displacement) - margin, Vector3.Max(max, max + displacement) + margin, _obstacles);
-        for (var i = _obstacles.Count - 1; i >= 0; i--)
-        {
-            var obstacle = _obstacles[i];
-            if (obstacle.IsTrigger || obstacle.Body is not null || obstacle.IsDestroyed)
-            {
-                _obstacles.RemoveAt(i);
-            }
-        }
+        GatherObstacles(Vector3.Min(min, min + displacement) - margin, Vector3.Max(max, max + displacement) + margin, _obstacles);
 
         if (_obstacles.Count == 0)
         {

@@ -67,13 +67,20 @@ public sealed partial class PhysicsWorld
             var first = _grid.FirstOfUsed(u, out var cellX, out var cellZ);
             for (var e1 = first; e1 >= 0; e1 = _grid.Next(e1))
             {
-                var a = _colliders[_grid.Item(e1)];
+                var tagA = _grid.Tag(e1);
+                Collider? a = null;
                 for (var e2 = _grid.Next(e1); e2 >= 0; e2 = _grid.Next(e2))
                 {
+                    var tagB = _grid.Tag(e2);
+                    if (((tagA | tagB) & TriggerTag) == 0 || !LayersCollide(tagA & LayerTagMask, tagB & LayerTagMask))
+                    {
+                        continue;
+                    }
+
+                    a ??= _colliders[_grid.Item(e1)];
                     var b = _colliders[_grid.Item(e2)];
                     // A pair met in several cells counts in the cell where their bounds' overlap begins.
-                    if ((a.IsTrigger || b.IsTrigger) &&
-                        Math.Max(a.CellX0, b.CellX0) == cellX && Math.Max(a.CellZ0, b.CellZ0) == cellZ)
+                    if (Math.Max(a.CellX0, b.CellX0) == cellX && Math.Max(a.CellZ0, b.CellZ0) == cellZ)
                     {
                         TryAddPair(a, b);
                     }

@@ -30,32 +30,23 @@ public sealed partial class PhysicsWorld
 
     public const string FloorLayerName = "Floor";
 
-    /// <summary>A collider over more cells than this is kept out of the grid and tested against everything.</summary>
-    private const int LargeCellLimit = 64;
-
-    private const int CellLimit = 1 << 20;
-
     private readonly EngineRuntime _runtime;
     private readonly List<Collider> _colliders = new(256);
     private readonly List<Rigidbody> _bodies = new(64);
-    private readonly List<int> _large = new(8);
     private readonly List<int> _triggers = new(64);
     private readonly List<Collider> _attachScratch = new(8);
-    private readonly SpatialGrid _grid = new();
+    private readonly List<Collider> _changed = new(64);
+    private readonly Action<Transform> _onTransformChanged;
     private readonly uint[] _layerCollides = new uint[Layers.Count];
-    private bool _gridDirty = true;
     private int _nextSerial;
-    private int _queryStamp;
-    private float _cellSize = DefaultCellSize;
-    private float _inverseCellSize = 1f / DefaultCellSize;
     private int _floorColliderCount;
-    private Vector3 _worldMin;
-    private Vector3 _worldMax;
+    private int _floorLayer = -1;
 
     private PhysicsWorld(EngineRuntime runtime)
     {
         _runtime = runtime;
         Array.Fill(_layerCollides, uint.MaxValue);
+        _onTransformChanged = OnTransformChanged;
         runtime.Loop.AddHook(FrameStage.Physics, Step);
     }
 
@@ -127,41 +118,39 @@ public sealed partial class PhysicsWorld
         return !LayersCollide(layer1, layer2);
     }
 
-    /// <summary>Brings every collider's shape and the grid up to date with the transforms (queries do it themselves).</summary>
+    /// <summary>
+    /// Brings the shapes of moved colliders and the grid up to date with the transforms. Queries do it themselves, so
+    /// they see transforms as they are at the moment of the call.
+    /// </summary>
     public void SyncTransforms()
     {
-        var floorLayer = LayerTable.Of(_runtime).IndexOf(FloorLayerName);
-        var floorColliders = 0;
-        _triggers.Clear();
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _changed.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.RefreshShape())
+            var collider = _changed[i];
+            collider.QueuedForSync = false;
+            if (collider.WorldIndex >= 0 && ReferenceEquals(collider.World, this) && collider.RefreshShape())
             {
-                UpdateCells(collider);
+                OnShapeChanged(collider);
             }
-
-            if (collider.IsTrigger)
-            {
-                _triggers.Add(i);
-            }
-            else if (floorLayer >= 0 && collider.GameObject.Layer == floorLayer && !collider.IsDestroyed)
-            {
-                floorColliders++;
-            }
-
-            min = Vector3.Min(min, collider.Shape.Min);
-            max = Vector3.Max(max, collider.Shape.Max);
         }
 
-        _floorColliderCount = floorColliders;
-        _worldMin = min;
-        _worldMax = max;
+        _changed.Clear();
         if (_gridDirty)
         {
             RebuildGrid();
+        }
+        else if (_staticsDirty)
+        {
+            RebuildStatics();
+        }
+    }
+
+    internal void QueueSync(Collider collider)
+    {
+        if (!collider.QueuedForSync)
+        {
+            collider.QueuedForSync = true;
+            _changed.Add(collider);
         }
     }
 
@@ -180,10 +169,12 @@ public sealed partial class PhysicsWorld
         collider.Serial = ++_nextSerial;
         collider.ShapeDirty = true;
         _colliders.Add(collider);
+        collider.Transform.WorldChanged = _onTransformChanged;
         collider.RefreshShape();
-        UpdateCells(collider);
+        OnShapeChanged(collider);
         Attach(collider, FindBody(collider.Transform, null));
         _gridDirty = true;
+        _staticsDirty = true;
     }
 
     internal void Unregister(Collider collider)
@@ -204,6 +195,10 @@ public sealed partial class PhysicsWorld
 
         _colliders.RemoveAt(last);
         collider.WorldIndex = -1;
+        if (!HasRegisteredCollider(collider.GameObject))
+        {
+            collider.Transform.WorldChanged = null;
+        }
         if (!collider.IsTrigger && collider.Body is null)
         {
             // What rested on it may fall now.
@@ -212,6 +207,7 @@ public sealed partial class PhysicsWorld
 
         Attach(collider, null);
         _gridDirty = true;
+        _staticsDirty = true;
     }
 
     internal void Register(Rigidbody body)
@@ -266,6 +262,32 @@ public sealed partial class PhysicsWorld
         body.Colliders.Clear();
     }
 
+    private bool HasRegisteredCollider(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { WorldIndex: >= 0 } other && ReferenceEquals(other.World, this))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void OnTransformChanged(Transform transform)
+    {
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { WorldIndex: >= 0 } collider && ReferenceEquals(collider.World, this))
+            {
+                QueueSync(collider);
+            }
+        }
+    }
+
     private static void CheckLayer(int layer, string name)
     {
         if ((uint)layer >= Layers.Count)
@@ -274,7 +296,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Attach(Collider collider, Rigidbody? body)
+    private void Attach(Collider collider, Rigidbody? body)
     {
         if (ReferenceEquals(collider.Body, body))
         {
@@ -284,6 +306,8 @@ public sealed partial class PhysicsWorld
         collider.Body?.Colliders.Remove(collider);
         collider.Body = body;
         body?.Colliders.Add(collider);
+        // A collider that joins or leaves a body joins or leaves the obstacles.
+        _staticsDirty = true;
     }
 
     /// <summary>The nearest enabled body on the object or above it.</summary>
@@ -337,6 +361,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        ReviewColliders();
         SyncTransforms();
         if (_bodies.Count > 0)
         {
@@ -350,130 +375,41 @@ public sealed partial class PhysicsWorld
         UpdateTriggers();
     }
 
-    private int CellOf(float value)
+    /// <summary>Once a step: the trigger list, the floor rule and the bounds of everything, which settings may change at any time.</summary>
+    private void ReviewColliders()
     {
-        var cell = MathF.Floor(value * _inverseCellSize);
-        return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -CellLimit, CellLimit);
-    }
-
-    private void UpdateCells(Collider collider)
-    {
-        var x0 = CellOf(collider.Shape.Min.X);
-        var z0 = CellOf(collider.Shape.Min.Z);
-        var x1 = CellOf(collider.Shape.Max.X);
-        var z1 = CellOf(collider.Shape.Max.Z);
-        if (x0 == collider.CellX0 && z0 == collider.CellZ0 && x1 == collider.CellX1 && z1 == collider.CellZ1)
-        {
-            return;
-        }
-
-        collider.CellX0 = x0;
-        collider.CellZ0 = z0;
-        collider.CellX1 = x1;
-        collider.CellZ1 = z1;
-        _gridDirty = true;
-    }
-
-    private void RebuildGrid()
-    {
-        _large.Clear();
-        var entries = 0;
+        _floorLayer = LayerTable.Of(_runtime).IndexOf(FloorLayerName);
+        var floorColliders = 0;
+        _triggers.Clear();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            var cells = (long)(collider.CellX1 - collider.CellX0 + 1) * (collider.CellZ1 - collider.CellZ0 + 1);
-            collider.Large = cells > LargeCellLimit;
-            if (collider.Large)
+            var tag = GridTag(collider);
+            if (tag != collider.GridTag)
             {
-                _large.Add(i);
+                // A trigger flag or a layer changed since the grid was filed.
+                collider.GridTag = tag;
+                _gridDirty = true;
+                _staticsDirty = true;
             }
-            else
+
+            if (collider.IsTrigger)
             {
-                entries += (int)cells;
+                _triggers.Add(i);
             }
+            else if (_floorLayer >= 0 && collider.GameObject.Layer == _floorLayer && !collider.IsDestroyed)
+            {
+                floorColliders++;
+            }
+
+            min = Vector3.Min(min, collider.Shape.Min);
+            max = Vector3.Max(max, collider.Shape.Max);
         }
 
-        _grid.Clear(entries);
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var collider = _colliders[i];
-            if (collider.Large)
-            {
-                continue;
-            }
-
-            for (var x = collider.CellX0; x <= collider.CellX1; x++)
-            {
-                for (var z = collider.CellZ0; z <= collider.CellZ1; z++)
-                {
-                    _grid.Insert(x, z, i);
-                }
-            }
-        }
-
-        _gridDirty = false;
-    }
-
-    /// <summary>Fills <paramref name="results"/> with the enabled colliders whose bounds meet a box, each once.</summary>
-    private void Gather(Vector3 min, Vector3 max, List<Collider> results)
-    {
-        results.Clear();
-        var stamp = ++_queryStamp;
-        var x0 = CellOf(min.X);
-        var z0 = CellOf(min.Z);
-        var x1 = CellOf(max.X);
-        var z1 = CellOf(max.Z);
-        var cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
-        if (cells > _colliders.Count + LargeCellLimit)
-        {
-            // A box wider than the crowd: walking the list is cheaper than walking the cells.
-            foreach (var collider in _colliders)
-            {
-                if (BoundsMeet(collider, min, max))
-                {
-                    results.Add(collider);
-                }
-            }
-
-            return;
-        }
-
-        for (var x = x0; x <= x1; x++)
-        {
-            for (var z = z0; z <= z1; z++)
-            {
-                for (var entry = _grid.First(x, z); entry >= 0; entry = _grid.Next(entry))
-                {
-                    var collider = _colliders[_grid.Item(entry)];
-                    if (collider.QueryStamp == stamp)
-                    {
-                        continue;
-                    }
-
-                    collider.QueryStamp = stamp;
-                    if (BoundsMeet(collider, min, max))
-                    {
-                        results.Add(collider);
-                    }
-                }
-            }
-        }
-
-        foreach (var index in _large)
-        {
-            var collider = _colliders[index];
-            if (BoundsMeet(collider, min, max))
-            {
-                results.Add(collider);
-            }
-        }
-    }
-
-    private static bool BoundsMeet(Collider collider, Vector3 min, Vector3 max)
-    {
-        ref readonly var shape = ref collider.Shape;
-        return shape.Min.X <= max.X && shape.Max.X >= min.X &&
-               shape.Min.Y <= max.Y && shape.Max.Y >= min.Y &&
-               shape.Min.Z <= max.Z && shape.Max.Z >= min.Z;
+        _floorColliderCount = floorColliders;
+        _worldMin = min;
+        _worldMax = max;
     }
 }

@@ -12,6 +12,7 @@ internal sealed class SpatialGrid
     private int[] _usedSlots = new int[32];
     private int[] _entryItems = new int[32];
     private int[] _entryNext = new int[32];
+    private int[] _entryTags = new int[32];
     private int _usedCount;
     private int _entryCount;
     private int _stamp = 1;
@@ -27,6 +28,7 @@ internal sealed class SpatialGrid
             var size = Math.Max(entryCapacity, _entryItems.Length * 2);
             _entryItems = new int[size];
             _entryNext = new int[size];
+            _entryTags = new int[size];
             _usedSlots = new int[size];
         }
 
@@ -56,7 +58,8 @@ internal sealed class SpatialGrid
         _entryCount = 0;
     }
 
-    public void Insert(int cellX, int cellZ, int item)
+    /// <summary>Files an item in a cell with a tag that pair loops read without touching the item.</summary>
+    public void Insert(int cellX, int cellZ, int item, int tag)
     {
         var slot = FindSlot(cellX, cellZ, out var key);
         if (_slotStamps[slot] != _stamp)
@@ -69,6 +72,7 @@ internal sealed class SpatialGrid
 
         var entry = _entryCount++;
         _entryItems[entry] = item;
+        _entryTags[entry] = tag;
         _entryNext[entry] = _slotHeads[slot];
         _slotHeads[slot] = entry;
     }
@@ -93,6 +97,8 @@ internal sealed class SpatialGrid
     public int Next(int entry) => _entryNext[entry];
 
     public int Item(int entry) => _entryItems[entry];
+
+    public int Tag(int entry) => _entryTags[entry];
 
     private int FindSlot(int cellX, int cellZ, out long key)
     {
