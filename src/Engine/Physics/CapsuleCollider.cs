@@ -56,18 +56,18 @@ public sealed class CapsuleCollider : Collider
 
     internal override WorldShape BuildShape()
     {
-        var transform = Transform;
-        var scale = transform.LossyScale;
-        var (axis, axisScale, radiusScale) = _direction switch
+        var m = Transform.LocalToWorldMatrix;
+        Axes(m, out var x, out var y, out var z);
+        var (axis, local, side1, side2) = _direction switch
         {
-            CapsuleDirection.X => (Vector3.UnitX, MathF.Abs(scale.X), MaxAbs(scale.Y, scale.Z)),
-            CapsuleDirection.Z => (Vector3.UnitZ, MathF.Abs(scale.Z), MaxAbs(scale.X, scale.Y)),
-            _ => (Vector3.UnitY, MathF.Abs(scale.Y), MaxAbs(scale.X, scale.Z)),
+            CapsuleDirection.X => (x, Vector3.UnitX, y, z),
+            CapsuleDirection.Z => (z, Vector3.UnitZ, x, y),
+            _ => (y, Vector3.UnitY, x, z),
         };
-        var radius = MathF.Max(0f, _radius * radiusScale);
-        var half = MathF.Max(0f, _height * axisScale * 0.5f - radius);
-        var center = Vector3.Transform(_center, transform.LocalToWorldMatrix);
-        var worldAxis = Vector3.Transform(axis, transform.Rotation) * half;
-        return WorldShape.Capsule(center - worldAxis, center + worldAxis, radius);
+        var axisScale = axis.Length();
+        var radius = MathF.Max(0f, _radius * MathF.Sqrt(MathF.Max(side1.LengthSquared(), side2.LengthSquared())));
+        // Half the core's length, in local units along the axis.
+        var half = axisScale > 1e-8f ? MathF.Max(0f, _height * 0.5f - radius / axisScale) : 0f;
+        return WorldShape.Capsule(Vector3.Transform(_center - local * half, m), Vector3.Transform(_center + local * half, m), radius);
     }
 }

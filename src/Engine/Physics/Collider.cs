@@ -98,6 +98,11 @@ public abstract class Collider : Behaviour
         return Shape;
     }
 
-    /// <summary>Largest absolute component: the factor a radius grows by under a non-uniform scale.</summary>
-    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+    /// <summary>The world images of the local axes, scale included: the rows of the transform's matrix.</summary>
+    internal static void Axes(in Matrix4x4 m, out Vector3 x, out Vector3 y, out Vector3 z)
+    {
+        x = new Vector3(m.M11, m.M12, m.M13);
+        y = new Vector3(m.M21, m.M22, m.M23);
+        z = new Vector3(m.M31, m.M32, m.M33);
+    }
 }

@@ -104,10 +104,12 @@ public sealed partial class PhysicsWorld
             }
             else
             {
+                // A large solid collider (the floor) pairs only with triggers on layers that meet it.
+                var layer = a.GameObject.Layer;
                 foreach (var k in _triggers)
                 {
                     var b = _colliders[k];
-                    if (!b.Large || (k > index))
+                    if ((!b.Large || k > index) && LayersCollide(layer, b.GridTag & LayerTagMask))
                     {
                         TryAddPair(a, b);
                     }

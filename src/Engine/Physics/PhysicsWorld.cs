@@ -22,6 +22,7 @@ namespace Emberpath.Engine.Physics;
 /// while the two still overlap, both get a new enter.</item>
 /// <item>Dynamic bodies rest on static solid colliders (the floor layer "Floor" among them). While no solid collider
 /// on the layer "Floor" is enabled, the plane y = 0 is the floor.</item>
+/// <item>Queries see the transforms as they are when called: colliders that moved since are re-filed first.</item>
 /// </list>
 /// </remarks>
 public sealed partial class PhysicsWorld
@@ -80,6 +81,7 @@ public sealed partial class PhysicsWorld
             }
 
             _gridDirty = true;
+            _staticsDirty = true;
         }
     }
 

@@ -3,7 +3,7 @@ using Emberpath.Engine.Core;
 
 namespace Emberpath.Engine.Physics;
 
-/// <summary>A sphere around a local centre; its radius grows with the largest axis of the lossy scale.</summary>
+/// <summary>A sphere around a local centre; its radius grows with the largest axis of the scale.</summary>
 public sealed class SphereCollider : Collider
 {
     [SerializeField] private Vector3 _center;
@@ -31,9 +31,9 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape BuildShape()
     {
-        var transform = Transform;
-        var scale = transform.LossyScale;
-        var center = Vector3.Transform(_center, transform.LocalToWorldMatrix);
-        return WorldShape.Sphere(center, _radius * MaxAbs(scale.X, MaxAbs(scale.Y, scale.Z)));
+        var m = Transform.LocalToWorldMatrix;
+        Axes(m, out var x, out var y, out var z);
+        var scale = MathF.Sqrt(MathF.Max(x.LengthSquared(), MathF.Max(y.LengthSquared(), z.LengthSquared())));
+        return WorldShape.Sphere(Vector3.Transform(_center, m), _radius * scale);
     }
 }

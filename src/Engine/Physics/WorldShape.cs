@@ -51,11 +51,14 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
-        halfExtents = Vector3.Abs(halfExtents);
         var m = Matrix4x4.CreateFromQuaternion(rotation);
-        var ax = new Vector3(m.M11, m.M12, m.M13);
-        var ay = new Vector3(m.M21, m.M22, m.M23);
-        var az = new Vector3(m.M31, m.M32, m.M33);
+        return Box(center, new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23), new Vector3(m.M31, m.M32, m.M33), halfExtents);
+    }
+
+    /// <summary>A box from its unit axes.</summary>
+    public static WorldShape Box(Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Vector3 halfExtents)
+    {
+        halfExtents = Vector3.Abs(halfExtents);
         var extent = Vector3.Abs(ax) * halfExtents.X + Vector3.Abs(ay) * halfExtents.Y + Vector3.Abs(az) * halfExtents.Z;
         return new WorldShape
         {
@@ -87,10 +90,11 @@ internal struct WorldShape
         Max += delta;
     }
 
+    /// <summary>Whether the bounds overlap with some depth; shapes that only touch cannot overlap.</summary>
     public readonly bool BoundsOverlap(in WorldShape other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+        Min.X < other.Max.X && Max.X > other.Min.X &&
+        Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
+        Min.Z < other.Max.Z && Max.Z > other.Min.Z;
 
     public readonly Vector3 ToLocal(Vector3 point)
     {
