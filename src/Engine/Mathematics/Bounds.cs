@@ -5,12 +5,6 @@ namespace Emberpath.Engine.Mathematics;
 /// <summary>An axis-aligned box in world space, kept as its two corners.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
-    public static Bounds FromCenterSize(Vector3 center, Vector3 size)
-    {
-        var half = Vector3.Abs(size) * 0.5f;
-        return new Bounds(center - half, center + half);
-    }
-
     public Vector3 Center => (Min + Max) * 0.5f;
 
     public Vector3 Size => Max - Min;
@@ -26,10 +20,4 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
         Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
-
-    public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
-    public Bounds Expand(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
-
-    public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 }

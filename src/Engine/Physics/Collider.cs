@@ -53,7 +53,7 @@ public abstract class Collider : Behaviour
     /// <summary>The point of the collider nearest to a position; the position itself when it is inside.</summary>
     public Vector3 ClosestPoint(Vector3 position) => Geometry.ClosestPoint(CurrentShape(), position);
 
-    /// <summary>Computes the world-space shape from the transform (position, rotation and lossy scale).</summary>
+    /// <summary>Computes the world-space shape from the transform's matrix (position, rotation and scale).</summary>
     internal abstract WorldShape BuildShape();
 
     /// <summary>Recomputes the shape when the transform or a setting changed; true when it did.</summary>

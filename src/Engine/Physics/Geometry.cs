@@ -104,9 +104,6 @@ internal static class Geometry
         return outside + inside;
     }
 
-    public static bool Overlaps(in WorldShape a, in WorldShape b) =>
-        a.BoundsOverlap(b) && Penetration(a, b, out _, out _);
-
     /// <summary>
     /// Whether two shapes overlap; when they do, <paramref name="normal"/> is the direction that moves
     /// <paramref name="a"/> out of <paramref name="b"/> by <paramref name="depth"/>.

@@ -180,12 +180,11 @@ public sealed partial class PhysicsWorld
             transform.Position += total;
         }
 
+        // Shapes may have been refreshed before the sweep (a turn): file them all again.
         foreach (var collider in body.Colliders)
         {
-            if (collider.RefreshShape())
-            {
-                OnShapeChanged(collider);
-            }
+            collider.RefreshShape();
+            OnShapeChanged(collider);
         }
     }
 

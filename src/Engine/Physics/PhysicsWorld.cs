@@ -130,8 +130,10 @@ public sealed partial class PhysicsWorld
         {
             var collider = _changed[i];
             collider.QueuedForSync = false;
-            if (collider.WorldIndex >= 0 && ReferenceEquals(collider.World, this) && collider.RefreshShape())
+            if (collider.WorldIndex >= 0 && ReferenceEquals(collider.World, this))
             {
+                // Re-file even when the shape is current: reading its bounds may have refreshed it already.
+                collider.RefreshShape();
                 OnShapeChanged(collider);
             }
         }

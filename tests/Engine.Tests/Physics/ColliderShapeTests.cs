@@ -60,6 +60,7 @@ public sealed class ColliderShapeTests
             Assert.Single(Physics.OverlapSphere(new Vector3(10f, 0f, -2f), 0.1f));
 
             parent.Position = new Vector3(-20f, 0f, 0f);
+            AssertNear(new Vector3(-20f, 0f, -2f), collider.Bounds.Center);
             Assert.Empty(Physics.OverlapSphere(new Vector3(10f, 0f, -2f), 0.1f));
             Assert.Same(collider, Assert.Single(Physics.OverlapSphere(new Vector3(-20f, 0f, -2f), 0.1f)));
         });
