@@ -1,0 +1,603 @@
+"""Writes the chapter and home scenes under content/Scenes. Run: python3 tools/scenes/build_scenes.py
+
+Each layout keeps its checkpoints where the chapter's configuration (content/Configs/Chapters) places them.
+The random scatter is seeded, so running this again gives the same files.
+"""
+
+import json
+import math
+import os
+import random
+
+from world import *  # noqa: F401,F403 (the building blocks)
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+SCENES = os.path.join(ROOT, "content", "Scenes")
+CHAPTERS = os.path.join(ROOT, "content", "Configs", "Chapters")
+
+
+def checkpoint_positions(name):
+    with open(os.path.join(CHAPTERS, name + ".asset.json"), encoding="utf-8") as f:
+        data = json.load(f)
+    return [(c["Key"], tuple(c["PointPosition"])) for c in data["fields"]["checkPoints"]]
+
+
+def bounds(half, thickness=2.0, height=4.0):
+    """Invisible walls at the edge of the play area."""
+    if not PHYSICS:
+        return []
+    sides = [((0, half), (2 * half, height, thickness)), ((0, -half), (2 * half, height, thickness)),
+             ((half, 0), (thickness, height, 2 * half)), ((-half, 0), (thickness, height, 2 * half))]
+    return [obj("Bounds", children=[obj(f"Edge{i}", (c[0], height / 2, c[1]), scale=s, components=[box_collider()], layer=OBSTACLE)
+                                    for i, (c, s) in enumerate(sides)])]
+
+
+def border_forest(rnd, keep, half, make, count=90):
+    """A band of trees just inside and beyond the edge, so the map ends in a wood rather than a cliff of nothing."""
+    lo, hi = half - 3, half + 10
+    bands = [(-hi, lo, hi, hi), (-hi, -hi, hi, -lo), (lo, -lo, hi, lo), (-hi, -lo, -lo, lo)]
+    out = []
+    for band in bands:
+        out += scatter(rnd, keep, count // 4, band, lambda i, p: make(len(out) * 1000 + i, p), 2.4)
+    return out
+
+
+# ---- chapter 1: the vale --------------------------------------------------------------------------------------
+
+
+def chapter_1():
+    rnd = random.Random(101)
+    name = "MainGame_Chapter_1"
+    cps = checkpoint_positions(name)
+    start = dict(cps)["ch1_start"]
+    grass, grass2, path_c, sand, water = "#5F8F4E", "#557F45", "#A3845A", "#C7B48A", "#3D7EA6"
+    bark = "#6B4A2F"
+    greens = ["#2F6B3A", "#3C7D41", "#4E8F45", "#2A5E35"]
+    round_greens = ["#5C9A45", "#6FA64C", "#4F8B3E"]
+    rocks = ["#8C8A84", "#77756F", "#9C9890"]
+    stone, stone_top = "#8E8878", "#A8A290"
+    keep = KeepOut()
+    level = []
+
+    level.append(floor(104, grass, "#3F6B36"))
+    for i, (cx, cz, rad) in enumerate([(-20, -30, 9), (22, 8, 10), (-30, 30, 8), (30, -34, 7), (-5, 18, 6)]):
+        level.append(disc(f"Meadow{i}", (cx, cz), rad, grass2, y=0.006))
+
+    # The main road from the southern camp over the bridge to the old gate, and the side paths to the clearings.
+    main = [(0, -44), (0, -30), (2, -18), (6, -9), (5, -4), (5, 4), (4, 8), (0, 14), (-6, 22), (-8, 28), (-8, 40)]
+    west = [(2, -18), (-10, -20), (-20, -19), (-28, -18)]
+    east = [(4, -12), (16, -14), (24, -18), (30, -20)]
+    north_east = [(3, 9), (14, 15), (22, 22), (26, 26)]
+    meadow = [(-3, 17), (-14, 15), (-24, 14)]
+    ford = [(-24, 14), (-28, 7), (-30, 0), (-30, -6), (-28, -18)]
+    for label, line, width in [("MainRoad", main, 3.6), ("WestPath", west, 2.6), ("EastPath", east, 2.6),
+                               ("GrovePath", north_east, 2.4), ("MeadowPath", meadow, 2.4), ("FordPath", ford, 2.2)]:
+        level.append(polyline(label, line, width, path_c))
+        keep.line(line, width / 2 + 1.2)
+
+    # The river, crossed by the bridge and, further west, by a ford of stepping stones.
+    river = [(x, 1.6 * math.sin(x / 9.0)) for x in range(-60, 61, 5)]
+    level.append(polyline("RiverBank", river, 9.5, sand, y=0.008))
+    level.append(polyline("River", river, 6.5, water, y=0.018))
+    level.append(polyline("RiverShine", [(x, z + 1.2) for x, z in river], 0.5, "#7FB8D8", y=0.02))
+    keep.line(river, 5.5)
+    if PHYSICS:
+        blocks = []
+        for i in range(len(river) - 1):
+            mid = (river[i][0] + river[i + 1][0]) / 2
+            if not (0 < mid < 10 or -34 < mid < -26):
+                s = strip(f"Water{i}", river[i], river[i + 1], 6.0, water, height=2, block=True)
+                s["components"] = [c for c in s["components"] if c["type"] != "PrimitiveShape"]
+                blocks.append(s)
+        level.append(obj("RiverBlock", children=blocks))
+
+    wood, wood_dark = "#8A6240", "#5E4029"
+    level.append(obj("Bridge", (5, 0, 0), children=[
+        part("Deck", "Cube", wood, (0, 0.22, 0), (4.6, 0.25, 10)),
+        *[part(f"Plank{i}", "Cube", wood_dark, (0, 0.36, -4.5 + i), (4.6, 0.03, 0.12)) for i in range(10)],
+        part("RailW", "Cube", wood_dark, (-2.45, 0.9, 0), (0.2, 0.15, 10), block=True),
+        part("RailE", "Cube", wood_dark, (2.45, 0.9, 0), (0.2, 0.15, 10), block=True),
+        *[part(f"Post{i}", "Cube", wood_dark, (side * 2.45, 0.55, z), (0.3, 0.9, 0.3))
+          for i, (side, z) in enumerate([(s, z) for s in (-1, 1) for z in (-4.8, -1.6, 1.6, 4.8)])],
+    ]))
+    level.append(obj("Ford", children=[part(f"Step{i}", "Cylinder", "#9A968C", (-30 + (i % 2) * 0.8, 0.1, -3.5 + i * 1.4),
+                                            (1.3, 0.2, 1.1)) for i in range(6)]))
+
+    # The old wall with its ruined gate to the north.
+    level.append(obj("NorthWall", children=[
+        wall("WallWest", (-60, 34), (-12.5, 34), 3.2, 1.2, stone, stone_top),
+        wall("WallEast", (-3.5, 34), (60, 34), 3.2, 1.2, stone, stone_top),
+        pillar("GatePillarW", -12.5, 34, 5.0, stone, radius=0.9, cap=stone_top),
+        pillar("GatePillarE", -3.5, 34, 5.0, stone, radius=0.9, cap=stone_top),
+        part("Lintel", "Cube", stone_top, (-8, 6.0, 34), (11.5, 1.0, 1.6)),
+        part("Keystone", "Cube", "#C9A15A", (-8, 6.0, 33.15), (1.0, 0.8, 0.1), emission="#4A3210"),
+        brazier("GateFireW", -14.5, 31.5, stone),
+        brazier("GateFireE", -1.5, 31.5, stone),
+    ]))
+    keep.line([(-60, 34), (60, 34)], 2.5)
+    keep.circle((-8, 34), 6)
+
+    # The start: a small camp at the southern end of the road.
+    keep.circle((start[0], start[2]), 6)
+    level.append(obj("StartCamp", children=[
+        brazier("CampFireW", -3.5, -31.5, stone),
+        brazier("CampFireE", 3.5, -31.5, stone),
+        tent("Tent", -6.5, -36, 30, "#B5644A", wood_dark),
+        part("Crate", "Cube", wood, (5.5, 0.45, -35.5), (0.9, 0.9, 0.9), rot=(0, 20, 0), block=True),
+        part("Crate2", "Cube", wood_dark, (6.3, 0.35, -34.5), (0.7, 0.7, 0.7), rot=(0, 55, 0), block=True),
+        part("SignPost", "Cube", wood_dark, (2.6, 1.0, -24), (0.18, 2.0, 0.18)),
+        part("Sign", "Cube", wood, (3.2, 1.7, -24), (1.2, 0.45, 0.08), rot=(0, -20, 0)),
+    ]))
+
+    # West clearing: a ring of broken columns around a cracked floor.
+    centre = (-28, -18)
+    keep.circle(centre, 8)
+    ruins = [disc("RuinFloor", centre, 6.5, "#9E9788", y=0.01), disc("RuinInner", centre, 3, "#8A8374", y=0.016)]
+    for i in range(8):
+        a = i * math.tau / 8 + 0.2
+        h = rnd.choice([1.2, 2.2, 3.4, 4.0]) if i % 3 else 4.2
+        ruins.append(pillar(f"Column{i}", centre[0] + math.cos(a) * 6, centre[1] + math.sin(a) * 6, h, stone, rnd,
+                            broken=h < 4, cap=stone_top))
+    ruins.append(part("FallenColumn", "Cylinder", stone, (centre[0] + 2, 0.55, centre[1] - 3), (1.1, 3.5, 1.1), rot=(0, 30, 90),
+                      block=True))
+    ruins.append(part("Altar", "Cube", stone_top, (centre[0], 0.5, centre[1]), (2.2, 1.0, 1.4), block=True))
+    ruins.append(part("AltarGlow", "Cube", "#FFB347", (centre[0], 1.02, centre[1]), (0.8, 0.04, 0.5), unlit=True))
+    level.append(obj("WestRuins", children=ruins))
+
+    # East clearing: a hunters' camp with a fire.
+    centre = (30, -20)
+    keep.circle(centre, 7)
+    level.append(obj("HuntersCamp", children=[
+        disc("Trodden", centre, 6, "#8F7D58", y=0.01),
+        tent("TentN", centre[0] - 2, centre[1] + 4, 160, "#6F7F4A", wood_dark),
+        tent("TentE", centre[0] + 4, centre[1] + 1, 250, "#8A5A3A", wood_dark),
+        brazier("Campfire", centre[0], centre[1] - 1, "#5A4A3A", s=1.1),
+        part("Log", "Cylinder", wood_dark, (centre[0] - 2, 0.3, centre[1] - 2.5), (0.6, 1.6, 0.6), rot=(0, 60, 90), block=True),
+        part("Log2", "Cylinder", wood_dark, (centre[0] + 2.2, 0.3, centre[1] - 2.8), (0.6, 1.4, 0.6), rot=(0, -40, 90), block=True),
+        fence("Fence", (centre[0] - 6, centre[1] - 5), (centre[0] + 5, centre[1] - 6.5), wood_dark),
+    ]))
+
+    # North-east grove: standing stones around a glowing shard.
+    centre = (26, 26)
+    keep.circle(centre, 7)
+    grove = [disc("Moss", centre, 6, "#4C7A40", y=0.01)]
+    for i in range(7):
+        a = i * math.tau / 7
+        grove.append(part(f"Menhir{i}", "Cube", "#7F7D76", (centre[0] + math.cos(a) * 5, 1.3, centre[1] + math.sin(a) * 5),
+                          (0.9, 2.6 + (i % 3) * 0.5, 0.6), rot=(rnd.uniform(-5, 5), math.degrees(-a), rnd.uniform(-4, 4)), block=True))
+    grove.append(crystal("Heartstone", centre[0], centre[1], 1.3, rnd, "#9BE0B0", "#1E6A3A"))
+    level.append(obj("Grove", children=grove))
+
+    # West meadow: one old tree among flowers.
+    keep.circle((-28, 14), 4)
+    level.append(round_tree("OldOak", -28, 18, 1.8, rnd, round_greens, bark))
+
+    for (key, pos) in cps:
+        keep.circle((pos[0], pos[2]), 4)
+
+    def tree(i, p):
+        if rnd.random() < 0.6:
+            return pine(f"Pine{i}", p[0], p[1], rnd.uniform(0.85, 1.35), rnd, greens, bark)
+        return round_tree(f"Tree{i}", p[0], p[1], rnd.uniform(0.8, 1.2), rnd, round_greens, bark)
+
+    level.append(obj("Forest", children=scatter(rnd, keep, 120, (-44, -44, 44, 32), tree, 3.2)))
+    level.append(obj("Rocks", children=scatter(rnd, keep, 34, (-44, -44, 44, 32),
+                                              lambda i, p: rock(f"Rock{i}", p[0], p[1], rnd.uniform(0.6, 1.4), rnd, rocks), 1.8)))
+    level.append(obj("Bushes", children=scatter(rnd, keep, 70, (-44, -44, 44, 32),
+                                               lambda i, p: bush(f"Bush{i}", p[0], p[1], rnd.uniform(0.6, 1.1), rnd, greens,
+                                                                 rnd.choice([None, "#E8D35A", "#D9636B", "#E8E8F0"])), 1.0)))
+    level.append(obj("Border", children=border_forest(rnd, keep, 46, tree, 300)))
+    level.append(obj("BeyondWall", children=scatter(rnd, keep, 30, (-44, 37, 44, 46), tree, 3.0)))
+
+    scene = rig(name, start, "Configs/Chapters/Light/MainGame_Chapter_1_Light", (50, 30, 0))
+    scene.append(obj("Level", children=level))
+    scene.extend(bounds(46))
+    scene.append(checkpoints(cps, stone, "#FFC46B"))
+    return name, scene
+
+
+# ---- chapter 2: the ashen camp --------------------------------------------------------------------------------
+
+
+def chapter_2():
+    rnd = random.Random(202)
+    name = "MainGame_Chapter_2"
+    cps = checkpoint_positions(name)
+    start = dict(cps)["ch2_start"]
+    ground, ground2, path_c = "#8B7B4F", "#7A6A44", "#6E5A3E"
+    bark = "#4E3626"
+    leaves = ["#C0602A", "#D4852F", "#A8442A", "#E0A040"]
+    rocks = ["#8A7466", "#6F5D52", "#9A8676"]
+    stone, stone_top = "#85776A", "#A0917F"
+    wood, wood_dark = "#7A5232", "#4A3020"
+    keep = KeepOut()
+    level = [floor(104, ground, "#5E5236")]
+    for i, (cx, cz, rad) in enumerate([(-18, 22, 10), (28, -22, 9), (-34, 6, 7), (10, -30, 8)]):
+        level.append(disc(f"Dry{i}", (cx, cz), rad, ground2, y=0.006))
+
+    road = [(-38, -28), (-30, -20), (-22, -12), (-12, -4), (0, 5), (10, 14), (18, 22), (25, 30), (30, 40)]
+    spur = [(0, 5), (14, -6), (26, -16), (32, -24)]
+    spur2 = [(-12, -4), (-24, 6), (-34, 6)]
+    for label, line, width in [("Road", road, 3.8), ("SouthTrail", spur, 2.6), ("WestTrail", spur2, 2.4)]:
+        level.append(polyline(label, line, width, path_c))
+        keep.line(line, width / 2 + 1.2)
+
+    # A dry gully runs north-west of the road: rock shelves on both sides.
+    for side in (-1, 1):
+        shelf = [(-44 + i * 6, -44 + i * 6 + side * 9 + 9) for i in range(6)]
+        for i, (x, z) in enumerate(shelf):
+            if keep.free((x, z), 2.5):
+                level.append(rock(f"Shelf{side}_{i}", x, z, rnd.uniform(1.6, 2.4), rnd, rocks))
+                keep.circle((x, z), 2.5)
+
+    # The war camp at the crossroads: a palisade ring with gaps on the road, tents and a bonfire.
+    centre = (0, 5)
+    keep.circle(centre, 11)
+    camp = [disc("CampGround", centre, 10, "#6E6244", y=0.01)]
+    gaps = [math.atan2(-9, -12), math.atan2(9, 10), math.atan2(-11, 14)]
+    n = 28
+    for i in range(n):
+        a = i * math.tau / n
+        if any(abs(math.atan2(math.sin(a - g), math.cos(a - g))) < 0.3 for g in gaps):
+            continue
+        camp.append(part(f"Stake{i}", "Cylinder", wood, (centre[0] + math.cos(a) * 10, 1.2, centre[1] + math.sin(a) * 10),
+                         (0.45, 2.4, 0.45), block=True))
+        camp.append(part(f"Tip{i}", "Cone", wood_dark, (centre[0] + math.cos(a) * 10, 2.65, centre[1] + math.sin(a) * 10),
+                         (0.45, 0.5, 0.45)))
+    for i, (dx, dz, yaw, cloth) in enumerate([(-5, 3, 20, "#8E3A2A"), (4, 5, 200, "#A8642E"), (-4, -4, 300, "#6E4A3A"),
+                                               (5, -3, 120, "#8E3A2A")]):
+        camp.append(tent(f"Tent{i}", centre[0] + dx, centre[1] + dz, yaw, cloth, wood_dark))
+    camp.append(brazier("Bonfire", centre[0] + 1.5, centre[1] + 0.5, "#4A3A2E", flame="#FF7A22", s=1.4))
+    for i, (dx, dz) in enumerate([(-2, 7), (3, -7)]):
+        camp.append(part(f"Banner{i}", "Cylinder", wood_dark, (centre[0] + dx, 2.0, centre[1] + dz), (0.15, 4.0, 0.15)))
+        camp.append(part(f"Flag{i}", "Cube", "#B8332A", (centre[0] + dx + 0.6, 3.4, centre[1] + dz), (1.1, 0.8, 0.05)))
+    level.append(obj("WarCamp", children=camp))
+
+    # The ruins at the north-east end: broken walls and an arch.
+    centre = (25, 30)
+    keep.circle(centre, 8)
+    ruins = [disc("Flagstones", centre, 7, "#8E8274", y=0.01)]
+    ruins.append(wall("RuinWallN", (centre[0] - 6, centre[1] + 6), (centre[0] + 1, centre[1] + 6.5), 2.4, 0.9, stone, stone_top))
+    ruins.append(wall("RuinWallW", (centre[0] - 6.5, centre[1] - 4), (centre[0] - 6, centre[1] + 4), 1.4, 0.9, stone, stone_top))
+    ruins.append(pillar("ArchL", centre[0] + 4, centre[1] + 6, 4.5, stone, cap=stone_top))
+    ruins.append(pillar("ArchR", centre[0] + 8, centre[1] + 4, 2.0, stone, rnd, broken=True, cap=stone_top))
+    for i in range(5):
+        ruins.append(part(f"Block{i}", "Cube", stone, (centre[0] + rnd.uniform(-4, 4), 0.3, centre[1] + rnd.uniform(-4, 3)),
+                          (rnd.uniform(0.6, 1.3), 0.6, rnd.uniform(0.6, 1.0)), rot=(0, rnd.uniform(0, 90), rnd.uniform(-10, 10)),
+                          block=True))
+    ruins.append(brazier("RuinFire", centre[0] - 2, centre[1] - 3, stone))
+    level.append(obj("NorthRuins", children=ruins))
+
+    # The south camp: a watch post.
+    level.append(obj("WatchPost", (32, 0, -24), children=[
+        part(f"Leg{i}", "Cylinder", wood_dark, (dx, 2, dz), (0.3, 4, 0.3), block=True)
+        for i, (dx, dz) in enumerate([(-1.2, -1.2), (1.2, -1.2), (-1.2, 1.2), (1.2, 1.2)])
+    ] + [part("Floor", "Cube", wood, (0, 4.1, 0), (3.2, 0.2, 3.2)), part("Roof", "Cone", "#8E3A2A", (0, 5.3, 0), (3.8, 1.6, 3.8))]))
+    keep.circle((32, -24), 4)
+
+    keep.circle((start[0], start[2]), 5)
+    level.append(brazier("StartFire", start[0] + 3, start[2] - 2, stone))
+    for (key, pos) in cps:
+        keep.circle((pos[0], pos[2]), 4)
+
+    def tree(i, p):
+        roll = rnd.random()
+        if roll < 0.55:
+            return round_tree(f"Tree{i}", p[0], p[1], rnd.uniform(0.8, 1.25), rnd, leaves, bark)
+        if roll < 0.8:
+            return pine(f"Pine{i}", p[0], p[1], rnd.uniform(0.8, 1.2), rnd, ["#8A5A2A", "#A0602A", "#6E4A22"], bark)
+        return dead_tree(f"Dead{i}", p[0], p[1], rnd.uniform(0.9, 1.4), rnd, "#5A4434")
+
+    level.append(obj("Woods", children=scatter(rnd, keep, 100, (-44, -44, 44, 44), tree, 3.2)))
+    level.append(obj("Rocks", children=scatter(rnd, keep, 40, (-44, -44, 44, 44),
+                                              lambda i, p: rock(f"Rock{i}", p[0], p[1], rnd.uniform(0.6, 1.5), rnd, rocks), 1.8)))
+    level.append(obj("Shrubs", children=scatter(rnd, keep, 50, (-44, -44, 44, 44),
+                                               lambda i, p: bush(f"Shrub{i}", p[0], p[1], rnd.uniform(0.5, 1.0), rnd,
+                                                                 ["#9A6A2A", "#B07A34", "#7E5A2A"]), 1.0)))
+    level.append(obj("Border", children=border_forest(rnd, keep, 46, tree, 300)))
+
+    scene = rig(name, start, "Configs/Chapters/Light/MainGame_Chapter_2_Light", (45, -30, 0))
+    scene.append(obj("Level", children=level))
+    scene.extend(bounds(46))
+    scene.append(checkpoints(cps, stone, "#FFB060"))
+    return name, scene
+
+
+# ---- chapter 3: the frozen pass -------------------------------------------------------------------------------
+
+
+def chapter_3():
+    rnd = random.Random(303)
+    name = "MainGame_Chapter_3"
+    cps = checkpoint_positions(name)
+    start = dict(cps)["ch3_start"]
+    snow, snow2, path_c = "#DCE4EE", "#C9D4E2", "#AEB9C8"
+    pines = ["#1F4A3A", "#27573F", "#1B3F33"]
+    bark = "#4A3A30"
+    rocks = ["#8A94A3", "#6F7A8A", "#9AA4B2"]
+    stone, stone_top = "#7C8696", "#A2ACBA"
+    ice, ice_glow = "#9FE3FF", "#1E5A70"
+    keep = KeepOut()
+    level = [floor(104, snow, "#B9C6D6")]
+    for i, (cx, cz, rad) in enumerate([(20, 20, 10), (-30, 0, 8), (35, 5, 7), (-5, -30, 9)]):
+        level.append(disc(f"Drift{i}", (cx, cz), rad, snow2, y=0.006))
+
+    trail = [(38, -40), (30, -30), (22, -18), (14, -6), (10, 0), (4, 10), (-6, 20), (-14, 27), (-20, 32), (-22, 40)]
+    lake_trail = [(22, -18), (4, -18), (-12, -16), (-22, -15)]
+    for label, line, width in [("Trail", trail, 3.4), ("LakeTrail", lake_trail, 2.4)]:
+        level.append(polyline(label, line, width, path_c))
+        keep.line(line, width / 2 + 1.0)
+
+    # The pass: two ridges of rock close in on the trail at the middle checkpoint.
+    ridge = []
+    for i in range(16):
+        t = i / 15.0
+        for side in (-1, 1):
+            x = 10 + side * (4.5 + abs(t - 0.5) * 16) + (t - 0.5) * 8
+            z = -14 + t * 28
+            if keep.free((x, z), 1.5):
+                ridge.append(boulder(f"Ridge{side}_{i}", x, z, rnd.uniform(1.6, 2.6), rnd, rocks))
+                ridge.append(part(f"SnowCap{side}_{i}", "Cube", "#F2F6FA", (x, rnd.uniform(2.6, 3.6), z), (2.2, 0.3, 1.8),
+                                  rot=(0, rnd.uniform(0, 90), 0)))
+                keep.circle((x, z), 2.0)
+    level.append(obj("Pass", children=ridge))
+
+    # The frozen lake to the west, ringed with ice shards.
+    centre = (-28, -14)
+    keep.circle(centre, 10)
+    lake = [disc("Ice", centre, 9, "#B8DDF0", y=0.012), disc("IceDeep", centre, 5.5, "#9ACBE6", y=0.016)]
+    for i in range(9):
+        a = i * math.tau / 9 + 0.3
+        lake.append(crystal(f"Shard{i}", centre[0] + math.cos(a) * 9.5, centre[1] + math.sin(a) * 9.5, rnd.uniform(0.8, 1.5), rnd,
+                            ice, ice_glow))
+    if PHYSICS:
+        lake.append(obj("LakeBlock", (centre[0], 1, centre[1]), scale=(12, 2, 12), components=[box_collider()], layer=OBSTACLE))
+    level.append(obj("FrozenLake", children=lake))
+
+    # The summit shrine at the north-west end.
+    centre = (-20, 32)
+    keep.circle(centre, 7)
+    shrine = [disc("ShrineFloor", centre, 6, "#B7C2D0", y=0.01)]
+    for i in range(6):
+        a = i * math.tau / 6 + 0.5
+        shrine.append(pillar(f"ShrinePillar{i}", centre[0] + math.cos(a) * 5, centre[1] + math.sin(a) * 5, 3.6, stone,
+                             cap=stone_top))
+    shrine.append(crystal("SummitCrystal", centre[0] - 1, centre[1] + 2.5, 2.0, rnd, ice, "#2A7A9A"))
+    shrine.append(brazier("ShrineFlameW", centre[0] - 3, centre[1] - 2, stone, flame="#7FD8FF"))
+    shrine.append(brazier("ShrineFlameE", centre[0] + 3, centre[1] - 2, stone, flame="#7FD8FF"))
+    level.append(obj("SummitShrine", children=shrine))
+
+    keep.circle((start[0], start[2]), 5)
+    level.append(obj("BaseCamp", children=[
+        tent("Tent", start[0] + 5, start[2] - 4, 200, "#4A6A8A", "#3A2E26"),
+        brazier("Fire", start[0] - 3, start[2] - 2, "#5A5A66"),
+    ]))
+    keep.circle((start[0] + 5, start[2] - 4), 3)
+    for (key, pos) in cps:
+        keep.circle((pos[0], pos[2]), 4)
+
+    def tree(i, p):
+        return pine(f"Pine{i}", p[0], p[1], rnd.uniform(0.9, 1.5), rnd, pines, bark, snow="#F4F8FC")
+
+    level.append(obj("Pines", children=scatter(rnd, keep, 120, (-44, -44, 44, 44), tree, 3.0)))
+    level.append(obj("Rocks", children=scatter(rnd, keep, 40, (-44, -44, 44, 44),
+                                              lambda i, p: rock(f"Rock{i}", p[0], p[1], rnd.uniform(0.7, 1.6), rnd, rocks), 1.8)))
+    level.append(obj("Shards", children=scatter(rnd, keep, 16, (-44, -44, 44, 44),
+                                               lambda i, p: crystal(f"Ice{i}", p[0], p[1], rnd.uniform(0.6, 1.1), rnd, ice, ice_glow),
+                                               2.0)))
+    level.append(obj("Border", children=border_forest(rnd, keep, 46, tree, 300)))
+
+    scene = rig(name, start, "Configs/Chapters/Light/MainGame_Chapter_3_Light", (60, 15, 0))
+    scene.append(obj("Level", children=level))
+    scene.extend(bounds(46))
+    scene.append(checkpoints(cps, stone, "#8FE4FF"))
+    return name, scene
+
+
+# ---- chapter 4: the cinder throne -----------------------------------------------------------------------------
+
+
+def chapter_4():
+    rnd = random.Random(404)
+    name = "MainGame_Chapter_4"
+    cps = checkpoint_positions(name)
+    start = dict(cps)["ch4_start"]
+    basalt, basalt2, tiles = "#3B302E", "#463835", "#2A2324"
+    lava, lava_glow = "#FF5A1A", "#FF7A2A"
+    obsidian, ember = "#2B2228", "#C04A1E"
+    rocks = ["#4A3C38", "#3A2E2C", "#5A4842"]
+    keep = KeepOut()
+    level = [floor(104, basalt, "#241C1B")]
+    for i, (cx, cz, rad) in enumerate([(-28, -20, 9), (28, 18, 9), (-25, 25, 7), (26, -28, 8)]):
+        level.append(disc(f"Ash{i}", (cx, cz), rad, basalt2, y=0.006))
+
+    avenue = [(0, -46), (0, 46)]
+    level.append(polyline("Avenue", avenue, 6, tiles))
+    level.append(polyline("AvenueEdgeW", [(-3.2, -46), (-3.2, 30)], 0.4, "#5A3A30", y=0.02))
+    level.append(polyline("AvenueEdgeE", [(3.2, -46), (3.2, 30)], 0.4, "#5A3A30", y=0.02))
+    keep.line(avenue, 5)
+
+    # Lava channels on both sides of the avenue, crossed by two side causeways.
+    for side in (-1, 1):
+        channel = [(side * (16 + 2 * math.sin(z / 7.0)), z) for z in range(-50, 51, 5)]
+        level.append(polyline(f"LavaCrust{side}", channel, 7, "#1E1616", y=0.008))
+        level.append(polyline(f"Lava{side}", channel, 4.5, lava, y=0.018))
+        level.append(polyline(f"LavaHeat{side}", channel, 1.5, "#FFD27A", y=0.022))
+        for lava_line in level[-2:]:
+            for child in lava_line["children"]:
+                child["components"][0]["fields"]["_unlit"] = True
+        keep.line(channel, 4.5)
+        if PHYSICS:
+            blocks = []
+            for i in range(len(channel) - 1):
+                mid = (channel[i][1] + channel[i + 1][1]) / 2
+                if not (-14 < mid < -6 or 10 < mid < 18):
+                    s = strip(f"LavaBlock{i}", channel[i], channel[i + 1], 4.5, lava, height=2, block=True)
+                    s["components"] = [c for c in s["components"] if c["type"] != "PrimitiveShape"]
+                    blocks.append(s)
+            level.append(obj(f"LavaWall{side}", children=blocks))
+        for j, z in enumerate((-10, 14)):
+            x = side * (16 + 2 * math.sin(z / 7.0))
+            level.append(part(f"Causeway{side}_{j}", "Cube", "#4A3A34", (x, 0.15, z), (8, 0.3, 4)))
+            level.append(polyline(f"SideRoad{side}_{j}", [(side * 3, z), (side * 30, z)], 2.6, tiles, y=0.01))
+            keep.line([(side * 3, z), (side * 30, z)], 2.5)
+
+    # The hall: rows of obsidian pillars with ember caps around the middle checkpoint.
+    hall = [part("HallFloor", "Cube", "#332A2A", (0, 0.02, 0), (18, 0.04, 22))]
+    for side in (-1, 1):
+        for i, z in enumerate(range(-9, 10, 6)):
+            hall.append(pillar(f"HallPillar{side}_{i}", side * 7.5, z, 6.0, obsidian, radius=0.7, cap=ember))
+            hall.append(part(f"Ember{side}_{i}", "Cube", lava_glow, (side * 7.5, 6.75, z), (0.8, 0.2, 0.8), unlit=True))
+    hall.append(brazier("HallFireW", -4, -10, obsidian, flame=lava_glow))
+    hall.append(brazier("HallFireE", 4, -10, obsidian, flame=lava_glow))
+    level.append(obj("Hall", children=hall))
+    keep.circle((0, 0), 12)
+
+    # The throne on its dais at the north end.
+    throne = [part(f"Step{i}", "Cube", "#3A2E30", (0, 0.2 + i * 0.4, 38 + i * 0.8), (12 - i * 2.2, 0.4, 8 - i * 1.2), block=i > 0)
+              for i in range(4)]
+    throne += [
+        part("Seat", "Cube", obsidian, (0, 2.3, 40.5), (2.6, 1.0, 2.2), block=True),
+        part("Back", "Cube", obsidian, (0, 4.3, 41.5), (2.8, 3.6, 0.6)),
+        part("Crown", "Cone", ember, (0, 6.6, 41.5), (1.6, 1.2, 0.6), emission="#5A1A08"),
+        part("ArmL", "Cube", ember, (-1.5, 2.9, 40.5), (0.4, 0.5, 2.0)),
+        part("ArmR", "Cube", ember, (1.5, 2.9, 40.5), (0.4, 0.5, 2.0)),
+        brazier("ThroneFireW", -6, 36, obsidian, flame=lava_glow, s=1.3),
+        brazier("ThroneFireE", 6, 36, obsidian, flame=lava_glow, s=1.3),
+    ]
+    level.append(obj("Throne", children=throne))
+    keep.circle((0, 39), 8)
+
+    # The gate at the south: where the avenue begins.
+    level.append(obj("SouthGate", children=[
+        pillar("GateW", -5, -40, 7, obsidian, radius=1.0, cap=ember),
+        pillar("GateE", 5, -40, 7, obsidian, radius=1.0, cap=ember),
+        part("GateBeam", "Cube", "#3A2E30", (0, 8.0, -40), (12, 1.0, 1.6)),
+        brazier("GateFireW", -3, -37, obsidian, flame=lava_glow),
+        brazier("GateFireE", 3, -37, obsidian, flame=lava_glow),
+    ]))
+    keep.circle((0, -40), 7)
+    for (key, pos) in cps:
+        keep.circle((pos[0], pos[2]), 4)
+
+    def spike(i, p):
+        s = rnd.uniform(0.7, 1.6)
+        return obj(f"Spire{i}", (p[0], 0, p[1]), (0, rnd.uniform(0, 360), 0), (s, s, s), children=[
+            part("Spike", "Cone", rnd.choice(["#4A2A26", "#3A2422", "#5A2E26"]), (0, 1.5, 0), (1.4, 3.0, 1.4), block=True),
+            part("Spike2", "Cone", "#3A2422", (0.7, 0.8, 0.3), (0.7, 1.6, 0.7), rot=(0, 0, -15)),
+        ] + ([part("Vein", "Cylinder", "#FF6A2A", (0, 0.03, 0), (1.2, 0.02, 1.2), unlit=True)] if rnd.random() < 0.2 else []))
+
+    level.append(obj("Spires", children=scatter(rnd, keep, 60, (-44, -44, 44, 44), spike, 2.8)))
+    level.append(obj("Rocks", children=scatter(rnd, keep, 40, (-44, -44, 44, 44),
+                                              lambda i, p: boulder(f"Rock{i}", p[0], p[1], rnd.uniform(0.6, 1.3), rnd, rocks), 2.0)))
+    level.append(obj("Dead", children=scatter(rnd, keep, 30, (-44, -44, 44, 44),
+                                             lambda i, p: dead_tree(f"Dead{i}", p[0], p[1], rnd.uniform(0.9, 1.5), rnd, "#2A2020"), 2.5)))
+    level.append(obj("Fires", children=scatter(rnd, keep, 10, (-40, -40, 40, 40),
+                                              lambda i, p: brazier(f"Fire{i}", p[0], p[1], obsidian, flame=lava_glow), 4.0)))
+    level.append(obj("Border", children=border_forest(rnd, keep, 46, spike, 240)))
+
+    scene = rig(name, start, "Configs/Chapters/Light/MainGame_Chapter_4_Light", (60, 0, 0))
+    scene.append(obj("Level", children=level))
+    scene.extend(bounds(46))
+    scene.append(checkpoints(cps, "#4A3A3A", lava_glow))
+    return name, scene
+
+
+# ---- the home base --------------------------------------------------------------------------------------------
+
+
+def home():
+    rnd = random.Random(505)
+    name = "MainGame_Home"
+    cps = checkpoint_positions(name)
+    start = dict(cps)["home_spawn"]
+    grass, cobble, path_c = "#7DA05A", "#B8AC94", "#A8946E"
+    bark = "#6B4A2F"
+    greens = ["#4E8F45", "#5C9A45", "#3C7D41"]
+    wall_c, roof_c, trim = "#D8C8A8", "#A0483A", "#6A4A34"
+    stone = "#9A9080"
+    keep = KeepOut()
+    level = [floor(84, grass, "#55803F")]
+
+    # The plaza, the well, and the roads out to the houses and the portal.
+    level.append(disc("Plaza", (0, 0), 9, cobble, y=0.01))
+    level.append(disc("PlazaInner", (0, 0), 3.5, "#A89C84", y=0.014))
+    keep.circle((0, 0), 9.5)
+    for label, line in [("PortalRoad", [(6, -4), (12, -8), (14, -10)]), ("NorthRoad", [(0, 8), (0, 26)]),
+                        ("WestRoad", [(-8, 0), (-26, 2)]), ("EastRoad", [(8, 2), (26, 6)]), ("SouthRoad", [(-2, -8), (-4, -26)])]:
+        level.append(polyline(label, line, 3.0, path_c))
+        keep.line(line, 2.8)
+    level.append(obj("Well", (-4, 0, 4), children=[
+        part("Ring", "Cylinder", stone, (0, 0.5, 0), (1.8, 1.0, 1.8), block=True),
+        part("Water", "Cylinder", "#3D7EA6", (0, 0.95, 0), (1.4, 0.05, 1.4)),
+        part("PostL", "Cube", trim, (-0.8, 1.5, 0), (0.15, 2.0, 0.15)),
+        part("PostR", "Cube", trim, (0.8, 1.5, 0), (0.15, 2.0, 0.15)),
+        part("Roof", "Cone", roof_c, (0, 2.8, 0), (2.4, 0.9, 2.4)),
+    ]))
+
+    # The portal that chapter travel leaves from.
+    px, pz = 14, -11
+    keep.circle((px, pz), 4)
+    ring = [part(f"Stone{i}", "Cube", "#6A6478", (px + math.cos(a) * 2.2 * 0.8, 1.6 + math.sin(a) * 2.2, pz),
+                 (0.6, 0.6, 0.6), rot=(0, 0, math.degrees(a)), emission="#2A1A4A")
+            for i, a in enumerate([k * math.tau / 12 for k in range(12)])]
+    level.append(obj("Portal", children=ring + [
+        part("Veil", "Cylinder", "#B07AFF99", (px, 1.6, pz), (3.2, 0.05, 4.0), rot=(90, 0, 0), unlit=True),
+        part("Base", "Cube", "#4A4458", (px, 0.15, pz), (4.5, 0.3, 1.6), block=True),
+    ]))
+
+    # Houses around the plaza.
+    for i, (x, z, yaw, w, d) in enumerate([(-14, 10, 200, 5, 4), (-16, -6, 290, 4.5, 4), (13, 12, 150, 5, 4.5),
+                                           (16, 1, 250, 4, 4), (-6, 17, 180, 4.5, 4), (6, 18, 170, 4, 3.5),
+                                           (-12, -16, 330, 5, 4)]):
+        level.append(house(f"House{i}", x, z, yaw, w, d, wall_c, rnd.choice([roof_c, "#7A5A3A", "#8A3A3A"]), trim))
+        keep.circle((x, z), max(w, d) * 0.9)
+
+    # Market stalls on the plaza's edge and lanterns along it.
+    for i, (x, z, cloth) in enumerate([(6, 6, "#C0503A"), (-7, -5, "#3A6AA0"), (4, -7, "#D0A040")]):
+        level.append(obj(f"Stall{i}", (x, 0, z), (0, math.degrees(math.atan2(-x, -z)), 0), children=[
+            part("Table", "Cube", trim, (0, 0.5, 0), (2.2, 1.0, 1.0), block=True),
+            part("Awning", "Cube", cloth, (0, 2.2, 0), (2.6, 0.1, 1.6), rot=(12, 0, 0)),
+            part("PoleL", "Cube", trim, (-1.1, 1.1, 0.5), (0.1, 2.2, 0.1)),
+            part("PoleR", "Cube", trim, (1.1, 1.1, 0.5), (0.1, 2.2, 0.1)),
+            part("Goods", "Sphere", rnd.choice(["#E0A040", "#B03A2A", "#6AA040"]), (0, 1.15, 0), (0.5, 0.3, 0.5)),
+        ]))
+    for i in range(8):
+        a = i * math.tau / 8 + 0.39
+        level.append(brazier(f"Lantern{i}", math.cos(a) * 9.8, math.sin(a) * 9.8, "#5A5048", s=0.7))
+    level.append(fence("FenceN", (-30, 30), (30, 30), trim, post_every=2.5))
+    level.append(fence("FenceS", (-30, -30), (30, -30), trim, post_every=2.5))
+    for (key, pos) in cps:
+        keep.circle((pos[0], pos[2]), 3)
+
+    def tree(i, p):
+        if rnd.random() < 0.5:
+            return round_tree(f"Tree{i}", p[0], p[1], rnd.uniform(0.9, 1.3), rnd, greens, bark)
+        return pine(f"Pine{i}", p[0], p[1], rnd.uniform(0.9, 1.3), rnd, ["#2F6B3A", "#3C7D41"], bark)
+
+    level.append(obj("Trees", children=scatter(rnd, keep, 50, (-34, -34, 34, 34), tree, 3.5)))
+    level.append(obj("Flowers", children=scatter(rnd, keep, 40, (-30, -30, 30, 30),
+                                                lambda i, p: bush(f"Bush{i}", p[0], p[1], rnd.uniform(0.5, 0.9), rnd, greens,
+                                                                  rnd.choice(["#E8D35A", "#D9636B", "#B07AFF"])), 1.0)))
+    level.append(obj("Border", children=border_forest(rnd, keep, 36, tree, 200)))
+
+    scene = rig(name, start, "Configs/Chapters/Light/MainGame_Home_Light", (50, 20, 0))
+    scene.append(obj("Level", children=level))
+    scene.extend(bounds(36))
+    scene.append(checkpoints(cps, stone, "#FFD27A"))
+    return name, scene
+
+
+def main():
+    for build in (chapter_1, chapter_2, chapter_3, chapter_4, home):
+        name, objects = build()
+        write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
+        print(name, count(objects), "objects")
+
+
+def count(objects):
+    return sum(1 + count(o.get("children", [])) for o in objects)
+
+
+if __name__ == "__main__":
+    main()
