@@ -12,8 +12,8 @@ import random
 FLOOR = 8
 OBSTACLE = 9
 
-# Colliders come with the engine's physics: until then the files carry the meshes alone.
-PHYSICS = False
+# Blocking shapes carry box colliders on the obstacle layer; the ground one is on the floor layer.
+PHYSICS = True
 
 SHADOW = "#0000004D"
 
@@ -257,16 +257,13 @@ def fence(name, a, b, color, post_every=2.0, height=1.0):
 
 # ---- the rig every chapter scene carries --------------------------------------------------------------------
 
-CAMERA_OFFSET = (0, 15, -11)
+CAMERA_OFFSET = (0, 17, -12.5)
 
 
 def rig(scene_name, start, light_asset, sun_rotation):
     pitch = math.degrees(math.atan2(CAMERA_OFFSET[1], -CAMERA_OFFSET[2]))
     sx, sy, sz = start
     cam_pos = (sx + CAMERA_OFFSET[0], CAMERA_OFFSET[1], sz + CAMERA_OFFSET[2])
-    import os
-    if os.environ.get("OVERVIEW"):
-        cam_pos, pitch = (0, 95, -62), 55
     return [
         obj("SceneContext", components=[
             {"type": "SceneContext", "fields": {"_installers": [{"ref": "installer"}]}},

@@ -21,6 +21,7 @@ public static class GameBoot
         using var scope = runtime.Enter();
         var catalog = ContentCatalog.Of(runtime);
         catalog.Types.RegisterAssembly(typeof(GameBoot).Assembly);
+        GameLayers.Register();
         catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);
         GameTemplates.Register(catalog);
 
