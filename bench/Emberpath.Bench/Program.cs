@@ -4,12 +4,25 @@ namespace Emberpath.Bench;
 
 internal static class Program
 {
-    /// <summary>"frame" measures frame times of the headless player loop; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "frame" measures frame times of the headless player loop, "chapter" the way into the first chapter and the
+    /// travel between chapters; anything else goes to BenchmarkDotNet.
+    /// </summary>
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "frame")
         {
             return FrameBenchmark.Run(args.AsSpan(1));
+        }
+
+        if (args.Length > 0 && args[0] == "chapter")
+        {
+            return ChapterBenchmark.Run(args.AsSpan(1));
+        }
+
+        if (ChapterBenchmark.IsOnce(args))
+        {
+            return ChapterBenchmark.RunOnce();
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

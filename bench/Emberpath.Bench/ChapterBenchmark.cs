@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Hosting;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.States;
+using Emberpath.Game.Platform;
+
+namespace Emberpath.Bench;
+
+/// <summary>
+/// Times the game headless on the real content: from process start to play in the first chapter (each run a fresh
+/// process, so the runtime's start, the JIT and the content reads all count), and chapter to chapter travel from the
+/// travel request to play in the next chapter. Frames run back to back on the fixed clock while file reads finish on
+/// other threads, so the figures are the work itself; a windowed game adds its frame pacing on top.
+/// </summary>
+internal static class ChapterBenchmark
+{
+    private const double StartBudgetMilliseconds = 1500;
+    private const double TravelBudgetMilliseconds = 300;
+    private const string OnceArgument = "chapter-once";
+
+    private static readonly string[] Route =
+        ["MainGame_Chapter_2", "MainGame_Chapter_3", "MainGame_Chapter_4", "MainGame_Home", "MainGame_Chapter_1"];
+
+    public static int Run(ReadOnlySpan<string> args)
+    {
+        var runs = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 7;
+        var starts = new List<double>();
+        var travels = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var result = RunChild();
+            if (result is null)
+            {
+                return 1;
+            }
+
+            starts.Add(result.Value.StartMs);
+            travels.AddRange(result.Value.TravelMs);
+        }
+
+        starts.Sort();
+        travels.Sort();
+        var invariant = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(invariant, $"chapter benchmark: {runs} fresh processes, {travels.Count} travels"));
+        Console.WriteLine(string.Create(invariant,
+            $"  process start to play in chapter 1: median {Median(starts):F0} ms, worst {starts[^1]:F0} ms"));
+        Console.WriteLine(string.Create(invariant,
+            $"  chapter to chapter travel: median {Median(travels):F1} ms, worst {travels[^1]:F1} ms"));
+        var within = Median(starts) < StartBudgetMilliseconds && Median(travels) < TravelBudgetMilliseconds;
+        Console.WriteLine(string.Create(invariant,
+            $"  budget (start < {StartBudgetMilliseconds} ms, travel < {TravelBudgetMilliseconds} ms): {(within ? "met" : "NOT met")}"));
+        return 0;
+    }
+
+    /// <summary>One fresh process: boot, play, then travel round the chapters; prints one line of figures.</summary>
+    public static int RunOnce()
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), "emberpath-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new GameHost(dataFolder: dataFolder);
+            GameBoot.Boot(host.Runtime, new DesktopPlatformServicesFactory());
+            if (!host.StepUntil(() => GameBoot.StateMachine(host.Runtime)?.ActiveState is GameLoopState, 5000))
+            {
+                Console.Error.WriteLine("the first chapter was not reached");
+                return 1;
+            }
+
+            var startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            var machine = GameBoot.StateMachine(host.Runtime)!;
+            var configs = host.Run(() => ApplicationContext.Of(host.Runtime).Container.Resolve<Configs>());
+            var travels = new List<double>();
+            foreach (var key in Route)
+            {
+                var chapter = configs.ChaptersData.GetChapterData(key)!;
+                var clock = Stopwatch.StartNew();
+                host.Run(() => machine.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(chapter, null, true)));
+                if (!host.StepUntil(() => machine.ActiveState is GameLoopState && host.Scene.Name == chapter.SceneName, 5000))
+                {
+                    Console.Error.WriteLine("travel to " + key + " did not end in play");
+                    return 1;
+                }
+
+                travels.Add(clock.Elapsed.TotalMilliseconds);
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"start_ms={startMs:F1} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))}"));
+            return 0;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    public static bool IsOnce(ReadOnlySpan<string> args) => args.Length > 0 && args[0] == OnceArgument;
+
+    private static (double StartMs, List<double> TravelMs)? RunChild()
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!, OnceArgument) { RedirectStandardOutput = true, UseShellExecute = false };
+        using var child = Process.Start(info)!;
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.Error.WriteLine("a measured run failed: " + output);
+            return null;
+        }
+
+        var fields = output.Trim().Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
+        var invariant = CultureInfo.InvariantCulture;
+        return (double.Parse(fields["start_ms"], invariant),
+            fields["travel_ms"].Split(',').Select(t => double.Parse(t, invariant)).ToList());
+    }
+
+    private static double Median(List<double> sorted) => sorted[sorted.Count / 2];
+}
