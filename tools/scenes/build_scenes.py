@@ -277,6 +277,15 @@ def chapter_2():
 
     keep.circle((start[0], start[2]), 5)
     level.append(brazier("StartFire", start[0] + 3, start[2] - 2, stone))
+    litter = []
+    for i in range(70):
+        x, z = rnd.uniform(-46, 46), rnd.uniform(-46, 46)
+        litter.append(disc(f"Leaves{i}", (x, z), rnd.uniform(0.8, 2.6), rnd.choice(["#9A5A2A", "#A8642E", "#7E6A3A", "#8E4A2A"]),
+                           y=0.005 + (i % 5) * 0.0005))
+    level.append(obj("LeafLitter", children=litter))
+    level.append(obj("FallenLogs", children=scatter(rnd, keep, 14, (-44, -44, 44, 44), lambda i, p: part(
+        f"Log{i}", "Cylinder", wood_dark, (p[0], 0.3, p[1]), (0.6, rnd.uniform(1.8, 3.2), 0.6),
+        rot=(0, rnd.uniform(0, 180), 90), block=True), 2.5)))
     for (key, pos) in cps:
         keep.circle((pos[0], pos[2]), 4)
 
@@ -311,14 +320,14 @@ def chapter_3():
     name = "MainGame_Chapter_3"
     cps = checkpoint_positions(name)
     start = dict(cps)["ch3_start"]
-    snow, snow2, path_c = "#DCE4EE", "#C9D4E2", "#AEB9C8"
+    snow, snow2, path_c = "#C9D3DF", "#B8C4D3", "#9FB0C4"
     pines = ["#1F4A3A", "#27573F", "#1B3F33"]
     bark = "#4A3A30"
     rocks = ["#8A94A3", "#6F7A8A", "#9AA4B2"]
     stone, stone_top = "#7C8696", "#A2ACBA"
     ice, ice_glow = "#9FE3FF", "#1E5A70"
     keep = KeepOut()
-    level = [floor(104, snow, "#B9C6D6")]
+    level = [floor(104, snow, "#A9B7C8")]
     for i, (cx, cz, rad) in enumerate([(20, 20, 10), (-30, 0, 8), (35, 5, 7), (-5, -30, 9)]):
         level.append(disc(f"Drift{i}", (cx, cz), rad, snow2, y=0.006))
 
@@ -369,10 +378,10 @@ def chapter_3():
 
     keep.circle((start[0], start[2]), 5)
     level.append(obj("BaseCamp", children=[
-        tent("Tent", start[0] + 5, start[2] - 4, 200, "#4A6A8A", "#3A2E26"),
-        brazier("Fire", start[0] - 3, start[2] - 2, "#5A5A66"),
+        tent("Tent", start[0] - 6, start[2] - 5, 200, "#4A6A8A", "#3A2E26"),
+        brazier("Fire", start[0] - 3, start[2] - 1, "#5A5A66"),
     ]))
-    keep.circle((start[0] + 5, start[2] - 4), 3)
+    keep.circle((start[0] - 6, start[2] - 5), 3)
     for (key, pos) in cps:
         keep.circle((pos[0], pos[2]), 4)
 
@@ -402,7 +411,7 @@ def chapter_4():
     name = "MainGame_Chapter_4"
     cps = checkpoint_positions(name)
     start = dict(cps)["ch4_start"]
-    basalt, basalt2, tiles = "#3B302E", "#463835", "#2A2324"
+    basalt, basalt2, tiles = "#4A3B37", "#56443F", "#2E2627"
     lava, lava_glow = "#FF5A1A", "#FF7A2A"
     obsidian, ember = "#2B2228", "#C04A1E"
     rocks = ["#4A3C38", "#3A2E2C", "#5A4842"]
@@ -470,13 +479,13 @@ def chapter_4():
 
     # The gate at the south: where the avenue begins.
     level.append(obj("SouthGate", children=[
-        pillar("GateW", -5, -40, 7, obsidian, radius=1.0, cap=ember),
-        pillar("GateE", 5, -40, 7, obsidian, radius=1.0, cap=ember),
-        part("GateBeam", "Cube", "#3A2E30", (0, 8.0, -40), (12, 1.0, 1.6)),
-        brazier("GateFireW", -3, -37, obsidian, flame=lava_glow),
-        brazier("GateFireE", 3, -37, obsidian, flame=lava_glow),
+        pillar("GateW", -5, -27, 7, obsidian, radius=1.0, cap=ember),
+        pillar("GateE", 5, -27, 7, obsidian, radius=1.0, cap=ember),
+        part("GateBeam", "Cube", "#3A2E30", (0, 8.0, -27), (12, 1.0, 1.6)),
+        brazier("GateFireW", -3, -31, obsidian, flame=lava_glow),
+        brazier("GateFireE", 3, -31, obsidian, flame=lava_glow),
     ]))
-    keep.circle((0, -40), 7)
+    keep.circle((0, -27), 7)
     for (key, pos) in cps:
         keep.circle((pos[0], pos[2]), 4)
 
