@@ -1,5 +1,6 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Game.UI.Icons;
 
 namespace Emberpath.Game.UI;
 
@@ -14,5 +15,6 @@ public static class GameTemplates
     public static void Register(ContentCatalog catalog)
     {
         catalog.Register<GameObject>(GameUiAddress, () => UiBuilder.CanvasRoot("Game_UI", GameUiSortOrder));
+        GameIcons.Register(catalog);
     }
 }
