@@ -1,5 +1,6 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Game.UI.Cells;
 using Emberpath.Game.UI.Icons;
 
 namespace Emberpath.Game.UI;
@@ -16,5 +17,6 @@ public static class GameTemplates
     {
         catalog.Register<GameObject>(GameUiAddress, () => UiBuilder.CanvasRoot("Game_UI", GameUiSortOrder));
         GameIcons.Register(catalog);
+        CellTemplates.Register(catalog);
     }
 }
