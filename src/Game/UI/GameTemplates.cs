@@ -3,6 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.UI.Cells;
 using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Popups;
 
 namespace Emberpath.Game.UI;
 
@@ -20,6 +21,7 @@ public static class GameTemplates
         catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
         GameIcons.Register(catalog);
         CellTemplates.Register(catalog);
+        PopupTemplates.Register(catalog);
     }
 
     /// <summary>

@@ -157,15 +157,15 @@ public static class CellTemplates
         var badgeInner = Fill("Inner", badge.GameObject, 3f, 13f, Color.Hex("#5C3212"));
         badgeInner.RaycastTarget = false;
         var label = UiBuilder.Anchored("Label", badge.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(156f, 28f));
-        var labelText = UiBuilder.Label(label, "Duplicate", 20f, UiPalette.EmberGlow);
+        var labelText = UiBuilder.Label(label, "Duplicate", 22f, UiPalette.EmberGlow);
         cell.duplicateText = Localized(labelText);
         cell.duplicateText.SetTable("Common");
         cell.duplicateText.SetEntry(DuplicateKey);
-        var star = UiBuilder.Anchored("Star", badge.GameObject, new Vector2(0.5f, 0f), new Vector2(-26f, 22f), new Vector2(30f, 30f));
+        var star = UiBuilder.Anchored("Star", badge.GameObject, new Vector2(0.5f, 0f), new Vector2(-20f, 22f), new Vector2(30f, 30f));
         var starImage = UiBuilder.Panel(star, Color.Hex("#FFD36A"));
         starImage.Shape = UiShape.Star;
         starImage.RaycastTarget = false;
-        var value = UiBuilder.Anchored("Value", badge.GameObject, new Vector2(0.5f, 0f), new Vector2(20f, 22f), new Vector2(70f, 34f));
+        var value = UiBuilder.Anchored("Value", badge.GameObject, new Vector2(0.5f, 0f), new Vector2(34f, 22f), new Vector2(60f, 34f));
         cell.duplicateValueText = UiBuilder.Label(value, "0", 28f, UiPalette.TextMain, TextAnchor.MiddleLeft);
         cell.duplicateObject = badge.GameObject;
         badge.GameObject.SetActive(false);
