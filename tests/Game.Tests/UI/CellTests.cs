@@ -1,3 +1,4 @@
+using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.UI.Cells;
@@ -75,6 +76,33 @@ public sealed class CellTests
         f.Host.Run(() => tile.Init(new DefaultItemData(ItemType.Equipment, "sword_mythic", 9)));
         Assert.Equal("Ур. 10", tile.levelText.Text.Value);
         Assert.Equal("sword_mythic", tile.ItemData!.ID);
+    }
+
+    [Fact]
+    public void A_chest_cell_opens_its_hint_in_the_chests_colours_and_the_next_press_anywhere_closes_it()
+    {
+        using var f = new GameWindowsFixture();
+        var chest = f.Cell<ChestElement>(() => CellTemplates.BuildChestElement().GameObject);
+        var data = f.Configs.ChestsLootBoxConfig.GetChestLootBoxData("chest_ember")!;
+        var epic = f.Host.Run(() => f.Configs.RarityInfo.GetRarityData(data.rarityType))!;
+        f.Host.Run(() =>
+        {
+            chest.Inject(f.Configs);
+            chest.Init("chest_ember");
+        });
+        Assert.Same(data.icon, chest.iconImage!.Sprite);
+        Assert.Equal(epic.TitleColor, chest.hint!.titleText!.Text!.Color);
+        Assert.Equal(epic.SecondColor, chest.hint.frameImage!.Color);
+        Assert.False(chest.hint.GameObject.ActiveSelf);
+
+        f.Host.TapElement("ChestElement/Icon");
+        Assert.True(chest.IsHintOpen);
+        f.Host.Step();
+        Assert.Equal("Ember Chest", chest.hint.titleText.Text.Value);
+
+        f.Host.Tap(new System.Numerics.Vector2(20f, 20f));
+        Assert.False(chest.IsHintOpen);
+        Assert.False(chest.hint.GameObject.ActiveSelf);
     }
 
     [Theory]

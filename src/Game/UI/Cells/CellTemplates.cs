@@ -87,7 +87,7 @@ public static class CellTemplates
         cell.frameImage = Fill("Frame", root, 0f, Corner, Color.White);
         cell.backImage = Fill("Back", root, Border, Corner - Border, Color.Gray);
         AddSheen(root);
-        cell.iconImage = Icon("Icon", root, new Vector2(0f, 6f), 118f);
+        cell.iconImage = Icon("Icon", root, new Vector2(-4f, 4f), 106f);
         cell.levelText = LevelPill(root, LevelKey, new Vector2(0.5f, 0f), new Vector2(0f, 22f));
         cell.wpText = LevelPill(root, PowerKey, new Vector2(1f, 1f), new Vector2(-44f, -22f), 72f);
         cell.wpText.GameObject.Name = "Power";
@@ -122,8 +122,9 @@ public static class CellTemplates
         cell.iconImage = Icon("Icon", root, Vector2.Zero, 124f);
 
         // The hint opens above the cell.
-        var hintRect = UiBuilder.Anchored("Hint", root, new Vector2(0.5f, 1f), new Vector2(0f, 118f), new Vector2(440f, 210f));
+        var hintRect = UiBuilder.Anchored("Hint", root, new Vector2(0.5f, 1f), new Vector2(0f, 100f), new Vector2(440f, 170f));
         var hint = hintRect.GameObject.AddComponent<ChestElementHint>();
+        cell.hint = hint;
         hint.frameImage = UiBuilder.Panel(hintRect, Color.White, 20f);
         hint.frameImage.RaycastTarget = false;
         hint.backImage = Fill("Back", hintRect.GameObject, 4f, 16f, Color.Gray);
