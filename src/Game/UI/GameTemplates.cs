@@ -1,7 +1,10 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.UI.Cells;
 using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Popups;
 
 namespace Emberpath.Game.UI;
 
@@ -18,6 +21,9 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
+        GameIcons.Register(catalog);
+        CellTemplates.Register(catalog);
+        PopupTemplates.Register(catalog);
     }
 
     /// <summary>
