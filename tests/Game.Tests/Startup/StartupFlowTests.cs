@@ -91,6 +91,8 @@ public sealed class StartupFlowTests
     public void An_analytics_failure_stops_start_up_behind_the_overlay_at_its_stage()
     {
         using var game = new BootedGame(new FailingPlatform { FailAnalytics = true });
+        // The content reads run on other threads: on a busy machine they may take more than a fixed number of frames.
+        Assert.True(game.Host.StepUntil(() => game.Progress.Any(p => p.Stage == LoadingConstats.INIT_ANALYTIC)));
         game.Host.Step(300);
         Assert.IsType<BootstrapState>(game.Machine!.ActiveState);
         Assert.Equal((0.2f, LoadingConstats.INIT_ANALYTIC), game.Progress[^1]);
