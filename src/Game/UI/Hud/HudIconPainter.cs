@@ -2,19 +2,19 @@ using System.Numerics;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 
-namespace Emberpath.Game.UI.Icons;
+namespace Emberpath.Game.UI.Hud;
 
 /// <summary>
 /// Paints an icon into a square texture from distance functions. Coordinates are fractions of the side
 /// (0 to 1, x right, y down); a distance below 0 is inside. Edges are smoothed over one pixel.
 /// </summary>
-internal sealed class IconPainter
+internal sealed class HudIconPainter
 {
     private readonly int _size;
     private readonly Vector4[] _pixels;
     private Color _edge = Color.Black;
 
-    public IconPainter(int size)
+    public HudIconPainter(int size)
     {
         _size = size;
         _pixels = new Vector4[size * size];
@@ -23,14 +23,14 @@ internal sealed class IconPainter
     public delegate float Shape(Vector2 p);
 
     /// <summary>Fills a shape with one colour.</summary>
-    public IconPainter Fill(Shape shape, Color color) => Fill(shape, _ => color);
+    public HudIconPainter Fill(Shape shape, Color color) => Fill(shape, _ => color);
 
     /// <summary>Fills a shape with a colour running from the top of the icon to the bottom.</summary>
-    public IconPainter Fill(Shape shape, Color top, Color bottom, float from = 0f, float to = 1f) =>
+    public HudIconPainter Fill(Shape shape, Color top, Color bottom, float from = 0f, float to = 1f) =>
         Fill(shape, p => Color.Lerp(top, bottom, (p.Y - from) / MathF.Max(1e-3f, to - from)));
 
     /// <summary>Fills a shape with a colour chosen per point.</summary>
-    public IconPainter Fill(Shape shape, Func<Vector2, Color> paint)
+    public HudIconPainter Fill(Shape shape, Func<Vector2, Color> paint)
     {
         var pixel = 1f / _size;
         for (var y = 0; y < _size; y++)
@@ -55,7 +55,7 @@ internal sealed class IconPainter
     }
 
     /// <summary>A dark rim around a shape, painted under what follows.</summary>
-    public IconPainter Outline(Shape shape, float width, Color color)
+    public HudIconPainter Outline(Shape shape, float width, Color color)
     {
         _edge = color;
         return Fill(p => shape(p) - width, color);

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
-using static Emberpath.Game.UI.Icons.IconPainter;
+using static Emberpath.Game.UI.Hud.HudIconPainter;
 
-namespace Emberpath.Game.UI.Icons;
+namespace Emberpath.Game.UI.Hud;
 
 /// <summary>The interface's pictures, painted in code when a layout is built.</summary>
-public static class GameIcons
+public static class HudIcons
 {
     public const int DefaultSize = 128;
 
@@ -23,7 +23,7 @@ public static class GameIcons
     {
         var c = new Vector2(0.5f);
         var flame = new[] { new Vector2(0.40f, 0.55f), new Vector2(0.5f, 0.26f), new Vector2(0.60f, 0.55f) };
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Circle(p, c, 0.42f), 0.04f, Rim)
             .Fill(p => Circle(p, c, 0.42f), GoldLight, GoldDark, 0.1f, 0.9f)
             .Fill(p => Circle(p, c, 0.32f), GoldDark, Gold, 0.2f, 0.8f)
@@ -41,7 +41,7 @@ public static class GameIcons
         Vector2[] left = [new(0.08f, 0.40f), new(0.30f, 0.40f), new(0.5f, 0.88f)];
         Vector2[] right = [new(0.70f, 0.40f), new(0.92f, 0.40f), new(0.5f, 0.88f)];
         Vector2[] middle = [new(0.30f, 0.40f), new(0.70f, 0.40f), new(0.5f, 0.88f)];
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Polygon(p, outline), 0.045f, Color.Hex("#071C2A"))
             .Fill(p => Polygon(p, outline), Color.Hex("#A8F3FF"), Color.Hex("#1878C0"), 0.16f, 0.88f)
             .Fill(p => Polygon(p, table), Color.Hex("#DDFBFF").WithAlpha(0.75f))
@@ -67,7 +67,7 @@ public static class GameIcons
             return Subtract(d, Circle(p, c, 0.11f));
         }
 
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(Body, 0.04f, Rim)
             .Fill(Body, Bone, BoneDark)
             .Fill(p => Subtract(Circle(p, c, 0.2f), Circle(p, c, 0.15f)), BoneDark.WithAlpha(0.8f))
@@ -81,7 +81,7 @@ public static class GameIcons
         float Bands(Vector2 p) => Union(
             Box(p, new Vector2(0.27f, 0.5f), new Vector2(0.045f, 0.35f), 0.02f),
             Box(p, new Vector2(0.73f, 0.5f), new Vector2(0.045f, 0.35f), 0.02f));
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Union(Body(p), Lid(p)), 0.04f, Rim)
             .Fill(Body, WoodLight, WoodDark, 0.43f, 0.85f)
             .Fill(Lid, Color.Hex("#D0824A"), WoodLight, 0.2f, 0.47f)
@@ -98,7 +98,7 @@ public static class GameIcons
         var leatherDark = Color.Hex("#874D1C");
         float Body(Vector2 p) => Box(p, new Vector2(0.5f, 0.58f), new Vector2(0.31f, 0.32f), 0.13f);
         float Handle(Vector2 p) => Subtract(Circle(p, new Vector2(0.5f, 0.26f), 0.12f), Circle(p, new Vector2(0.5f, 0.26f), 0.065f));
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Union(Body(p), Handle(p)), 0.04f, Rim)
             .Fill(Handle, leatherDark)
             .Fill(Body, leather, leatherDark, 0.3f, 0.9f)
@@ -126,7 +126,7 @@ public static class GameIcons
             return Union(d, Box(p, new Vector2(0.4f, 0.66f), new Vector2(0.08f, 0.018f), 0.018f));
         }
 
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Union(Paper(p), Rolls(p)), 0.04f, Rim)
             .Fill(Paper, paper, paperDark)
             .Fill(Lines, ink)
@@ -144,7 +144,7 @@ public static class GameIcons
             Union(Circle(p, new Vector2(0.12f, 0.31f), 0.06f), Union(Circle(p, new Vector2(0.5f, 0.2f), 0.065f),
                 Circle(p, new Vector2(0.88f, 0.31f), 0.06f))));
         var ruby = Color.Hex("#F2553C");
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(Shape, 0.04f, Rim)
             .Fill(Shape, GoldLight, GoldDark, 0.2f, 0.85f)
             .Fill(p => Box(p, new Vector2(0.5f, 0.76f), new Vector2(0.37f, 0.075f), 0.03f), Gold, GoldDark)
@@ -161,7 +161,7 @@ public static class GameIcons
         float Walls(Vector2 p) => Box(p, new Vector2(0.5f, 0.67f), new Vector2(0.29f, 0.21f), 0.02f);
         float Roof(Vector2 p) => Polygon(p, roof) - 0.025f;
         float Chimney(Vector2 p) => Box(p, new Vector2(0.72f, 0.27f), new Vector2(0.05f, 0.1f), 0.01f);
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Union(Union(Walls(p), Roof(p)), Chimney(p)), 0.04f, Rim)
             .Fill(Chimney, Color.Hex("#8A4A2E"))
             .Fill(Walls, Color.Hex("#F2DFB8"), Color.Hex("#C9A978"), 0.45f, 0.9f)
@@ -177,7 +177,7 @@ public static class GameIcons
         float Shape(Vector2 p) => Union(
             Box(p, new Vector2(0.5f), new Vector2(0.32f, 0.11f), 0.06f),
             Box(p, new Vector2(0.5f), new Vector2(0.11f, 0.32f), 0.06f));
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(Shape, 0.05f, Color.Hex("#12351A"))
             .Fill(Shape, Color.White, Color.Hex("#DDF5D8"))
             .ToSprite("Plus");
@@ -213,7 +213,7 @@ public static class GameIcons
             return Union(Polygon(q, head) - 0.02f, Box(q, new Vector2(0.5f, 0.3f), new Vector2(0.13f, 0.22f), 0.04f));
         }
 
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(Shape, 0.045f, Color.Hex("#3A1204"))
             .Fill(Shape, p => Color.Lerp(Color.Hex("#FFE08A"), Color.Hex("#FF7A1A"), Vector2.Distance(p, c) * 1.6f))
             .ToSprite("Arrow");
@@ -224,17 +224,17 @@ public static class GameIcons
     {
         var c = new Vector2(0.5f);
         var light = new Vector2(0.4f, 0.36f);
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Circle(p, c, 0.44f), 0.04f, Color.Hex("#2A1208"))
             .Fill(p => Circle(p, c, 0.44f), p => Color.Lerp(Color.Hex("#FFD08A"), Color.Hex("#D4571A"), Vector2.Distance(p, light) * 1.9f))
             .Fill(p => Subtract(Circle(p, c, 0.3f), Circle(p, c, 0.26f)), Color.Hex("#FFF2D8").WithAlpha(0.45f))
             .ToSprite("Knob");
     }
 
-    private static Sprite Badge(int size, Color light, Color dark, IconPainter.Shape mark, string name)
+    private static Sprite Badge(int size, Color light, Color dark, HudIconPainter.Shape mark, string name)
     {
         var c = new Vector2(0.5f);
-        return new IconPainter(size)
+        return new HudIconPainter(size)
             .Outline(p => Circle(p, c, 0.4f), 0.06f, Color.White)
             .Fill(p => Circle(p, c, 0.4f), light, dark, 0.1f, 0.9f)
             .Fill(mark, Color.White)
