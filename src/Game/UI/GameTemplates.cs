@@ -1,6 +1,7 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.UI.Hud;
 
 namespace Emberpath.Game.UI;
 
@@ -16,6 +17,7 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
+        catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
     /// <summary>
