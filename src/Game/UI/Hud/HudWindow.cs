@@ -10,6 +10,7 @@ using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Quests;
+using Emberpath.Game.UI.Widgets;
 
 namespace Emberpath.Game.UI.Hud;
 

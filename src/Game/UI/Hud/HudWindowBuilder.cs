@@ -3,6 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
+using Emberpath.Game.UI.Widgets;
 
 namespace Emberpath.Game.UI.Hud;
 
