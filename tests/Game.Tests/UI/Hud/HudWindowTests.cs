@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Input;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration.Sheets;
@@ -45,6 +46,11 @@ public sealed class HudWindowTests
         Assert.Contains(host.Runtime.Log.Recent(), e => e.Message == "You can not HideWindow HudWindow !");
         Assert.True(game.Hud.IsActiveWindow && game.Hud.GameObject.ActiveInHierarchy);
         Assert.Equal(1, host.Runtime.Log.ErrorCount);
+
+        // The back key passes the HUD by: with nothing else shown it quits.
+        host.PressKey(KeyCode.Escape);
+        Assert.True(host.Runtime.QuitRequested);
+        Assert.True(game.Hud.IsActiveWindow);
     }
 
     [Fact]
