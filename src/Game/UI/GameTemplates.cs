@@ -1,7 +1,10 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.UI.Cells;
 using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Popups;
 
 namespace Emberpath.Game.UI;
 
@@ -17,6 +20,9 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
+        GameIcons.Register(catalog);
+        CellTemplates.Register(catalog);
+        PopupTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
