@@ -1,250 +1,217 @@
 using System.Numerics;
+using Emberpath.Engine;
+using Emberpath.Engine.Async;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
-using static Emberpath.Game.UI.Hud.HudIconPainter;
+using Emberpath.Game.UI.Icons;
 
 namespace Emberpath.Game.UI.Hud;
 
-/// <summary>The interface's pictures, painted in code when a layout is built.</summary>
-public static class HudIcons
+/// <summary>
+/// The HUD's pictures, painted in code. Each sprite exists at once with an empty texture that is painted off the
+/// main thread, so building the HUD never waits for painting; a headless run draws nothing and paints nothing.
+/// The gold and gem are the game's own currency icons.
+/// </summary>
+internal sealed class HudIcons
 {
-    public const int DefaultSize = 128;
+    private const int Size = 128;
 
     private static readonly Color Rim = Color.Hex("#1A0F0C");
     private static readonly Color GoldLight = Color.Hex("#FFE27A");
-    private static readonly Color Gold = Color.Hex("#F4AE24");
     private static readonly Color GoldDark = Color.Hex("#B8680E");
     private static readonly Color WoodLight = Color.Hex("#B8693A");
     private static readonly Color WoodDark = Color.Hex("#6E3A1F");
     private static readonly Color Bone = Color.Hex("#F6E7D4");
     private static readonly Color BoneDark = Color.Hex("#C9AE95");
 
-    public static Sprite Coin(int size = DefaultSize)
-    {
-        var c = new Vector2(0.5f);
-        var flame = new[] { new Vector2(0.40f, 0.55f), new Vector2(0.5f, 0.26f), new Vector2(0.60f, 0.55f) };
-        return new HudIconPainter(size)
-            .Outline(p => Circle(p, c, 0.42f), 0.04f, Rim)
-            .Fill(p => Circle(p, c, 0.42f), GoldLight, GoldDark, 0.1f, 0.9f)
-            .Fill(p => Circle(p, c, 0.32f), GoldDark, Gold, 0.2f, 0.8f)
-            .Fill(p => Circle(p, c, 0.28f), Gold, GoldLight, 0.2f, 0.8f)
-            .Fill(p => Union(Circle(p, new Vector2(0.5f, 0.58f), 0.1f), Polygon(p, flame)), GoldDark)
-            .Fill(p => Circle(p, new Vector2(0.5f, 0.6f), 0.045f), GoldLight)
-            .Fill(p => Circle(p, new Vector2(0.33f, 0.3f), 0.05f), Color.White.WithAlpha(0.7f))
-            .ToSprite("Coin");
-    }
+    public Sprite Coin { get; } = Paint("Coin", IconArt.Coin);
+    public Sprite Gem { get; } = Paint("Gem", IconArt.Gem);
+    public Sprite Gear { get; } = Paint("Gear", PaintGear);
+    public Sprite Chest { get; } = Paint("Chest", PaintChest);
+    public Sprite Backpack { get; } = Paint("Backpack", PaintBackpack);
+    public Sprite Scroll { get; } = Paint("Scroll", PaintScroll);
+    public Sprite Crown { get; } = Paint("Crown", PaintCrown);
+    public Sprite House { get; } = Paint("House", PaintHouse);
+    public Sprite Plus { get; } = Paint("Plus", PaintPlus);
+    public Sprite Exclamation { get; } = Paint("Exclamation", PaintExclamation);
+    public Sprite Upgrade { get; } = Paint("UpgradeArrow", PaintUpgrade);
+    public Sprite Equip { get; } = Paint("EquipPlus", PaintEquip);
+    public Sprite ArrowDown { get; } = Paint("ArrowDown", s => PaintArrow(s, 0f));
+    public Sprite ArrowLeft { get; } = Paint("ArrowLeft", s => PaintArrow(s, 90f));
+    public Sprite Knob { get; } = Paint("Knob", PaintKnob);
 
-    public static Sprite Gem(int size = DefaultSize)
+    private static Sprite Paint(string name, Func<int, IconCanvas> paint)
     {
-        Vector2[] outline = [new(0.30f, 0.16f), new(0.70f, 0.16f), new(0.92f, 0.40f), new(0.5f, 0.88f), new(0.08f, 0.40f)];
-        Vector2[] table = [new(0.36f, 0.16f), new(0.64f, 0.16f), new(0.70f, 0.40f), new(0.30f, 0.40f)];
-        Vector2[] left = [new(0.08f, 0.40f), new(0.30f, 0.40f), new(0.5f, 0.88f)];
-        Vector2[] right = [new(0.70f, 0.40f), new(0.92f, 0.40f), new(0.5f, 0.88f)];
-        Vector2[] middle = [new(0.30f, 0.40f), new(0.70f, 0.40f), new(0.5f, 0.88f)];
-        return new HudIconPainter(size)
-            .Outline(p => Polygon(p, outline), 0.045f, Color.Hex("#071C2A"))
-            .Fill(p => Polygon(p, outline), Color.Hex("#A8F3FF"), Color.Hex("#1878C0"), 0.16f, 0.88f)
-            .Fill(p => Polygon(p, table), Color.Hex("#DDFBFF").WithAlpha(0.75f))
-            .Fill(p => Polygon(p, left), Color.Hex("#1A86C8").WithAlpha(0.7f))
-            .Fill(p => Polygon(p, right), Color.Hex("#0C4F86").WithAlpha(0.75f))
-            .Fill(p => Polygon(p, middle), Color.Hex("#48C4F2").WithAlpha(0.55f))
-            .Fill(p => Sparkle(p, new Vector2(0.34f, 0.27f), 0.09f), Color.White.WithAlpha(0.9f))
-            .ToSprite("Gem");
-    }
-
-    public static Sprite Gear(int size = DefaultSize)
-    {
-        var c = new Vector2(0.5f);
-        float Body(Vector2 p)
+        var texture = new Texture(name, Size, Size);
+        if (!EngineRuntime.Current.Backend.IsHeadless)
         {
-            var d = Circle(p, c, 0.29f);
-            for (var i = 0; i < 8; i++)
-            {
-                var q = Turn(p, c, i * 45f);
-                d = Union(d, Box(q, new Vector2(0.5f, 0.17f), new Vector2(0.075f, 0.09f), 0.025f));
-            }
-
-            return Subtract(d, Circle(p, c, 0.11f));
+            PaintAsync(texture, paint).Forget();
         }
 
-        return new HudIconPainter(size)
-            .Outline(Body, 0.04f, Rim)
-            .Fill(Body, Bone, BoneDark)
-            .Fill(p => Subtract(Circle(p, c, 0.2f), Circle(p, c, 0.15f)), BoneDark.WithAlpha(0.8f))
-            .ToSprite("Gear");
+        return new Sprite(name, texture);
     }
 
-    public static Sprite Chest(int size = DefaultSize)
+    private static async Task PaintAsync(Texture texture, Func<int, IconCanvas> paint)
     {
-        float Body(Vector2 p) => Box(p, new Vector2(0.5f, 0.64f), new Vector2(0.38f, 0.21f), 0.05f);
-        float Lid(Vector2 p) => Box(p, new Vector2(0.5f, 0.34f), new Vector2(0.38f, 0.13f), 0.11f);
-        float Bands(Vector2 p) => Union(
-            Box(p, new Vector2(0.27f, 0.5f), new Vector2(0.045f, 0.35f), 0.02f),
-            Box(p, new Vector2(0.73f, 0.5f), new Vector2(0.045f, 0.35f), 0.02f));
-        return new HudIconPainter(size)
-            .Outline(p => Union(Body(p), Lid(p)), 0.04f, Rim)
-            .Fill(Body, WoodLight, WoodDark, 0.43f, 0.85f)
-            .Fill(Lid, Color.Hex("#D0824A"), WoodLight, 0.2f, 0.47f)
-            .Fill(p => Box(p, new Vector2(0.5f, 0.47f), new Vector2(0.38f, 0.02f)), Rim.WithAlpha(0.8f))
-            .Fill(Bands, GoldLight, GoldDark)
-            .Fill(p => Box(p, new Vector2(0.5f, 0.5f), new Vector2(0.08f, 0.1f), 0.03f), GoldLight, GoldDark, 0.4f, 0.6f)
-            .Fill(p => Union(Circle(p, new Vector2(0.5f, 0.48f), 0.025f), Box(p, new Vector2(0.5f, 0.53f), new Vector2(0.012f, 0.035f))), Rim)
-            .ToSprite("Chest");
+        // Plain arithmetic on arrays off the main thread; the texture is updated back on it.
+        var pixels = await Task.Run(() => paint(Size).ToRgba());
+        if (!texture.IsDestroyed)
+        {
+            pixels.CopyTo(texture.Pixels, 0);
+            texture.MarkChanged();
+        }
     }
 
-    public static Sprite Backpack(int size = DefaultSize)
+    private static Vector2 V(float x, float y) => new(x, y);
+
+    private static IconShape Box(float cx, float cy, float hx, float hy, float radius = 0f) =>
+        IconShape.Box(V(cx - hx, cy - hy), V(cx + hx, cy + hy), radius);
+
+    private static IconPaint Down(Color top, Color bottom, float from, float to) =>
+        IconPaint.Linear(top, bottom, V(0.5f, from), V(0.5f, to));
+
+    private static IconCanvas PaintGear(int size)
+    {
+        var centre = V(0.5f, 0.5f);
+        var body = IconShape.Circle(centre, 0.29f);
+        for (var i = 0; i < 8; i++)
+        {
+            body = body.Union(Box(0.5f, 0.17f, 0.075f, 0.09f, 0.025f).Rotated(i * 45f, centre));
+        }
+
+        body = body.Subtract(IconShape.Circle(centre, 0.11f));
+        return new IconCanvas(size)
+            .FillOutlined(body, IconPaint.Vertical(Bone, BoneDark), Rim, 0.04f)
+            .Fill(IconShape.Circle(centre, 0.2f).Subtract(IconShape.Circle(centre, 0.15f)), BoneDark.WithAlpha(0.8f));
+    }
+
+    private static IconCanvas PaintChest(int size)
+    {
+        var body = Box(0.5f, 0.64f, 0.38f, 0.21f, 0.05f);
+        var lid = Box(0.5f, 0.34f, 0.38f, 0.13f, 0.11f);
+        var bands = Box(0.27f, 0.5f, 0.045f, 0.35f, 0.02f).Union(Box(0.73f, 0.5f, 0.045f, 0.35f, 0.02f));
+        var keyhole = IconShape.Circle(V(0.5f, 0.48f), 0.025f).Union(Box(0.5f, 0.53f, 0.012f, 0.035f));
+        return new IconCanvas(size)
+            .Fill(body.Union(lid).Grow(0.04f), Rim)
+            .Fill(body, Down(WoodLight, WoodDark, 0.43f, 0.85f))
+            .Fill(lid, Down(Color.Hex("#D0824A"), WoodLight, 0.2f, 0.47f))
+            .Fill(Box(0.5f, 0.47f, 0.38f, 0.02f), Rim.WithAlpha(0.8f))
+            .Fill(bands, IconPaint.Vertical(GoldLight, GoldDark))
+            .Fill(Box(0.5f, 0.5f, 0.08f, 0.1f, 0.03f), Down(GoldLight, GoldDark, 0.4f, 0.6f))
+            .Fill(keyhole, Rim);
+    }
+
+    private static IconCanvas PaintBackpack(int size)
     {
         var leather = Color.Hex("#C98A3E");
         var leatherDark = Color.Hex("#874D1C");
-        float Body(Vector2 p) => Box(p, new Vector2(0.5f, 0.58f), new Vector2(0.31f, 0.32f), 0.13f);
-        float Handle(Vector2 p) => Subtract(Circle(p, new Vector2(0.5f, 0.26f), 0.12f), Circle(p, new Vector2(0.5f, 0.26f), 0.065f));
-        return new HudIconPainter(size)
-            .Outline(p => Union(Body(p), Handle(p)), 0.04f, Rim)
-            .Fill(Handle, leatherDark)
-            .Fill(Body, leather, leatherDark, 0.3f, 0.9f)
-            .Fill(p => Box(p, new Vector2(0.5f, 0.4f), new Vector2(0.31f, 0.13f), 0.11f), Color.Hex("#A86428"))
-            .Fill(p => Box(p, new Vector2(0.5f, 0.71f), new Vector2(0.19f, 0.11f), 0.05f), Color.Hex("#D99C52"), leather)
-            .Fill(p => Box(p, new Vector2(0.5f, 0.52f), new Vector2(0.055f, 0.055f), 0.015f), GoldLight, GoldDark)
-            .Fill(p => Box(p, new Vector2(0.5f, 0.64f), new Vector2(0.19f, 0.012f)), leatherDark)
-            .ToSprite("Backpack");
+        var body = Box(0.5f, 0.58f, 0.31f, 0.32f, 0.13f);
+        var handle = IconShape.Circle(V(0.5f, 0.26f), 0.12f).Subtract(IconShape.Circle(V(0.5f, 0.26f), 0.065f));
+        return new IconCanvas(size)
+            .Fill(body.Union(handle).Grow(0.04f), Rim)
+            .Fill(handle, leatherDark)
+            .Fill(body, Down(leather, leatherDark, 0.3f, 0.9f))
+            .Fill(Box(0.5f, 0.4f, 0.31f, 0.13f, 0.11f), Color.Hex("#A86428"))
+            .Fill(Box(0.5f, 0.71f, 0.19f, 0.11f, 0.05f), IconPaint.Vertical(Color.Hex("#D99C52"), leather))
+            .Fill(Box(0.5f, 0.52f, 0.055f, 0.055f, 0.015f), IconPaint.Vertical(GoldLight, GoldDark))
+            .Fill(Box(0.5f, 0.64f, 0.19f, 0.012f), leatherDark);
     }
 
-    public static Sprite Scroll(int size = DefaultSize)
+    private static IconCanvas PaintScroll(int size)
     {
-        var paper = Color.Hex("#F5E1B6");
-        var paperDark = Color.Hex("#D6B273");
-        var ink = Color.Hex("#7A5A32");
-        float Paper(Vector2 p) => Box(p, new Vector2(0.5f, 0.5f), new Vector2(0.27f, 0.3f), 0.02f);
-        float Rolls(Vector2 p) => Union(
-            Box(p, new Vector2(0.5f, 0.2f), new Vector2(0.36f, 0.065f), 0.065f),
-            Box(p, new Vector2(0.5f, 0.8f), new Vector2(0.36f, 0.065f), 0.065f));
-        float Lines(Vector2 p)
-        {
-            var d = Box(p, new Vector2(0.47f, 0.36f), new Vector2(0.15f, 0.018f), 0.018f);
-            d = Union(d, Box(p, new Vector2(0.5f, 0.46f), new Vector2(0.18f, 0.018f), 0.018f));
-            d = Union(d, Box(p, new Vector2(0.44f, 0.56f), new Vector2(0.12f, 0.018f), 0.018f));
-            return Union(d, Box(p, new Vector2(0.4f, 0.66f), new Vector2(0.08f, 0.018f), 0.018f));
-        }
-
-        return new HudIconPainter(size)
-            .Outline(p => Union(Paper(p), Rolls(p)), 0.04f, Rim)
-            .Fill(Paper, paper, paperDark)
-            .Fill(Lines, ink)
-            .Fill(Rolls, Color.Hex("#E0B670"), Color.Hex("#9C6A2E"))
-            .Fill(p => Circle(p, new Vector2(0.66f, 0.64f), 0.085f), Color.Hex("#E0483A"), Color.Hex("#9E2018"), 0.56f, 0.72f)
-            .Fill(p => Sparkle(p, new Vector2(0.66f, 0.64f), 0.045f), Color.Hex("#FFD2A0"))
-            .ToSprite("Scroll");
+        var paper = Box(0.5f, 0.5f, 0.27f, 0.3f, 0.02f);
+        var rolls = Box(0.5f, 0.2f, 0.36f, 0.065f, 0.065f).Union(Box(0.5f, 0.8f, 0.36f, 0.065f, 0.065f));
+        var lines = Box(0.47f, 0.36f, 0.15f, 0.018f, 0.018f)
+            .Union(Box(0.5f, 0.46f, 0.18f, 0.018f, 0.018f))
+            .Union(Box(0.44f, 0.56f, 0.12f, 0.018f, 0.018f))
+            .Union(Box(0.4f, 0.66f, 0.08f, 0.018f, 0.018f));
+        var seal = IconShape.Circle(V(0.66f, 0.64f), 0.085f);
+        return new IconCanvas(size)
+            .Fill(paper.Union(rolls).Grow(0.04f), Rim)
+            .Fill(paper, IconPaint.Vertical(Color.Hex("#F5E1B6"), Color.Hex("#D6B273")))
+            .Fill(lines, Color.Hex("#7A5A32"))
+            .Fill(rolls, IconPaint.Vertical(Color.Hex("#E0B670"), Color.Hex("#9C6A2E")))
+            .Fill(seal, Down(Color.Hex("#E0483A"), Color.Hex("#9E2018"), 0.56f, 0.72f))
+            .Fill(IconShape.Star(V(0.66f, 0.64f), 0.05f, 0.02f), Color.Hex("#FFD2A0"));
     }
 
-    public static Sprite Crown(int size = DefaultSize)
+    private static IconCanvas PaintCrown(int size)
     {
-        Vector2[] crown = [new(0.14f, 0.72f), new(0.12f, 0.34f), new(0.33f, 0.52f), new(0.5f, 0.24f), new(0.67f, 0.52f),
-            new(0.88f, 0.34f), new(0.86f, 0.72f)];
-        float Shape(Vector2 p) => Union(Union(Polygon(p, crown), Box(p, new Vector2(0.5f, 0.76f), new Vector2(0.37f, 0.075f), 0.03f)),
-            Union(Circle(p, new Vector2(0.12f, 0.31f), 0.06f), Union(Circle(p, new Vector2(0.5f, 0.2f), 0.065f),
-                Circle(p, new Vector2(0.88f, 0.31f), 0.06f))));
         var ruby = Color.Hex("#F2553C");
-        return new HudIconPainter(size)
-            .Outline(Shape, 0.04f, Rim)
-            .Fill(Shape, GoldLight, GoldDark, 0.2f, 0.85f)
-            .Fill(p => Box(p, new Vector2(0.5f, 0.76f), new Vector2(0.37f, 0.075f), 0.03f), Gold, GoldDark)
-            .Fill(p => Circle(p, new Vector2(0.12f, 0.31f), 0.04f), ruby)
-            .Fill(p => Circle(p, new Vector2(0.88f, 0.31f), 0.04f), ruby)
-            .Fill(p => Circle(p, new Vector2(0.5f, 0.2f), 0.045f), ruby)
-            .Fill(p => Polygon(p, [new(0.5f, 0.69f), new(0.56f, 0.76f), new(0.5f, 0.83f), new(0.44f, 0.76f)]), Color.Hex("#6EE0FF"))
-            .ToSprite("Crown");
+        var band = Box(0.5f, 0.76f, 0.37f, 0.075f, 0.03f);
+        var points = IconShape.Polygon(V(0.14f, 0.72f), V(0.12f, 0.34f), V(0.33f, 0.52f), V(0.5f, 0.24f), V(0.67f, 0.52f),
+            V(0.88f, 0.34f), V(0.86f, 0.72f));
+        var tips = IconShape.Circle(V(0.12f, 0.31f), 0.06f).Union(IconShape.Circle(V(0.5f, 0.2f), 0.065f))
+            .Union(IconShape.Circle(V(0.88f, 0.31f), 0.06f));
+        var crown = points.Union(band).Union(tips);
+        return new IconCanvas(size)
+            .FillOutlined(crown, Down(GoldLight, GoldDark, 0.2f, 0.85f), Rim, 0.04f)
+            .Fill(band, Down(Color.Hex("#F4AE24"), GoldDark, 0.68f, 0.84f))
+            .Fill(IconShape.Circle(V(0.12f, 0.31f), 0.04f), ruby)
+            .Fill(IconShape.Circle(V(0.88f, 0.31f), 0.04f), ruby)
+            .Fill(IconShape.Circle(V(0.5f, 0.2f), 0.045f), ruby)
+            .Fill(IconShape.Polygon(V(0.5f, 0.69f), V(0.56f, 0.76f), V(0.5f, 0.83f), V(0.44f, 0.76f)), Color.Hex("#6EE0FF"));
     }
 
-    public static Sprite House(int size = DefaultSize)
+    private static IconCanvas PaintHouse(int size)
     {
-        Vector2[] roof = [new(0.1f, 0.5f), new(0.5f, 0.14f), new(0.9f, 0.5f)];
-        float Walls(Vector2 p) => Box(p, new Vector2(0.5f, 0.67f), new Vector2(0.29f, 0.21f), 0.02f);
-        float Roof(Vector2 p) => Polygon(p, roof) - 0.025f;
-        float Chimney(Vector2 p) => Box(p, new Vector2(0.72f, 0.27f), new Vector2(0.05f, 0.1f), 0.01f);
-        return new HudIconPainter(size)
-            .Outline(p => Union(Union(Walls(p), Roof(p)), Chimney(p)), 0.04f, Rim)
-            .Fill(Chimney, Color.Hex("#8A4A2E"))
-            .Fill(Walls, Color.Hex("#F2DFB8"), Color.Hex("#C9A978"), 0.45f, 0.9f)
-            .Fill(Roof, Color.Hex("#E8643A"), Color.Hex("#A83A1E"), 0.14f, 0.5f)
-            .Fill(p => Box(p, new Vector2(0.42f, 0.76f), new Vector2(0.075f, 0.12f), 0.04f), WoodLight, WoodDark)
-            .Fill(p => Box(p, new Vector2(0.64f, 0.64f), new Vector2(0.07f, 0.065f), 0.015f), Color.Hex("#FFD27A"), Color.Hex("#FF9A3A"))
-            .ToSprite("House");
+        var walls = Box(0.5f, 0.67f, 0.29f, 0.21f, 0.02f);
+        var roof = IconShape.Polygon(V(0.1f, 0.5f), V(0.5f, 0.14f), V(0.9f, 0.5f)).Grow(0.025f);
+        var chimney = Box(0.72f, 0.27f, 0.05f, 0.1f, 0.01f);
+        return new IconCanvas(size)
+            .Fill(walls.Union(roof).Union(chimney).Grow(0.04f), Rim)
+            .Fill(chimney, Color.Hex("#8A4A2E"))
+            .Fill(walls, Down(Color.Hex("#F2DFB8"), Color.Hex("#C9A978"), 0.45f, 0.9f))
+            .Fill(roof, Down(Color.Hex("#E8643A"), Color.Hex("#A83A1E"), 0.14f, 0.5f))
+            .Fill(Box(0.42f, 0.76f, 0.075f, 0.12f, 0.04f), IconPaint.Vertical(WoodLight, WoodDark))
+            .Fill(Box(0.64f, 0.64f, 0.07f, 0.065f, 0.015f), IconPaint.Vertical(Color.Hex("#FFD27A"), Color.Hex("#FF9A3A")));
     }
 
-    /// <summary>A plus sign for the "add" buttons.</summary>
-    public static Sprite Plus(int size = DefaultSize)
+    private static IconCanvas PaintPlus(int size)
     {
-        float Shape(Vector2 p) => Union(
-            Box(p, new Vector2(0.5f), new Vector2(0.32f, 0.11f), 0.06f),
-            Box(p, new Vector2(0.5f), new Vector2(0.11f, 0.32f), 0.06f));
-        return new HudIconPainter(size)
-            .Outline(Shape, 0.05f, Color.Hex("#12351A"))
-            .Fill(Shape, Color.White, Color.Hex("#DDF5D8"))
-            .ToSprite("Plus");
+        var plus = Box(0.5f, 0.5f, 0.32f, 0.11f, 0.06f).Union(Box(0.5f, 0.5f, 0.11f, 0.32f, 0.06f));
+        return new IconCanvas(size).FillOutlined(plus, IconPaint.Vertical(Color.White, Color.Hex("#DDF5D8")), Color.Hex("#12351A"), 0.05f);
     }
 
-    /// <summary>The red "something new" dot.</summary>
-    public static Sprite Exclamation(int size = DefaultSize) =>
+    private static IconCanvas PaintExclamation(int size) =>
         Badge(size, Color.Hex("#FF5A44"), Color.Hex("#B8201A"),
-            p => Union(Segment(p, new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.56f), 0.07f), Circle(p, new Vector2(0.5f, 0.72f), 0.07f)),
-            "Exclamation");
+            IconShape.Segment(V(0.5f, 0.3f), V(0.5f, 0.56f), 0.14f).Union(IconShape.Circle(V(0.5f, 0.72f), 0.07f)));
 
-    /// <summary>The green "can be upgraded" dot.</summary>
-    public static Sprite UpgradeArrow(int size = DefaultSize) =>
+    private static IconCanvas PaintUpgrade(int size) =>
         Badge(size, Color.Hex("#6ADB4A"), Color.Hex("#2A8A1E"),
-            p => Union(Polygon(p, [new(0.5f, 0.24f), new(0.74f, 0.5f), new(0.26f, 0.5f)]),
-                Box(p, new Vector2(0.5f, 0.6f), new Vector2(0.08f, 0.15f), 0.02f)),
-            "UpgradeArrow");
+            IconShape.Polygon(V(0.5f, 0.24f), V(0.74f, 0.5f), V(0.26f, 0.5f)).Union(Box(0.5f, 0.6f, 0.08f, 0.15f, 0.02f)));
 
-    /// <summary>The blue "a slot can be filled" dot.</summary>
-    public static Sprite EquipPlus(int size = DefaultSize) =>
+    private static IconCanvas PaintEquip(int size) =>
         Badge(size, Color.Hex("#5AB4FF"), Color.Hex("#1C5EB8"),
-            p => Union(Box(p, new Vector2(0.5f), new Vector2(0.22f, 0.07f), 0.04f), Box(p, new Vector2(0.5f), new Vector2(0.07f, 0.22f), 0.04f)),
-            "EquipPlus");
+            Box(0.5f, 0.5f, 0.22f, 0.07f, 0.04f).Union(Box(0.5f, 0.5f, 0.07f, 0.22f, 0.04f)));
 
-    /// <summary>An arrow pointing down (turned by <paramref name="degrees"/>, clockwise on screen).</summary>
-    public static Sprite Arrow(float degrees = 0f, int size = DefaultSize)
+    /// <summary>An arrow pointing down, turned clockwise on screen by <paramref name="degrees"/>.</summary>
+    private static IconCanvas PaintArrow(int size, float degrees)
     {
-        Vector2[] head = [new(0.16f, 0.5f), new(0.84f, 0.5f), new(0.5f, 0.9f)];
-        var c = new Vector2(0.5f);
-        float Shape(Vector2 p)
-        {
-            var q = Turn(p, c, -degrees);
-            return Union(Polygon(q, head) - 0.02f, Box(q, new Vector2(0.5f, 0.3f), new Vector2(0.13f, 0.22f), 0.04f));
-        }
-
-        return new HudIconPainter(size)
-            .Outline(Shape, 0.045f, Color.Hex("#3A1204"))
-            .Fill(Shape, p => Color.Lerp(Color.Hex("#FFE08A"), Color.Hex("#FF7A1A"), Vector2.Distance(p, c) * 1.6f))
-            .ToSprite("Arrow");
+        var centre = V(0.5f, 0.5f);
+        var arrow = IconShape.Polygon(V(0.16f, 0.5f), V(0.84f, 0.5f), V(0.5f, 0.9f)).Grow(0.02f)
+            .Union(Box(0.5f, 0.3f, 0.13f, 0.22f, 0.04f))
+            .Rotated(degrees, centre);
+        var start = Vector2.Transform(V(0f, -0.4f), Matrix3x2.CreateRotation(degrees * MathF.PI / 180f)) + centre;
+        var end = Vector2.Transform(V(0f, 0.4f), Matrix3x2.CreateRotation(degrees * MathF.PI / 180f)) + centre;
+        return new IconCanvas(size)
+            .FillOutlined(arrow, IconPaint.Linear(Color.Hex("#FFE08A"), Color.Hex("#FF7A1A"), start, end), Color.Hex("#3A1204"), 0.045f);
     }
 
-    /// <summary>The joystick's knob: a lit disc.</summary>
-    public static Sprite Knob(int size = DefaultSize)
+    private static IconCanvas PaintKnob(int size)
     {
-        var c = new Vector2(0.5f);
-        var light = new Vector2(0.4f, 0.36f);
-        return new HudIconPainter(size)
-            .Outline(p => Circle(p, c, 0.44f), 0.04f, Color.Hex("#2A1208"))
-            .Fill(p => Circle(p, c, 0.44f), p => Color.Lerp(Color.Hex("#FFD08A"), Color.Hex("#D4571A"), Vector2.Distance(p, light) * 1.9f))
-            .Fill(p => Subtract(Circle(p, c, 0.3f), Circle(p, c, 0.26f)), Color.Hex("#FFF2D8").WithAlpha(0.45f))
-            .ToSprite("Knob");
+        var centre = V(0.5f, 0.5f);
+        return new IconCanvas(size)
+            .FillOutlined(IconShape.Circle(centre, 0.44f),
+                IconPaint.Linear(Color.Hex("#FFD08A"), Color.Hex("#D4571A"), V(0.35f, 0.2f), V(0.65f, 0.9f)), Color.Hex("#2A1208"), 0.04f)
+            .Fill(IconShape.Circle(centre, 0.28f).Outline(0.04f), Color.Hex("#FFF2D8").WithAlpha(0.45f));
     }
 
-    private static Sprite Badge(int size, Color light, Color dark, HudIconPainter.Shape mark, string name)
+    private static IconCanvas Badge(int size, Color light, Color dark, IconShape mark)
     {
-        var c = new Vector2(0.5f);
-        return new HudIconPainter(size)
-            .Outline(p => Circle(p, c, 0.4f), 0.06f, Color.White)
-            .Fill(p => Circle(p, c, 0.4f), light, dark, 0.1f, 0.9f)
-            .Fill(mark, Color.White)
-            .ToSprite(name);
-    }
-
-    // A four-pointed glint.
-    private static float Sparkle(Vector2 p, Vector2 centre, float radius)
-    {
-        var d = Vector2.Abs(p - centre);
-        return MathF.Sqrt(d.X) + MathF.Sqrt(d.Y) - MathF.Sqrt(radius);
+        var centre = V(0.5f, 0.5f);
+        return new IconCanvas(size)
+            .FillOutlined(IconShape.Circle(centre, 0.4f), Down(light, dark, 0.1f, 0.9f), Color.White, 0.06f)
+            .Fill(mark, Color.White);
     }
 }

@@ -35,7 +35,7 @@ public static class HudWindowBuilder
 
     public static GameObject Build()
     {
-        var icons = new Icons();
+        var icons = new HudIcons();
         var root = GameObject.CreateTemplate(nameof(HudWindow), typeof(RectTransform), typeof(CanvasGroup));
         root.Layer = UiBuilder.UiLayer;
         var rootRect = (RectTransform)root.Transform;
@@ -107,7 +107,7 @@ public static class HudWindowBuilder
         window.levelText = text;
     }
 
-    private static void BuildCurrencies(HudWindow window, GameObject parent, Icons icons)
+    private static void BuildCurrencies(HudWindow window, GameObject parent, HudIcons icons)
     {
         window.goldText = Counter("GoldCounter", parent, GoldCounter, icons.Coin, out var addGold, icons);
         window.addGoldButton = addGold;
@@ -115,7 +115,7 @@ public static class HudWindowBuilder
         window.addGemButton = addGem;
     }
 
-    private static TextAmountAnimatedUI Counter(string name, GameObject parent, Vector2 centre, Sprite icon, out Button add, Icons icons)
+    private static TextAmountAnimatedUI Counter(string name, GameObject parent, Vector2 centre, Sprite icon, out Button add, HudIcons icons)
     {
         var pill = UiBuilder.Anchored(name, parent, TopRight, centre, new Vector2(CounterWidth, CounterHeight));
         var frame = UiBuilder.Stretched("Frame", pill.GameObject, new Vector4(-3f, -3f, -3f, -3f));
@@ -140,7 +140,7 @@ public static class HudWindowBuilder
         return counter;
     }
 
-    private static HudQuestButton BuildQuestButton(GameObject parent, Icons icons)
+    private static HudQuestButton BuildQuestButton(GameObject parent, HudIcons icons)
     {
         var button = RoundButton("QuestButton", parent, TopLeft, new Vector2(104f, -250f), 112f, icons.Scroll);
         var component = button.GameObject.AddComponent<HudQuestButton>();
@@ -149,7 +149,7 @@ public static class HudWindowBuilder
         return component;
     }
 
-    private static HudBattlePassButton BuildBattlePassButton(GameObject parent, Icons icons)
+    private static HudBattlePassButton BuildBattlePassButton(GameObject parent, HudIcons icons)
     {
         var button = RoundButton("BattlePassButton", parent, TopLeft, new Vector2(104f, -384f), 112f, icons.Crown);
         var component = button.GameObject.AddComponent<HudBattlePassButton>();
@@ -158,7 +158,7 @@ public static class HudWindowBuilder
         return component;
     }
 
-    private static HudAdsRewardButton BuildAdsRewardButton(GameObject parent, Icons icons)
+    private static HudAdsRewardButton BuildAdsRewardButton(GameObject parent, HudIcons icons)
     {
         var rect = UiBuilder.Anchored("AdsRewardButton", parent, TopRight, new Vector2(-680f, -178f), new Vector2(250f, 84f));
         var frame = UiBuilder.Stretched("Frame", rect.GameObject, new Vector4(-3f, -3f, -3f, -3f));
@@ -190,7 +190,7 @@ public static class HudWindowBuilder
         return component;
     }
 
-    private static VirtualJoystick BuildJoystick(GameObject parent, Icons icons)
+    private static VirtualJoystick BuildJoystick(GameObject parent, HudIcons icons)
     {
         // The whole lower-left area takes presses; the base jumps under the finger and returns when let go.
         var area = UiBuilder.Anchored("Joystick", parent, BottomLeft, Vector2.Zero, new Vector2(640f, 560f));
@@ -226,7 +226,7 @@ public static class HudWindowBuilder
         return joystick;
     }
 
-    private static HudHomeButton BuildHomeButton(GameObject parent, Icons icons)
+    private static HudHomeButton BuildHomeButton(GameObject parent, HudIcons icons)
     {
         var button = RoundButton("HomeButton", parent, BottomRight, new Vector2(-466f, 100f), 118f, icons.House);
         var component = button.GameObject.AddComponent<HudHomeButton>();
@@ -239,7 +239,7 @@ public static class HudWindowBuilder
         return component;
     }
 
-    private static HudInventoryButton BuildInventoryButton(GameObject parent, Icons icons)
+    private static HudInventoryButton BuildInventoryButton(GameObject parent, HudIcons icons)
     {
         var button = RoundButton("InventoryButton", parent, BottomRight, new Vector2(-310f, 108f), 136f, icons.Backpack);
         var component = button.GameObject.AddComponent<HudInventoryButton>();
@@ -250,7 +250,7 @@ public static class HudWindowBuilder
         return component;
     }
 
-    private static HudTutorial BuildTutorial(GameObject root, HudWindow window, Icons icons)
+    private static HudTutorial BuildTutorial(GameObject root, HudWindow window, HudIcons icons)
     {
         var tutorial = root.AddComponent<HudTutorial>();
         tutorial.openQuestWindowArrow = Arrow("OpenQuestWindowArrow", window.hudQuestButton!.GameObject, new Vector2(1f, 0.5f),
@@ -331,25 +331,5 @@ public static class HudWindowBuilder
         image.Color = Color.White;
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>The pictures of one layout, painted once and shared by its elements.</summary>
-    private sealed class Icons
-    {
-        public Sprite Coin { get; } = HudIcons.Coin();
-        public Sprite Gem { get; } = HudIcons.Gem();
-        public Sprite Gear { get; } = HudIcons.Gear();
-        public Sprite Chest { get; } = HudIcons.Chest();
-        public Sprite Backpack { get; } = HudIcons.Backpack();
-        public Sprite Scroll { get; } = HudIcons.Scroll();
-        public Sprite Crown { get; } = HudIcons.Crown();
-        public Sprite House { get; } = HudIcons.House();
-        public Sprite Plus { get; } = HudIcons.Plus();
-        public Sprite Exclamation { get; } = HudIcons.Exclamation();
-        public Sprite Upgrade { get; } = HudIcons.UpgradeArrow();
-        public Sprite Equip { get; } = HudIcons.EquipPlus();
-        public Sprite ArrowDown { get; } = HudIcons.Arrow();
-        public Sprite ArrowLeft { get; } = HudIcons.Arrow(90f);
-        public Sprite Knob { get; } = HudIcons.Knob();
     }
 }
