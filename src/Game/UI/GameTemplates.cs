@@ -20,10 +20,10 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
-        catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
         GameIcons.Register(catalog);
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
+        catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
     /// <summary>
