@@ -6,7 +6,9 @@ using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Helpers;
+using Emberpath.Game.Frame.ShaderWarmup;
 using Emberpath.Game.Frame.States;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Cameras;
@@ -189,7 +191,44 @@ public sealed class ChapterLoadingTests
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 
+    [Fact]
+    public void Play_waits_at_the_warm_up_stage_until_the_chapter_warm_up_is_over()
+    {
+        var warmUp = new HeldWarmUp();
+        using var game = new BootedGame(new WarmUpPlatform(warmUp));
+        Assert.True(game.Host.StepUntil(() => game.Window.StageKey == LoadingConstats.SHADER_WARMUP), game.LogText());
+        game.Host.Step(30);
+
+        Assert.IsType<LoadLevelState>(game.Machine!.ActiveState);
+        Assert.True(game.Window.IsShown);
+        Assert.Equal([CommonScenesNames.MAIN_GAME_CHAPTER_1], warmUp.Chapters);
+
+        warmUp.Finish();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+    }
+
     private static ChapterData Chapter(BootedGame game, string key) => game.Resolve<Configs>().ChaptersData.GetChapterData(key)!;
+
+    private sealed class WarmUpPlatform(IShaderWarmupService warmUp) : DesktopPlatformServicesFactory
+    {
+        public override IShaderWarmupService CreateShaderWarmup() => warmUp;
+    }
+
+    /// <summary>A warm-up that lasts until the test ends it.</summary>
+    private sealed class HeldWarmUp : IShaderWarmupService
+    {
+        private readonly TaskCompletionSource _done = new();
+
+        public List<string> Chapters { get; } = new();
+
+        public Task WarmUp(ChapterData chapterData)
+        {
+            Chapters.Add(chapterData.ChapterKey);
+            return _done.Task;
+        }
+
+        public void Finish() => _done.SetResult();
+    }
 
     private static DiContainer SceneContainer(BootedGame game) => game.Host.Run(() =>
         game.Host.Scene.GetRootGameObjects().Select(root => root.GetComponent<SceneContext>()).Single(c => c is not null)!.Container!);
