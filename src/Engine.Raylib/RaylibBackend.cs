@@ -173,6 +173,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
         _disposed = true;
         _audio.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();

@@ -8,10 +8,11 @@ using Rl = Raylib_cs.Raylib;
 namespace Emberpath.Engine.Raylib;
 
 /// <summary>Draws the UI draw list over the scene: top-left origin, y down, pixels.</summary>
-internal sealed unsafe class UiRenderer
+internal sealed unsafe class UiRenderer : IDisposable
 {
     private readonly GpuResourceCache _gpu;
     private readonly FontLibrary _fonts;
+    private readonly UiEffectShaders _effects = new();
     private readonly List<RectF> _clips = new(16);
 
     public UiRenderer(GpuResourceCache gpu, FontLibrary fonts)
@@ -19,6 +20,8 @@ internal sealed unsafe class UiRenderer
         _gpu = gpu;
         _fonts = fonts;
     }
+
+    public void Dispose() => _effects.Dispose();
 
     public void Draw(UiDrawList list)
     {
@@ -58,7 +61,13 @@ internal sealed unsafe class UiRenderer
                 Rlgl.Translatef(-centre.X, -centre.Y, 0f);
             }
 
+            var shaded = BeginEffect(in command);
             DrawCommand(in command);
+            if (shaded)
+            {
+                _effects.End();
+            }
+
             if (rotated)
             {
                 Rlgl.PopMatrix();
@@ -74,6 +83,18 @@ internal sealed unsafe class UiRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Pictures and panels may ask for an effect shader; text and icons are always drawn plainly.</summary>
+    private bool BeginEffect(in UiDrawCommand command)
+    {
+        if (command.Shader is not { } shader ||
+            command.Kind is not (UiDrawKind.Rect or UiDrawKind.Sprite or UiDrawKind.Texture or UiDrawKind.RenderTexture))
+        {
+            return false;
+        }
+
+        return _effects.Begin(shader, command.ShaderValue, command.Rect);
     }
 
     private void DrawCommand(in UiDrawCommand command)
@@ -116,14 +137,28 @@ internal sealed unsafe class UiRenderer
                 DrawText(command, color);
                 break;
             case UiDrawKind.Shape:
-                UiShapes.Draw(command.Shape, command.Rect, command.Thickness, command.FillMethod, command.FillAmount, color);
+                UiShapes.Draw(command.Shape, command.Rect, command.Thickness, command.FillMethod, command.FillAmount,
+                    RadialStart(command.FillOrigin), command.FillCounterClockwise, color);
                 break;
             case UiDrawKind.RenderTexture:
                 if (command.RenderTexture is { } target)
                 {
                     var texture = _gpu.GetRenderTexture(target).Texture;
+                    var uv = Uv(command.UvRect);
                     // Render textures are stored bottom-up.
-                    var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+                    var source = new Rectangle(uv.X * texture.Width, (1f - uv.Y) * texture.Height, uv.Width * texture.Width,
+                        -uv.Height * texture.Height);
+                    Rl.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+                }
+
+                break;
+            case UiDrawKind.Texture:
+                if (command.Texture is { } picture)
+                {
+                    var texture = _gpu.GetTexture(picture);
+                    var uv = Uv(command.UvRect);
+                    var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width,
+                        uv.Height * texture.Height);
                     Rl.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
                 }
 
@@ -147,7 +182,7 @@ internal sealed unsafe class UiRenderer
         var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
         var filled = command.FillMethod != ImageFillMethod.None && command.FillAmount < 1f;
         var border = sprite.Border;
-        if (border == Vector4.Zero)
+        if (border == Vector4.Zero || command.SpriteMode == UiSpriteMode.Simple)
         {
             if (filled)
             {
@@ -184,7 +219,7 @@ internal sealed unsafe class UiRenderer
         }
 
         // A sliced bar fills by showing part of the whole slice layout, so its ends keep their shape.
-        var visible = FillRect(command.Rect, command.FillMethod, Math.Clamp(command.FillAmount, 0f, 1f));
+        var visible = FillRect(command.Rect, command.FillMethod, Math.Clamp(command.FillAmount, 0f, 1f), command.FillOrigin);
         PushClip(visible);
         Rl.DrawTextureNPatch(texture, patch, ToRectangle(command.Rect), Vector2.Zero, 0f, color);
         PopClip();
@@ -217,21 +252,24 @@ internal sealed unsafe class UiRenderer
         {
             case ImageFillMethod.Horizontal:
             {
-                var dest = new Rectangle(rect.X, rect.Y, rect.Width * amount, rect.Height);
-                var part = new Rectangle(source.X, source.Y, source.Width * amount, source.Height);
+                // From the left unless told to grow from the right.
+                var skip = command.FillOrigin == FillOrigin.Right ? 1f - amount : 0f;
+                var dest = new Rectangle(rect.X + rect.Width * skip, rect.Y, rect.Width * amount, rect.Height);
+                var part = new Rectangle(source.X + source.Width * skip, source.Y, source.Width * amount, source.Height);
                 Rl.DrawTexturePro(texture, part, dest, Vector2.Zero, 0f, color);
                 return;
             }
             case ImageFillMethod.Vertical:
             {
-                // Vertical fills grow from the bottom.
-                var dest = new Rectangle(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount);
-                var part = new Rectangle(source.X, source.Y + source.Height * (1f - amount), source.Width, source.Height * amount);
+                // From the bottom unless told to grow from the top.
+                var skip = command.FillOrigin == FillOrigin.Top ? 0f : 1f - amount;
+                var dest = new Rectangle(rect.X, rect.Y + rect.Height * skip, rect.Width, rect.Height * amount);
+                var part = new Rectangle(source.X, source.Y + source.Height * skip, source.Width, source.Height * amount);
                 Rl.DrawTexturePro(texture, part, dest, Vector2.Zero, 0f, color);
                 return;
             }
             case ImageFillMethod.Radial360:
-                DrawRadial(texture, source, rect, amount, color);
+                DrawRadial(texture, source, rect, amount, RadialStart(command.FillOrigin), command.FillCounterClockwise, color);
                 return;
             default:
                 Rl.DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0f, color);
@@ -239,8 +277,9 @@ internal sealed unsafe class UiRenderer
         }
     }
 
-    /// <summary>A clockwise wipe from twelve o'clock: fan triangles from the centre to the rectangle's edge.</summary>
-    private static void DrawRadial(Texture2D texture, Rectangle source, RectF rect, float amount, RlColor color)
+    /// <summary>A clock wipe from a start angle (clockwise from twelve o'clock): fan triangles from the centre to the edge.</summary>
+    private static void DrawRadial(Texture2D texture, Rectangle source, RectF rect, float amount, float start,
+        bool counterClockwise, RlColor color)
     {
         const int Steps = 48;
         var width = (float)texture.Width;
@@ -252,10 +291,11 @@ internal sealed unsafe class UiRenderer
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = EdgePoint(0f);
+        var sign = counterClockwise ? -1f : 1f;
+        var previous = EdgePoint(start);
         for (var i = 1; i <= count; i++)
         {
-            var next = EdgePoint(MathF.Min(end, MathF.Tau * i / Steps));
+            var next = EdgePoint(start + sign * MathF.Min(end, MathF.Tau * i / Steps));
             Emit(new Vector2(0.5f, 0.5f));
             Emit(previous);
             Emit(next);
@@ -280,12 +320,27 @@ internal sealed unsafe class UiRenderer
         return new Vector2(0.5f, 0.5f) + direction * scale;
     }
 
-    private static RectF FillRect(RectF rect, ImageFillMethod method, float amount) => method switch
+    private static RectF FillRect(RectF rect, ImageFillMethod method, float amount, FillOrigin origin) => method switch
     {
+        ImageFillMethod.Horizontal when origin == FillOrigin.Right =>
+            new RectF(rect.X + rect.Width * (1f - amount), rect.Y, rect.Width * amount, rect.Height),
         ImageFillMethod.Horizontal => rect with { Width = rect.Width * amount },
+        ImageFillMethod.Vertical when origin == FillOrigin.Top => rect with { Height = rect.Height * amount },
         ImageFillMethod.Vertical => new RectF(rect.X, rect.Y + rect.Height * (1f - amount), rect.Width, rect.Height * amount),
         _ => rect,
     };
+
+    /// <summary>The angle (clockwise from twelve o'clock) a radial fill starts at.</summary>
+    private static float RadialStart(FillOrigin origin) => origin switch
+    {
+        FillOrigin.Right => MathF.PI / 2f,
+        FillOrigin.Bottom => MathF.PI,
+        FillOrigin.Left => MathF.PI * 1.5f,
+        _ => 0f,
+    };
+
+    /// <summary>The part of a picture shown; all of it when none is given.</summary>
+    private static RectF Uv(RectF uv) => uv.Width == 0f || uv.Height == 0f ? new RectF(0f, 0f, 1f, 1f) : uv;
 
     private void PushClip(RectF rect)
     {

@@ -12,7 +12,8 @@ internal static class UiShapes
 {
     private const int CircleSteps = 48;
 
-    public static void Draw(UiShape shape, RectF rect, float thickness, ImageFillMethod fill, float fillAmount, RlColor color)
+    public static void Draw(UiShape shape, RectF rect, float thickness, ImageFillMethod fill, float fillAmount, float start,
+        bool counterClockwise, RlColor color)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
         var stroke = thickness > 0f ? thickness : shorter * 0.18f;
@@ -20,10 +21,10 @@ internal static class UiShapes
         switch (shape)
         {
             case UiShape.Circle:
-                Ellipse(rect, 0f, sweep, color);
+                Ellipse(rect, 0f, sweep, start, counterClockwise, color);
                 break;
             case UiShape.Ring:
-                Ellipse(rect, MathF.Min(stroke, shorter / 2f), sweep, color);
+                Ellipse(rect, MathF.Min(stroke, shorter / 2f), sweep, start, counterClockwise, color);
                 break;
             case UiShape.Triangle:
                 Triangle(At(rect, 0.5f, 0f), At(rect, 1f, 1f), At(rect, 0f, 1f), color);
@@ -60,8 +61,8 @@ internal static class UiShapes
         }
     }
 
-    /// <summary>A filled ellipse, or a ring of the given width, swept clockwise from the top by <paramref name="sweep"/>.</summary>
-    private static void Ellipse(RectF rect, float ringWidth, float sweep, RlColor color)
+    /// <summary>A filled ellipse, or a ring of the given width, swept by <paramref name="sweep"/> from a start angle.</summary>
+    private static void Ellipse(RectF rect, float ringWidth, float sweep, float start, bool counterClockwise, RlColor color)
     {
         if (sweep <= 0f)
         {
@@ -72,15 +73,15 @@ internal static class UiShapes
         var outer = new Vector2(rect.Width / 2f, rect.Height / 2f);
         var inner = Vector2.Max(Vector2.Zero, outer - new Vector2(ringWidth));
         var steps = Math.Max(3, (int)MathF.Ceiling(CircleSteps * sweep));
-        var end = sweep * MathF.Tau;
+        var end = sweep * MathF.Tau * (counterClockwise ? -1f : 1f);
         Rlgl.CheckRenderBatchLimit(steps * 6);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = Direction(0f);
+        var previous = Direction(start);
         for (var i = 1; i <= steps; i++)
         {
-            var next = Direction(end * i / steps);
+            var next = Direction(start + end * i / steps);
             if (ringWidth <= 0f)
             {
                 Vertex(centre);

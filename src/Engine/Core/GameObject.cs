@@ -230,6 +230,7 @@ public sealed class GameObject : EngineObject
         }
 
         _activeInHierarchy = shouldBeActive;
+        Transform.OnActiveInHierarchyChanged();
         // Copy: callbacks may add or remove components.
         var count = _components.Count;
         for (var i = 0; i < count && i < _components.Count; i++)

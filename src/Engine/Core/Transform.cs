@@ -320,6 +320,11 @@ public class Transform : Component
     {
     }
 
+    /// <summary>Hook for layouts: the object became active or inactive in the hierarchy.</summary>
+    internal virtual void OnActiveInHierarchyChanged()
+    {
+    }
+
     protected internal override void OnFieldsRestored()
     {
         _localRotation = _localRotation == default ? Quaternion.Identity : Quaternion.Normalize(_localRotation);

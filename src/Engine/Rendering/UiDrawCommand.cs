@@ -24,8 +24,37 @@ public enum UiDrawKind : byte
     /// <summary>A rectangle outline of <see cref="UiDrawCommand.Thickness"/> pixels.</summary>
     Outline,
 
-    /// <summary>A render texture stretched over the rectangle.</summary>
+    /// <summary>A render texture stretched over the rectangle (the part <see cref="UiDrawCommand.UvRect"/> picks).</summary>
     RenderTexture,
+
+    /// <summary>A texture stretched over the rectangle (the part <see cref="UiDrawCommand.UvRect"/> picks), tinted.</summary>
+    Texture,
+}
+
+/// <summary>How a sprite covers its rectangle.</summary>
+public enum UiSpriteMode : byte
+{
+    /// <summary>Nine-sliced when the sprite has borders, else stretched.</summary>
+    Auto,
+
+    /// <summary>The whole sprite stretched, borders or not.</summary>
+    Simple,
+
+    /// <summary>Corners kept at their size, edges and centre stretched by the sprite's borders.</summary>
+    Sliced,
+}
+
+/// <summary>
+/// The edge a fill grows from. <see cref="Default"/> is the left for horizontal fills, the bottom for vertical
+/// ones and the top for radial ones.
+/// </summary>
+public enum FillOrigin : byte
+{
+    Default,
+    Left,
+    Right,
+    Bottom,
+    Top,
 }
 
 public enum UiShape : byte
@@ -63,11 +92,29 @@ public struct UiDrawCommand
     public float Rotation;
 
     public Sprite? Sprite;
+    public UiSpriteMode SpriteMode;
     public RenderTexture? RenderTexture;
+    public Texture? Texture;
+
+    /// <summary>The part of a texture or render texture shown, in 0..1 from the top left; empty means all of it.</summary>
+    public RectF UvRect;
+
     public ImageFillMethod FillMethod;
 
     /// <summary>0 to 1; horizontal fills grow from the left, vertical from the bottom, radial clockwise from the top.</summary>
     public float FillAmount;
+
+    /// <summary>The edge the fill grows from (<see cref="Rendering.FillOrigin.Default"/> as above).</summary>
+    public FillOrigin FillOrigin;
+
+    /// <summary>Radial fills sweep counter-clockwise.</summary>
+    public bool FillCounterClockwise;
+
+    /// <summary>A named effect shader of the backend to draw a rect, sprite or texture with; none when null.</summary>
+    public string? Shader;
+
+    /// <summary>The shader's one parameter (a dissolve's progress).</summary>
+    public float ShaderValue;
 
     public string? Text;
     public Font? Font;

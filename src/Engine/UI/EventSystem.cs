@@ -8,7 +8,9 @@ namespace Emberpath.Engine.UI;
 /// Routes the pointer to the UI each frame (on the input stage): a press goes to the top-most raycast target in
 /// drawing order, and from there to the nearest object (itself or a parent) that handles each kind of event.
 /// The release goes to the object that got the press; a click follows when the release is over the same click
-/// handler; drags start past <see cref="DragThreshold"/> pixels. <see cref="Enabled"/> turns all of it off.
+/// handler; drags start past <see cref="DragThreshold"/> pixels. A drag that goes to another object than the press
+/// (a scroll view above a button) releases the pressed object and cancels its click. The mouse wheel goes to the
+/// nearest scroll handler under the pointer. <see cref="Enabled"/> turns all of it off.
 /// </summary>
 public sealed class EventSystem
 {
@@ -18,10 +20,14 @@ public sealed class EventSystem
     private static readonly Action<IBeginDragHandler, PointerEventData> s_beginDrag = static (h, e) => h.OnBeginDrag(e);
     private static readonly Action<IDragHandler, PointerEventData> s_drag = static (h, e) => h.OnDrag(e);
     private static readonly Action<IEndDragHandler, PointerEventData> s_endDrag = static (h, e) => h.OnEndDrag(e);
+    private static readonly Action<IInitializePotentialDragHandler, PointerEventData> s_potentialDrag =
+        static (h, e) => h.OnInitializePotentialDrag(e);
+    private static readonly Action<IScrollHandler, PointerEventData> s_scroll = static (h, e) => h.OnScroll(e);
 
     private readonly UiSystem _ui;
     private readonly EngineRuntime _runtime;
     private readonly PointerEventData _data = new();
+    private readonly PointerEventData _scrollData = new();
     private readonly List<Graphic> _hits = new();
     private GameObject? _clickTarget;
     private bool _pressed;
@@ -101,6 +107,11 @@ public sealed class EventSystem
 
         var input = _runtime.Input;
         var position = input.PointerPosition;
+        if (input.ScrollDelta != 0f)
+        {
+            Scroll(position, input.ScrollDelta);
+        }
+
         if (input.PointerPressed)
         {
             if (_pressed)
@@ -145,6 +156,25 @@ public sealed class EventSystem
         _clickTarget = FindHandler<IPointerClickHandler>(start);
         _data.PressTarget = down ?? _clickTarget;
         _data.DragTarget = FindHandler<IDragHandler>(start);
+        if (_data.DragTarget is { } dragTarget)
+        {
+            Execute(dragTarget, s_potentialDrag);
+        }
+    }
+
+    private void Scroll(Vector2 position, float delta)
+    {
+        var hit = _ui.Raycast(position, out var interactable);
+        if (hit is null || !interactable || FindHandler<IScrollHandler>(hit.GameObject) is not { } target)
+        {
+            return;
+        }
+
+        _scrollData.Reset();
+        _scrollData.Position = position;
+        _scrollData.Target = hit.GameObject;
+        _scrollData.ScrollDelta = delta;
+        Execute(target, s_scroll, _scrollData);
     }
 
     private void Move(Vector2 position)
@@ -166,6 +196,14 @@ public sealed class EventSystem
             }
 
             _data.IsDragging = true;
+            if (_data.PressTarget is { } pressTarget && pressTarget != drag)
+            {
+                // The press becomes the drag of something else: the pressed control lets go, without a click.
+                Execute(pressTarget, s_up);
+                _data.PressTarget = null;
+                _clickTarget = null;
+            }
+
             Execute(drag, s_beginDrag);
         }
 
@@ -247,7 +285,10 @@ public sealed class EventSystem
         return null;
     }
 
-    private void Execute<T>(GameObject target, Action<T, PointerEventData> call) where T : class
+    private void Execute<T>(GameObject target, Action<T, PointerEventData> call) where T : class =>
+        Execute(target, call, _data);
+
+    private static void Execute<T>(GameObject target, Action<T, PointerEventData> call, PointerEventData data) where T : class
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy)
         {
@@ -261,7 +302,7 @@ public sealed class EventSystem
             {
                 try
                 {
-                    call(handler, _data);
+                    call(handler, data);
                 }
                 catch (Exception ex)
                 {

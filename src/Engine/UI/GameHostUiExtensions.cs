@@ -52,6 +52,23 @@ public static class GameHostUiExtensions
         host.Drag(centre, centre + offset, frames);
     }
 
+    /// <summary>Puts the pointer over the element (not pressed) and turns the wheel by notches (positive away from the player) for a frame.</summary>
+    public static void ScrollElement(this GameHost host, string nameOrPath, float notches)
+    {
+        var centre = host.GetElementScreenRect(nameOrPath).Center;
+        host.PointerMove(centre, down: false);
+        host.Backend.Scroll(notches);
+        host.Step();
+    }
+
+    /// <summary>Types the characters in one frame (into the focused input field).</summary>
+    public static void TypeText(this GameHost host, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        host.Backend.Type(text);
+        host.Step();
+    }
+
     private static RectTransform? Search(Scene scene, string[] path)
     {
         foreach (var root in scene.RootObjects)

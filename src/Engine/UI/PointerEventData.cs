@@ -27,6 +27,9 @@ public sealed class PointerEventData
 
     public bool IsDragging { get; internal set; }
 
+    /// <summary>Wheel notches this frame, positive away from the player (scroll events only).</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>A press handler may turn this off to get drag events from the first movement (joysticks do).</summary>
     public bool UseDragThreshold { get; set; } = true;
 
@@ -39,6 +42,7 @@ public sealed class PointerEventData
         PressTarget = null;
         DragTarget = null;
         IsDragging = false;
+        ScrollDelta = 0f;
         UseDragThreshold = true;
     }
 }

@@ -36,6 +36,7 @@ public sealed class RectTransform : Transform
             AdoptOutsideMove();
             _anchorMin = value;
             Refresh();
+            MarkLayout();
         }
     }
 
@@ -47,6 +48,7 @@ public sealed class RectTransform : Transform
             AdoptOutsideMove();
             _anchorMax = value;
             Refresh();
+            MarkLayout();
         }
     }
 
@@ -92,6 +94,7 @@ public sealed class RectTransform : Transform
             AdoptOutsideMove();
             _sizeDelta = value;
             Refresh();
+            MarkLayout();
         }
     }
 
@@ -104,6 +107,7 @@ public sealed class RectTransform : Transform
             AdoptOutsideMove();
             var offsetMax = _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
             SetOffsets(value, offsetMax);
+            MarkLayout();
         }
     }
 
@@ -116,6 +120,7 @@ public sealed class RectTransform : Transform
             AdoptOutsideMove();
             var offsetMin = _anchoredPosition - _sizeDelta * _pivot;
             SetOffsets(offsetMin, value);
+            MarkLayout();
         }
     }
 
@@ -229,6 +234,45 @@ public sealed class RectTransform : Transform
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         SetOffsets(Vector2.Zero, Vector2.Zero);
+        MarkLayout();
+    }
+
+    /// <summary>
+    /// A layout group's placement along an axis: anchored to the parent's left (x) or top (y) edge, at a distance
+    /// from that edge and with a size. A move made from outside is dropped: the layout decides.
+    /// </summary>
+    internal void SetLayoutAlongAxis(int axis, float inset, float size)
+    {
+        if (axis == 0)
+        {
+            _anchorMin.X = 0f;
+            _anchorMax.X = 0f;
+            _sizeDelta.X = size;
+            _anchoredPosition.X = inset + size * _pivot.X;
+        }
+        else
+        {
+            _anchorMin.Y = 1f;
+            _anchorMax.Y = 1f;
+            _sizeDelta.Y = size;
+            _anchoredPosition.Y = -(inset + size * (1f - _pivot.Y));
+        }
+
+        _placed = false;
+    }
+
+    /// <summary>A fitter's size along an axis, keeping the anchors and the pivot where they are.</summary>
+    internal void SetLayoutSize(int axis, float size, RectF parentRect)
+    {
+        AdoptOutsideMove();
+        if (axis == 0)
+        {
+            _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * parentRect.Width;
+        }
+        else
+        {
+            _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * parentRect.Height;
+        }
     }
 
     /// <summary>
@@ -272,9 +316,16 @@ public sealed class RectTransform : Transform
 
     protected override void OnParentChanged()
     {
-        // The anchors decide the place under the new parent.
+        // The anchors decide the place under the new parent, and a layout of its own may now have room to fill.
         _placed = false;
+        MarkLayout();
     }
+
+    protected override void OnChildrenChanged() => MarkLayout();
+
+    internal override void OnActiveInHierarchyChanged() => MarkLayout();
+
+    private void MarkLayout() => LayoutRebuilder.MarkLayoutForRebuild(this);
 
     private void AdoptOutsideMove()
     {

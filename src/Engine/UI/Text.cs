@@ -10,9 +10,10 @@ namespace Emberpath.Engine.UI;
 /// <c>#RRGGBBAA</c>) … <c>&lt;/color&gt;</c> colours runs; a run's mark-up colour replaces the text colour but its alpha
 /// is multiplied by the text's alpha. Sizes are in canvas units; measuring goes through the backend's text
 /// measurer so lines break where the backend draws them. The layout is kept until the text, a setting, the
-/// rectangle or the canvas scale changes.
+/// rectangle or the canvas scale changes. As a layout element it asks for the width of its longest line and the
+/// height of its lines wrapped at its current width.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField] private string _text = string.Empty;
     [SerializeField] private Font? _font;
@@ -27,10 +28,25 @@ public sealed class Text : Graphic
     [SerializeField] private bool _richText = true;
 
     private readonly TextLayout _layout = new();
+    private TextLayout? _measureLayout;
     private bool _dirty = true;
+    private int _version;
+    private int _measuredWidthVersion = -1;
+    private float _measuredWidthScale;
+    private float _preferredWidth;
+    private int _measuredHeightVersion = -1;
+    private float _measuredHeightScale;
+    private float _measuredHeightFor;
+    private float _preferredHeight;
     private float _laidWidth = float.NaN;
     private float _laidHeight = float.NaN;
     private float _laidScale = float.NaN;
+
+    // An input field's caret: drawn after the text while visible, before the plain-text character at the index.
+    internal int CaretIndex = -1;
+    internal bool CaretVisible;
+    internal Color CaretColor = Color.Black;
+    internal float CaretWidth = 2f;
 
     public string Value
     {
@@ -46,7 +62,7 @@ public sealed class Text : Graphic
             if (!ReferenceEquals(_font, value))
             {
                 _font = value;
-                _dirty = true;
+                Changed();
             }
         }
     }
@@ -138,6 +154,52 @@ public sealed class Text : Graphic
         }
     }
 
+    public float MinWidth => 0f;
+
+    public float MinHeight => 0f;
+
+    /// <summary>The width of the longest line, unwrapped, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var scale = CanvasScale();
+            if (_measuredWidthVersion != _version || _measuredWidthScale != scale)
+            {
+                _preferredWidth = MeasureBlock(0f, scale).X;
+                _measuredWidthVersion = _version;
+                _measuredWidthScale = scale;
+            }
+
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>The height of the lines wrapped at the element's current width, in canvas units.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var scale = CanvasScale();
+            var width = _wordWrap ? RectTransform?.Rect.Width ?? 0f : 0f;
+            if (_measuredHeightVersion != _version || _measuredHeightScale != scale || _measuredHeightFor != width)
+            {
+                _preferredHeight = MeasureBlock(width, scale).Y;
+                _measuredHeightVersion = _version;
+                _measuredHeightScale = scale;
+                _measuredHeightFor = width;
+            }
+
+            return _preferredHeight;
+        }
+    }
+
+    public float FlexibleWidth => -1f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
     /// <summary>The drawn runs of the current layout: text, colour, line and position in canvas units from the rectangle's top left (y down).</summary>
     public IReadOnlyList<TextRunInfo> GetRuns()
     {
@@ -169,7 +231,8 @@ public sealed class Text : Graphic
     protected internal override void Draw(in UiDrawContext context)
     {
         var color = DrawColor(context.Alpha);
-        if (color.A <= 0f || _text.Length == 0)
+        var caret = CaretVisible && CaretIndex >= 0;
+        if (color.A <= 0f || (_text.Length == 0 && !caret))
         {
             return;
         }
@@ -197,12 +260,24 @@ public sealed class Text : Graphic
                 FontSize = _layout.FontSize,
             }, local);
         }
+
+        if (caret && _layout.TryGetCaret(CaretIndex, context.Measurer, out var x, out var y, out var height))
+        {
+            var width = MathF.Max(1f / scale, CaretWidth);
+            var local = new RectF(rect.X + x / scale - width / 2f, rect.YMax - (y + height) / scale, width, height / scale);
+            context.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Rect,
+                Color = CaretColor with { A = CaretColor.A * context.Alpha },
+            }, local);
+        }
     }
 
     protected internal override void OnFieldsRestored()
     {
         _text ??= string.Empty;
         _dirty = true;
+        _version++;
     }
 
     private void Layout(RectF rect, float scale, Backends.ITextMeasurer measurer)
@@ -226,7 +301,47 @@ public sealed class Text : Graphic
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            _dirty = true;
+            Changed();
         }
+    }
+
+    private void Changed()
+    {
+        _dirty = true;
+        _version++;
+        if (Transform is RectTransform rect)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+        }
+    }
+
+    private System.Numerics.Vector2 MeasureBlock(float width, float scale)
+    {
+        var runtime = GameObject.Runtime ?? EngineRuntime.CurrentOrNull;
+        if (runtime is null || _text.Length == 0)
+        {
+            return default;
+        }
+
+        _measureLayout ??= new TextLayout();
+        var settings = new TextSettings(_font, _fontSize, _alignment, _wordWrap, _overflow, false, _minFontSize,
+            MathF.Max(_minFontSize, _maxFontSize), _lineSpacing, _richText);
+        return _measureLayout.MeasureBlock(_text, settings, width * scale, scale, runtime.Backend.Text) / scale;
+    }
+
+    /// <summary>Screen pixels per canvas unit of the root canvas above, without resolving the tree.</summary>
+    private float CanvasScale()
+    {
+        Canvas? root = null;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+            {
+                root = canvas;
+            }
+        }
+
+        var scale = root?.ScaleFactor ?? 1f;
+        return scale > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 }

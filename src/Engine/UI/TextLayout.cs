@@ -15,6 +15,11 @@ internal sealed class TextLayout
     private readonly List<ColorChange> _colorChanges = new();
     private readonly List<Color> _colorStack = new();
     private readonly List<Line> _lines = new();
+    private readonly List<float> _lineLefts = new();
+    private float _blockTop;
+    private float _advance;
+    private Font? _font;
+    private float _fontPixels;
     private char[] _chars = new char[64];
     private int _length;
     private Run[] _runs = new Run[4];
@@ -48,6 +53,55 @@ internal sealed class TextLayout
         var fontPixels = size * pixelsPerUnit;
         BreakLines(settings, widthPixels, fontPixels, measurer);
         BuildRuns(text, settings, widthPixels, heightPixels, fontPixels, measurer);
+    }
+
+    /// <summary>
+    /// The size in pixels of the whole block: the widest line and the lines' height, wrapped at a width (none
+    /// when the width is 0 or wrapping is off). Leaves the runs as they were; the lines are rebuilt on the next build.
+    /// </summary>
+    public System.Numerics.Vector2 MeasureBlock(string text, in TextSettings settings, float widthPixels, float pixelsPerUnit,
+        ITextMeasurer measurer)
+    {
+        Parse(text, settings.RichText);
+        var fontPixels = settings.FontSize * pixelsPerUnit;
+        BreakLines(settings, widthPixels, fontPixels, measurer);
+        var widest = 0f;
+        foreach (var line in _lines)
+        {
+            widest = MathF.Max(widest, line.Width);
+        }
+
+        var height = BlockHeight(_lines.Count, LineHeight(settings.Font, fontPixels, measurer), settings.LineSpacing);
+        return new System.Numerics.Vector2(widest, height);
+    }
+
+    /// <summary>
+    /// Where a caret before the plain-text character at <paramref name="index"/> stands in the last build: the
+    /// top of its line and its x, in pixels from the rectangle's top left (y down), and the line's height.
+    /// </summary>
+    public bool TryGetCaret(int index, ITextMeasurer measurer, out float x, out float y, out float height)
+    {
+        x = y = height = 0f;
+        if (LineCount == 0)
+        {
+            return false;
+        }
+
+        index = Math.Clamp(index, 0, _length);
+        var line = 0;
+        for (var l = 1; l < LineCount; l++)
+        {
+            if (_lines[l].Start <= index)
+            {
+                line = l;
+            }
+        }
+
+        var info = _lines[line];
+        x = _lineLefts[line] + Measure(info.Start, Math.Clamp(index, info.Start, info.End), _font, _fontPixels, measurer);
+        y = _blockTop + line * _advance;
+        height = LineHeightPixels;
+        return true;
     }
 
     private float FitSize(in TextSettings settings, float widthPixels, float heightPixels, float pixelsPerUnit,
@@ -296,6 +350,10 @@ internal sealed class TextLayout
         }
 
         LineCount = lineCount;
+        _lineLefts.Clear();
+        _font = settings.Font;
+        _fontPixels = fontPixels;
+        _advance = advance;
         var blockHeight = BlockHeight(lineCount, lineHeight, settings.LineSpacing);
         var column = (int)settings.Alignment % 3;
         var row = (int)settings.Alignment / 3;
@@ -305,6 +363,7 @@ internal sealed class TextLayout
             1 => (heightPixels - blockHeight) / 2f,
             _ => heightPixels - blockHeight,
         };
+        _blockTop = top;
 
         // The common case (one line without mark-up) keeps the caller's string: nothing to allocate.
         var wholeText = lineCount == 1 && _colorChanges.Count == 0 && _lines[0].Start == 0 &&
@@ -318,6 +377,7 @@ internal sealed class TextLayout
                 1 => (widthPixels - line.Width) / 2f,
                 _ => widthPixels - line.Width,
             };
+            _lineLefts.Add(left);
             var y = top + l * advance;
             var change = ColorIndexAt(line.Start);
             var position = line.Start;

@@ -9,7 +9,8 @@ namespace Emberpath.Engine.UI;
 /// <summary>
 /// The UI of one engine: the enabled canvases, the frame's layout and draw list (on <see cref="FrameStage.Layout"/>)
 /// and the raycasts that the <see cref="EventSystem"/> routes pointer input with (on <see cref="FrameStage.Input"/>).
-/// Made when the first canvas is enabled.
+/// Made when the first canvas is enabled. Marked layouts are rebuilt before the draw list is built; rect masks
+/// clip drawing and raycasts below them.
 /// </summary>
 public sealed class UiSystem
 {
@@ -28,6 +29,8 @@ public sealed class UiSystem
     }
 
     public EventSystem Events { get; }
+
+    internal UiLayouts Layouts { get; } = new();
 
     /// <summary>Root canvases in drawing order, as of the last layout or raycast.</summary>
     public IReadOnlyList<Canvas> Canvases => _drawOrder;
@@ -99,6 +102,7 @@ public sealed class UiSystem
         hitInteractable = false;
         var go = node.GameObject;
         var components = go.Components;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
@@ -110,10 +114,17 @@ public sealed class UiSystem
 
                 interactable &= group.Interactable;
             }
+            else if (components[i] is RectMask { IsActiveAndEnabled: true })
+            {
+                masked = true;
+            }
         }
 
+        // What a mask hides cannot be hit: outside it, only the masking element itself can catch the pointer.
+        var skipChildren = masked && !UiGeometry.Contains(toScreen, rect, screen);
+
         // Children draw above their parent, later siblings above earlier ones.
-        for (var c = node.ChildCount - 1; c >= 0; c--)
+        for (var c = skipChildren ? -1 : node.ChildCount - 1; c >= 0; c--)
         {
             var child = node.GetChild(c);
             if (!child.GameObject.ActiveInHierarchy)
@@ -155,6 +166,22 @@ public sealed class UiSystem
 
     private void BuildFrame()
     {
+        Layouts.RebuildDirty();
+        DrawCanvases();
+        if (Layouts.DirtyCount > 0)
+        {
+            // An element under a layout changed size since it was laid out (the screen, a stretched parent):
+            // lay out again and draw once more, so the frame never shows the stale places.
+            Layouts.RebuildDirty();
+            DrawCanvases();
+        }
+    }
+
+    /// <summary>Rebuilds the marked layouts now (scroll views do before they read their content's size).</summary>
+    internal void RebuildLayouts() => Layouts.RebuildDirty();
+
+    private void DrawCanvases()
+    {
         var list = _runtime.Rendering.Ui;
         list.Clear();
         DrawnGraphicCount = 0;
@@ -164,25 +191,41 @@ public sealed class UiSystem
         foreach (var canvas in _drawOrder)
         {
             var rect = canvas.Resolve(out var toScreen);
-            var frame = new Frame(list, screenHeight, canvas.ScaleFactor, measurer);
-            DrawNode(canvas.Transform, toScreen, rect, 1f, ref frame);
+            var frame = new Frame(list, screenHeight, canvas.ScaleFactor, measurer, Layouts);
+            DrawNode(canvas.Transform, toScreen, rect, 1f, default, false, ref frame);
             DrawnGraphicCount += frame.Drawn;
         }
     }
 
-    private static void DrawNode(Transform node, in Matrix3x2 toScreen, RectF rect, float alpha, ref Frame frame)
+    private static void DrawNode(Transform node, in Matrix3x2 toScreen, RectF rect, float alpha, RectF clip, bool clipped,
+        ref Frame frame)
     {
         var go = node.GameObject;
         var components = go.Components;
+        var masked = false;
+        var controlled = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
+            switch (components[i])
             {
-                alpha *= group.Alpha;
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case RectMask { IsActiveAndEnabled: true }:
+                    masked = true;
+                    break;
+                case LayoutGroup or ContentSizeFitter:
+                    controlled = true;
+                    break;
             }
         }
 
-        if (alpha > 0f)
+        if (controlled && node is RectTransform controlledRect && !UiLayouts.LaidOutAt(node, rect.Size))
+        {
+            frame.Layouts.Mark(controlledRect);
+        }
+
+        if (alpha > 0f && (!clipped || Overlaps(UiGeometry.Bounds(toScreen, rect), clip)))
         {
             var context = new UiDrawContext(frame.List, toScreen, rect, alpha, frame.CanvasScale, frame.ScreenHeight, frame.Measurer);
             for (var i = 0; i < components.Count; i++)
@@ -202,7 +245,20 @@ public sealed class UiSystem
             }
         }
 
-        // Masks will push a clip here and pop it after the children.
+        if (masked)
+        {
+            // Clips are kept in screen pixels with y up, like the bounds; the command is in the backend's y down.
+            var bounds = UiGeometry.Bounds(toScreen, rect);
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+            frame.List.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.PushClip,
+                Rect = new RectF(clip.X, frame.ScreenHeight - clip.YMax, clip.Width, clip.Height),
+                Color = Color.White,
+            });
+        }
+
         for (var c = 0; c < node.ChildCount; c++)
         {
             var child = node.GetChild(c);
@@ -213,9 +269,16 @@ public sealed class UiSystem
 
             var childRect = child is RectTransform rectTransform ? rectTransform.Place(rect) : default;
             var childMatrix = UiGeometry.LocalMatrix(child) * toScreen;
-            DrawNode(child, childMatrix, childRect, alpha, ref frame);
+            DrawNode(child, childMatrix, childRect, alpha, clip, clipped, ref frame);
+        }
+
+        if (masked)
+        {
+            frame.List.Add(new UiDrawCommand { Kind = UiDrawKind.PopClip });
         }
     }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X <= b.XMax && a.XMax >= b.X && a.Y <= b.YMax && a.YMax >= b.Y;
 
     /// <summary>Root canvases by sort order, ties by the order they were enabled (a stable insertion sort).</summary>
     private void SortCanvases()
@@ -244,9 +307,10 @@ public sealed class UiSystem
         return bySort != 0 ? bySort : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
     }
 
-    private struct Frame(UiDrawList list, float screenHeight, float canvasScale, Backends.ITextMeasurer measurer)
+    private struct Frame(UiDrawList list, float screenHeight, float canvasScale, Backends.ITextMeasurer measurer, UiLayouts layouts)
     {
         public readonly UiDrawList List = list;
+        public readonly UiLayouts Layouts = layouts;
         public readonly float ScreenHeight = screenHeight;
         public readonly float CanvasScale = canvasScale;
         public readonly Backends.ITextMeasurer Measurer = measurer;

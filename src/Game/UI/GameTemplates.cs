@@ -1,5 +1,6 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Input;
 
 namespace Emberpath.Game.UI;
 
@@ -13,6 +14,18 @@ public static class GameTemplates
 
     public static void Register(ContentCatalog catalog)
     {
-        catalog.Register<GameObject>(GameUiAddress, () => UiBuilder.CanvasRoot("Game_UI", GameUiSortOrder));
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
+    }
+
+    /// <summary>
+    /// The persistent UI root: the canvas every window is drawn on. It carries the back key, which lives as long
+    /// as the root, that is the whole run.
+    /// </summary>
+    public static GameObject BuildGameUi()
+    {
+        var root = UiBuilder.CanvasRoot(WindowsManager.WindowsParentName, GameUiSortOrder);
+        root.AddComponent<CommonButtonsInputProvider>();
+        return root;
     }
 }

@@ -1,5 +1,6 @@
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Mathematics;
+using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
 
 namespace Emberpath.Engine.Tests.UI;
@@ -52,5 +53,44 @@ public sealed class DrawListTests
         host.Run(() => outer.Alpha = 0f);
         host.Step();
         Assert.Equal(0, host.Runtime.Rendering.Ui.Count);
+    }
+
+    [Fact]
+    public void Image_types_raw_images_and_shaders_reach_the_draw_list_as_the_backend_needs_them()
+    {
+        using var host = new GameHost();
+        var texture = new Texture("Picture", 8, 8);
+        var bordered = new Sprite("Frame", texture, border: new System.Numerics.Vector4(2, 2, 2, 2));
+        host.Run(() =>
+        {
+            var canvas = UiFixture.Canvas();
+            UiFixture.Image("Simple", canvas, 0, 0, 10, 10).Sprite = bordered;
+            var sliced = UiFixture.Image("Sliced", canvas, 10, 0, 10, 10);
+            sliced.Sprite = bordered;
+            sliced.Type = ImageType.Sliced;
+            var filled = UiFixture.Image("Filled", canvas, 20, 0, 10, 10);
+            filled.Type = ImageType.Filled;
+            filled.FillAmount = 0.25f;
+            filled.FillOrigin = FillOrigin.Right;
+            filled.FillClockwise = false;
+            var offer = UiFixture.Image("Offer", canvas, 30, 0, 10, 10);
+            offer.ShaderName = Image.DissolveShader;
+            offer.ShaderValue = 0.4f;
+            var raw = UiFixture.Element("Raw", canvas, 40, 0, 10, 10, typeof(RawImage)).GameObject.GetComponent<RawImage>()!;
+            raw.Texture = texture;
+            raw.UvRect = new RectF(0.5f, 0f, 0.5f, 1f);
+        });
+        host.Step();
+
+        var items = host.Runtime.Rendering.Ui.Items.ToArray();
+        Assert.Equal(UiSpriteMode.Simple, items[0].SpriteMode);
+        Assert.Equal(UiSpriteMode.Sliced, items[1].SpriteMode);
+        Assert.Equal((ImageFillMethod.Horizontal, 0.25f, FillOrigin.Right, true),
+            (items[2].FillMethod, items[2].FillAmount, items[2].FillOrigin, items[2].FillCounterClockwise));
+        Assert.Equal(("dissolve", 0.4f), (items[3].Shader, items[3].ShaderValue));
+        Assert.Equal((UiDrawKind.Texture, texture, new RectF(0.5f, 0f, 0.5f, 1f)),
+            (items[4].Kind, items[4].Texture, items[4].UvRect));
+        Assert.Equal(8f, host.Run(() => LayoutUtility.GetPreferredWidth(host.FindElement("Sliced")!)));
+        Assert.Equal(4f, host.Run(() => LayoutUtility.GetMinSize(host.FindElement("Sliced")!, 1)));
     }
 }

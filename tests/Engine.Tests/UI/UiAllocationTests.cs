@@ -56,4 +56,57 @@ public sealed class UiAllocationTests
         Assert.NotEqual(Vector2.Zero, host.Runtime.Scenes.FindObjectOfType<VirtualJoystick>()!.Direction);
         Assert.NotEqual(Color.Clear, host.Runtime.Rendering.Ui.Items[1].Color);
     }
+
+    [Fact]
+    public void A_warm_scroll_view_of_100_cells_allocates_nothing_while_dragged_gliding_and_wheeled()
+    {
+        using var host = new GameHost(width: 1280, height: 720);
+        var (scroll, content, _) = ScrollRectTests.Build(host, ScrollMovementType.Elastic, inertia: true, cells: 100);
+        host.Run(() =>
+        {
+            for (var i = 0; i < content.ChildCount; i++)
+            {
+                var label = UiFixture.Element("Label", content.GetChild(i), 10, 10, 200, 60, typeof(Text)).GameObject.GetComponent<Text>()!;
+                label.Value = $"Item {i}";
+                UiFixture.Element("Buy", content.GetChild(i), 220, 10, 60, 60, typeof(Image), typeof(Button));
+            }
+        });
+
+        void Drive()
+        {
+            host.PointerDown(new Vector2(250, 150));
+            for (var i = 1; i <= 30; i++)
+            {
+                host.PointerMove(new Vector2(250, 150 + i * 8));
+            }
+
+            host.PointerUp(new Vector2(250, 390));
+            host.Step(30);
+            host.PointerMove(new Vector2(250, 300), down: false);
+            for (var i = 0; i < 10; i++)
+            {
+                host.Backend.Scroll(-1);
+                host.Step();
+            }
+        }
+
+        // Every cell on screen once, so that each label has laid out its text.
+        for (var i = 0; i <= 20; i++)
+        {
+            host.Run(() => scroll.VerticalNormalizedPosition = 1f - i / 20f);
+            host.Step();
+        }
+
+        host.Run(() => scroll.VerticalNormalizedPosition = 1f);
+        Drive();
+        host.Run(() => scroll.VerticalNormalizedPosition = 1f);
+        host.Step();
+        var start = host.Run(() => scroll.VerticalNormalizedPosition);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Drive();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(host.Run(() => scroll.VerticalNormalizedPosition) < start);
+    }
 }

@@ -1,0 +1,7 @@
+namespace Emberpath.Engine.UI;
+
+/// <summary>Lines its children up in a row, left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override int MainAxis => 0;
+}
