@@ -16,6 +16,12 @@ public class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>Bumped whenever the world matrix goes stale, so physics can tell a moved collider from a still one.</summary>
+    internal int WorldVersion;
+
+    /// <summary>Told when the world matrix goes stale; physics listens on the transforms that carry its colliders.</summary>
+    internal Action<Transform>? WorldChanged;
+
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -340,6 +346,8 @@ public class Transform : Component
         }
 
         _worldDirty = true;
+        WorldVersion++;
+        WorldChanged?.Invoke(this);
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -1,0 +1,252 @@
+using System.Runtime.InteropServices;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.Diagnostics;
+
+namespace Emberpath.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private static readonly Comparison<TriggerPair> s_byKey = static (a, b) => a.Key.CompareTo(b.Key);
+
+    private readonly List<TriggerEvent> _events = new(64);
+    private List<TriggerPair> _currentPairs = new(64);
+    private List<TriggerPair> _previousPairs = new(64);
+
+    private enum TriggerEventKind : byte
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private void UpdateTriggers()
+    {
+        _currentPairs.Clear();
+        if (_triggers.Count > 0)
+        {
+            FindTriggerPairs();
+            _currentPairs.Sort(s_byKey);
+        }
+
+        // Both lists are sorted by key: one merge tells the new, the lasting and the ended pairs apart.
+        _events.Clear();
+        var previous = CollectionsMarshal.AsSpan(_previousPairs);
+        var current = CollectionsMarshal.AsSpan(_currentPairs);
+        int i = 0, j = 0;
+        while (i < previous.Length || j < current.Length)
+        {
+            if (j == current.Length || (i < previous.Length && previous[i].Key < current[j].Key))
+            {
+                _events.Add(new TriggerEvent(TriggerEventKind.Exit, i++));
+            }
+            else if (i == previous.Length || previous[i].Key > current[j].Key)
+            {
+                _events.Add(new TriggerEvent(TriggerEventKind.Enter, j++));
+            }
+            else
+            {
+                current[j].Entered = previous[i].Entered;
+                _events.Add(new TriggerEvent(TriggerEventKind.Stay, j));
+                i++;
+                j++;
+            }
+        }
+
+        // Callbacks may enable, disable or destroy anything; the lists stay as they are until the next step.
+        Dispatch(TriggerEventKind.Exit);
+        Dispatch(TriggerEventKind.Enter);
+        Dispatch(TriggerEventKind.Stay);
+        (_previousPairs, _currentPairs) = (_currentPairs, _previousPairs);
+        _currentPairs.Clear();
+    }
+
+    private void FindTriggerPairs()
+    {
+        for (var u = 0; u < _grid.UsedCellCount; u++)
+        {
+            var first = _grid.FirstOfUsed(u, out var cellX, out var cellZ);
+            for (var e1 = first; e1 >= 0; e1 = _grid.Next(e1))
+            {
+                var tagA = _grid.Tag(e1);
+                Collider? a = null;
+                for (var e2 = _grid.Next(e1); e2 >= 0; e2 = _grid.Next(e2))
+                {
+                    var tagB = _grid.Tag(e2);
+                    if (((tagA | tagB) & TriggerTag) == 0 || !LayersCollide(tagA & LayerTagMask, tagB & LayerTagMask))
+                    {
+                        continue;
+                    }
+
+                    a ??= _colliders[_grid.Item(e1)];
+                    var b = _colliders[_grid.Item(e2)];
+                    // A pair met in several cells counts in the cell where their bounds' overlap begins.
+                    if (Math.Max(a.CellX0, b.CellX0) == cellX && Math.Max(a.CellZ0, b.CellZ0) == cellZ)
+                    {
+                        TryAddPair(a, b);
+                    }
+                }
+            }
+        }
+
+        foreach (var index in _large)
+        {
+            var a = _colliders[index];
+            if (a.IsTrigger)
+            {
+                for (var k = 0; k < _colliders.Count; k++)
+                {
+                    var b = _colliders[k];
+                    if (!b.Large || k > index)
+                    {
+                        TryAddPair(a, b);
+                    }
+                }
+            }
+            else
+            {
+                // A large solid collider (the floor) pairs only with triggers on layers that meet it.
+                var layer = a.GameObject.Layer;
+                foreach (var k in _triggers)
+                {
+                    var b = _colliders[k];
+                    if ((!b.Large || k > index) && LayersCollide(layer, b.GridTag & LayerTagMask))
+                    {
+                        TryAddPair(a, b);
+                    }
+                }
+            }
+        }
+    }
+
+    private void TryAddPair(Collider a, Collider b)
+    {
+        if (ReferenceEquals(a, b) || a.IsDestroyed || b.IsDestroyed || !a.Shape.BoundsOverlap(b.Shape) ||
+            ReferenceEquals(a.GameObject, b.GameObject) || (a.Body is not null && ReferenceEquals(a.Body, b.Body)) ||
+            !LayersCollide(a.GameObject.Layer, b.GameObject.Layer) ||
+            !Geometry.Penetration(a.Shape, b.Shape, out _, out _))
+        {
+            return;
+        }
+
+        if (a.Serial > b.Serial)
+        {
+            (a, b) = (b, a);
+        }
+
+        _currentPairs.Add(new TriggerPair
+        {
+            Key = ((long)a.Serial << 32) | (uint)b.Serial,
+            A = a,
+            B = b,
+            SerialA = a.Serial,
+            SerialB = b.Serial,
+        });
+    }
+
+    private void Dispatch(TriggerEventKind kind)
+    {
+        for (var e = 0; e < _events.Count; e++)
+        {
+            var item = _events[e];
+            if (item.Kind != kind)
+            {
+                continue;
+            }
+
+            if (kind == TriggerEventKind.Exit)
+            {
+                var pair = _previousPairs[item.Index];
+                if (!pair.Entered)
+                {
+                    continue;
+                }
+
+                // Only a side that is still here hears of the end; a side that went away does not.
+                if (IsPresent(pair.A, pair.SerialA))
+                {
+                    Send(pair.A, pair.B, kind);
+                }
+
+                if (IsPresent(pair.B, pair.SerialB))
+                {
+                    Send(pair.B, pair.A, kind);
+                }
+
+                continue;
+            }
+
+            ref var current = ref CollectionsMarshal.AsSpan(_currentPairs)[item.Index];
+            if (!IsPresent(current.A, current.SerialA) || !IsPresent(current.B, current.SerialB))
+            {
+                continue;
+            }
+
+            if (kind == TriggerEventKind.Enter)
+            {
+                current.Entered = true;
+            }
+            else if (!current.Entered)
+            {
+                continue;
+            }
+
+            var a = current.A;
+            var b = current.B;
+            var serialB = current.SerialB;
+            Send(a, b, kind);
+            if (IsPresent(b, serialB))
+            {
+                Send(b, a, kind);
+            }
+        }
+    }
+
+    private static bool IsPresent(Collider collider, int serial) =>
+        collider.WorldIndex >= 0 && collider.Serial == serial && !collider.IsDestroyed;
+
+    /// <summary>Calls the callback on every enabled behaviour of the collider's object, the other collider as argument.</summary>
+    private static void Send(Collider self, Collider other, TriggerEventKind kind)
+    {
+        var components = self.GameObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEventKind.Enter:
+                        behaviour.OnTriggerEnter(other);
+                        break;
+                    case TriggerEventKind.Stay:
+                        behaviour.OnTriggerStay(other);
+                        break;
+                    default:
+                        behaviour.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, behaviour);
+            }
+        }
+    }
+
+    private struct TriggerPair
+    {
+        public long Key;
+        public Collider A;
+        public Collider B;
+        public int SerialA;
+        public int SerialB;
+        public bool Entered;
+    }
+
+    private readonly record struct TriggerEvent(TriggerEventKind Kind, int Index);
+}
