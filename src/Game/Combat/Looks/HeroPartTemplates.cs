@@ -75,9 +75,10 @@ public static class HeroPartTemplates
         {
             var chain = template.AddComponent<SpringBoneChain>();
             chain.stiffness = 60f;
-            chain.damping = 6f;
+            chain.damping = 8f;
             chain.gravity = 9f;
             chain.stiffnessAlongChain = new ChainCurve { start = 1f, end = 0.5f };
+            chain.bodyPlaneOffset = recipe.BodyPlaneOffset;
         }
 
         return template;
@@ -102,8 +103,8 @@ public static class HeroPartTemplates
                 b.Add(PrimitiveMeshes.Sphere(0.5f, 16, 8), p[Rig.Head] + new Vector3(0f, 0.17f, -0.01f), 0, scale: new Vector3(0.23f, 0.17f, 0.25f));
                 b.Segment(p[HeroSkeleton.Ponytail], p[HeroSkeleton.Ponytail1], 0.07f, 0.06f, 1);
                 b.Segment(p[HeroSkeleton.Ponytail1], p[HeroSkeleton.Ponytail2], 0.06f, 0.05f, 2);
-                b.Segment(p[HeroSkeleton.Ponytail2], p[HeroSkeleton.Ponytail2] + new Vector3(0f, -0.09f, 0f), 0.05f, 0.04f, 3);
-            }, Springs: true);
+                b.Segment(p[HeroSkeleton.Ponytail2], p[HeroSkeleton.Ponytail2] + new Vector3(0f, -0.09f, -0.02f), 0.05f, 0.04f, 3);
+            }, Springs: true, BodyPlaneOffset: -0.06f);
         yield return new("Hair_Ash", "HairAsh", [Rig.Head], Rig.Head, (b, p, _) =>
             b.Add(PrimitiveMeshes.Sphere(0.5f, 16, 8), p[Rig.Head] + new Vector3(0f, 0.16f, -0.02f), 0, scale: new Vector3(0.27f, 0.19f, 0.28f)));
 
@@ -168,7 +169,7 @@ public static class HeroPartTemplates
                     var to = i + 1 < chain.Length ? p[chain[i + 1]] : from + (from - p[chain[i - 1]]);
                     b.Segment(from, to, 0.36f + 0.04f * i, 0.02f, i + 1);
                 }
-            }, Springs: true);
+            }, Springs: true, BodyPlaneOffset: -0.1f);
 
         yield return new("Helm", "Bronze", [Rig.Head], Rig.Head, (b, p, _) =>
         {
@@ -187,5 +188,5 @@ public static class HeroPartTemplates
     }
 
     private sealed record PartRecipe(string Name, string Material, string[] Bones, string RootBone,
-        Action<PartMeshBuilder, Dictionary<string, Vector3>, string[]> Shape, bool Springs = false);
+        Action<PartMeshBuilder, Dictionary<string, Vector3>, string[]> Shape, bool Springs = false, float BodyPlaneOffset = -0.1f);
 }

@@ -19,15 +19,16 @@ public static class HeroSkeleton
     public const string Ponytail1 = "Ponytail.1";
     public const string Ponytail2 = "Ponytail.2";
 
-    // Parent before child; offsets in world units from the parent.
+    // Parent before child; offsets in world units from the parent. At rest every loose tip already sits behind the
+    // spring chain's body plane, so a chain does not start by being thrown back off it.
     private static readonly (string Name, string Parent, Vector3 Offset)[] s_looseBones =
     [
-        (Cape1, Rig.Cape, new Vector3(0f, -0.22f, -0.02f)),
-        (Cape2, Cape1, new Vector3(0f, -0.22f, -0.01f)),
-        (Cape3, Cape2, new Vector3(0f, -0.22f, 0f)),
+        (Cape1, Rig.Cape, new Vector3(0f, -0.2f, -0.12f)),
+        (Cape2, Cape1, new Vector3(0f, -0.22f, -0.04f)),
+        (Cape3, Cape2, new Vector3(0f, -0.22f, -0.02f)),
         (Ponytail, Rig.Head, new Vector3(0f, 0.16f, -0.11f)),
-        (Ponytail1, Ponytail, new Vector3(0f, -0.1f, -0.04f)),
-        (Ponytail2, Ponytail1, new Vector3(0f, -0.1f, -0.01f)),
+        (Ponytail1, Ponytail, new Vector3(0f, -0.07f, -0.1f)),
+        (Ponytail2, Ponytail1, new Vector3(0f, -0.1f, -0.03f)),
     ];
 
     /// <summary>Builds the skeleton under <paramref name="parent"/>; the rig's object is the skeleton root.</summary>
