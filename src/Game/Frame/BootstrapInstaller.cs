@@ -88,7 +88,11 @@ public sealed class BootstrapInstaller : Installer
         Container.QueueForInject(provider);
     }
 
-    private void BindPlatformServices() => Container.Bind<IPlatformServicesFactory>().FromInstance(_platformServices);
+    private void BindPlatformServices()
+    {
+        Container.Bind<IPlatformServicesFactory>().FromInstance(_platformServices);
+        Container.Bind<IUrlOpener>().FromInstance(_platformServices.CreateUrlOpener());
+    }
 
     private void BindAnalyticsManager() => Container.Bind<AnalyticsManager>().NonLazy();
 

@@ -38,4 +38,7 @@ public interface IPlatformServicesFactory
     bool IsGoreCensored() => false;
 
     bool IsDeathScreenEnabled() => false;
+
+    /// <summary>Opens the settings' links in the system's browser.</summary>
+    IUrlOpener CreateUrlOpener() => new SystemUrlOpener();
 }

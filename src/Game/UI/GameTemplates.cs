@@ -1,6 +1,9 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.UI.Cells;
+using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Popups;
 
 namespace Emberpath.Game.UI;
 
@@ -16,6 +19,9 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register<GameObject>(GameUiAddress, BuildGameUi);
+        GameIcons.Register(catalog);
+        CellTemplates.Register(catalog);
+        PopupTemplates.Register(catalog);
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ internal static class ConfigTesting
     /// <summary>
     /// A host over a content folder with the game's types registered and the catalogue initialised. The UI root
     /// is a template built in code by the window layer; a stand-in takes its address when nobody registered it. The
-    /// heroes' templates, parts and animators are the game's own, built in code.
+    /// icons are registered as the game registers them, and so are the heroes' templates, parts and animators.
     /// </summary>
     public static (GameHost Host, ContentCatalog Catalog) Start(string contentRoot)
     {
@@ -48,6 +48,12 @@ internal static class ConfigTesting
             if (!catalog.Contains(UiRootAddress))
             {
                 catalog.Register(UiRootAddress, () => GameObject.CreateTemplate("Game_UI"));
+            }
+
+            // The configuration names the icons that the game paints in code.
+            if (!catalog.Contains(Emberpath.Game.UI.Icons.GameIcons.Gold))
+            {
+                Emberpath.Game.UI.Icons.GameIcons.Register(catalog);
             }
         });
         return (host, catalog);

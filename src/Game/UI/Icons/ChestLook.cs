@@ -1,0 +1,8 @@
+namespace Emberpath.Game.UI.Icons;
+
+internal enum ChestLook
+{
+    Wooden,
+    Iron,
+    Ember,
+}

@@ -1,0 +1,8 @@
+namespace Emberpath.Game.UI.Icons;
+
+internal enum GemstoneCut
+{
+    Octagon,
+    Hexagon,
+    Pear,
+}
