@@ -3,6 +3,8 @@ using Emberpath.Engine.Async;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
+using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
@@ -24,6 +26,7 @@ public static class GameBoot
         GameLayers.Register();
         catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);
         GameTemplates.Register(catalog);
+        HeroTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
@@ -40,10 +43,25 @@ public static class GameBoot
         return context is { IsBuilt: true } ? context.Container.TryResolve<GameStateMachine>() : null;
     }
 
+    /// <summary>The world hero's position as [x, y, z]; none while there is no hero.</summary>
+    private static float[]? HeroPosition(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var hero = context is { IsBuilt: true } ? context.Container.TryResolve<LocalChapterServices>()?.HeroSceneModels?.HeroWorldObject : null;
+        if (hero is null)
+        {
+            return null;
+        }
+
+        var position = hero.Transform.Position;
+        return [position.X, position.Y, position.Z];
+    }
+
     private static void RegisterStatus(EngineRuntime runtime)
     {
         runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
         runtime.Status.Register("chapter", () =>
             StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
+        runtime.Status.Register("hero", () => HeroPosition(runtime));
     }
 }

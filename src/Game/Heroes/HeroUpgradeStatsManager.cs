@@ -1,17 +1,57 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Emberpath.Game.Combat;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Heroes;
 
-/// <summary>The levels of the hero's stat upgrades.</summary>
+/// <summary>The levels of the hero's stat upgrades, and the table rows in force at those levels.</summary>
 public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState>
 {
+    private StatsData _stats = new();
+
     public override string SectionId => StateRegistry.HeroUpgradeStats;
 
-#pragma warning disable CS0067 // Raised by stat upgrades, which need the upgrade tables.
+#pragma warning disable CS0067 // Raised by stat upgrades, which come with the upgrade window.
     /// <summary>Raised with the stat when it is upgraded.</summary>
     public event Action<StatsType>? StatsUpdatedEvent;
 #pragma warning restore CS0067
 
+    public void Inject(SheetsConfigs sheetsConfigs)
+    {
+        ArgumentNullException.ThrowIfNull(sheetsConfigs);
+        _stats = sheetsConfigs.Stats;
+    }
+
+    /// <summary>The stat's highest level: its table's length − 1.</summary>
+    public int GetLastUpgradeLevel(StatsType statsType) =>
+        _stats.UpgradesByType.TryGetValue(statsType, out var rows) ? rows.Count - 1 : -1;
+
+    /// <summary>The row of the stored level, held within the table; none, after logging why, for a stat without rows.</summary>
+    public UpgradeData? GetCurrentUpgradeData(StatsType statsType)
+    {
+        if (TryGetCurrentUpgradeData(statsType, out var row))
+        {
+            return row;
+        }
+
+        GameLog.Error(string.Format(CultureInfo.InvariantCulture, "Cant find stats: type[{0}], level [{1}]", statsType, StoredLevel(statsType)));
+        return null;
+    }
+
+    /// <summary>The row of the stored level, held within the table; false without logging for a stat without rows.</summary>
+    public bool TryGetCurrentUpgradeData(StatsType statsType, [NotNullWhen(true)] out UpgradeData? row)
+    {
+        var level = Math.Clamp(StoredLevel(statsType), 0, Math.Max(0, GetLastUpgradeLevel(statsType)));
+        return _stats.TryGetUpgradeData(statsType, level, out row);
+    }
+
+    /// <summary>The stored level of the stat; 0 before the save is resolved.</summary>
+    public int StoredLevel(StatsType statsType) => State is not null && State.StatsLevel.TryGetValue(statsType, out var level) ? level : 0;
+
     protected override void CreateNewState() => State = new HeroUpgradeStatsState();
+
+    protected override void Migrate() => State.Validate();
 }

@@ -1,4 +1,5 @@
 using Emberpath.Game.Combat;
+using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Heroes;
@@ -19,8 +20,25 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
     public event Action? HeroUpgradedEvent;
 #pragma warning restore CS0067
 
+    /// <summary>The current hero's name.</summary>
+    public string? CurrentHero => State?.CurrentHero;
+
+    /// <summary>The current hero's record; an unknown name gives the first hero.</summary>
+    public HeroData? GetCurrentHeroData() => Configs?.HeroesConfig.GetHero(CurrentHero ?? Configs.HeroesConfig.DefaultHeroName);
+
     /// <summary>The mastery bonuses of that stat over the unlocked heroes; a fresh game's starting hero has bought none.</summary>
     public float GetTotalCharacteristicValue(StatsType targetStat) => 0f;
 
-    protected override void CreateNewState() => State = new HeroesManagerState();
+    protected override void CreateNewState() => State = new HeroesManagerState { CurrentHero = Configs.HeroesConfig.DefaultHeroName };
+
+    /// <summary>A save whose current hero is unknown (or missing) falls back to the hero every player starts with.</summary>
+    protected override void Migrate()
+    {
+        var heroes = Configs.HeroesConfig;
+        var current = heroes.GetHero(State.CurrentHero);
+        if (current is null || !string.Equals(current.HeroName, State.CurrentHero, StringComparison.Ordinal))
+        {
+            State.CurrentHero = heroes.DefaultHeroName;
+        }
+    }
 }

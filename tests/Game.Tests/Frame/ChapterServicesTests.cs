@@ -6,6 +6,7 @@ using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
@@ -58,6 +59,7 @@ public sealed class ChapterServicesTests
         var application = new DiContainer("Application");
         application.Bind<StateProvider>().FromInstance(new StateProvider(SaveTesting.NewLocal(host)));
         application.Bind<Configs>().FromInstance(new Configs());
+        application.Bind<SheetsConfigs>().FromInstance(new SheetsConfigs());
         application.Bind<HeroInventoryManager>();
         application.Bind<HeroUpgradeStatsManager>();
         application.Bind<GodsManager>();

@@ -4,6 +4,7 @@ using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Content;
@@ -31,6 +32,7 @@ internal sealed class GameWindowsFixture : IDisposable
             var c = ContentCatalog.Of(Host.Runtime);
             c.Types.RegisterAssembly(typeof(Configs).Assembly);
             GameTemplates.Register(c);
+            HeroTemplates.Register(c);
             return c;
         });
         Host.Await(Host.Run(() => catalog.InitializeAsync().Task));

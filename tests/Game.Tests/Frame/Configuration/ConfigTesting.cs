@@ -5,6 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Serialization;
+using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Tests.Frame.Configuration;
@@ -27,7 +28,7 @@ internal static class ConfigTesting
     /// <summary>
     /// A host over a content folder with the game's types registered and the catalogue initialised. The UI root
     /// is a template built in code by the window layer; a stand-in takes its address when nobody registered it. The
-    /// icons are registered as the game registers them.
+    /// icons are registered as the game registers them, and so are the heroes' templates, parts and animators.
     /// </summary>
     public static (GameHost Host, ContentCatalog Catalog) Start(string contentRoot)
     {
@@ -36,6 +37,9 @@ internal static class ConfigTesting
         {
             var c = ContentCatalog.Of(host.Runtime);
             c.Types.RegisterAssembly(typeof(Emberpath.Game.Frame.Configuration.Configs).Assembly);
+
+            // Built in code, as the game registers them before its content loads.
+            HeroTemplates.Register(c);
             return c;
         });
         host.Await(host.Run(() => catalog.InitializeAsync().Task));

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Animation;
 using Emberpath.Engine.Content;
 
 namespace Emberpath.Game.Frame.Configuration.Equipment;
@@ -8,6 +9,6 @@ public sealed class UnequippedSettings : DataAsset
     /// <summary>The damage modifier used while no weapon is worn.</summary>
     public float damageModificator = 0.5f;
 
-    /// <summary>The animator used while no weapon is worn, by address: the engine has no animator asset to hold yet.</summary>
-    public AssetReference? unequippedAnimator;
+    /// <summary>The hero's animator while no weapon is worn.</summary>
+    public RuntimeAnimatorController? unequippedAnimator;
 }

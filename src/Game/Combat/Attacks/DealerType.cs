@@ -1,0 +1,8 @@
+namespace Emberpath.Game.Combat.Attacks;
+
+/// <summary>Who deals an attack; receivers list the kinds they accept. There is deliberately no member 0.</summary>
+public enum DealerType
+{
+    Hero = 1,
+    Enemy = 2,
+}

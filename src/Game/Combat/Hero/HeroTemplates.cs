@@ -1,0 +1,121 @@
+using System.Numerics;
+using Emberpath.Engine.Animation;
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.Physics;
+using Emberpath.Game.Combat.Attacks;
+using Emberpath.Game.Combat.Looks;
+
+namespace Emberpath.Game.Combat.Hero;
+
+/// <summary>
+/// The two hero templates, built in code on the procedural skeleton and registered under their content
+/// addresses with everything they wear: the world hero the player steers ("Units/Hero") and the lobby hero of
+/// the inventory scene ("Units/HeroInventory"). Only the world hero carries the tag "Hero".
+/// </summary>
+public static class HeroTemplates
+{
+    public const string WorldAddress = "Units/Hero";
+    public const string LobbyAddress = "Units/HeroInventory";
+    public const string HeroTag = "Hero";
+
+    // While filled, these slots hide those: a full helm the whole head, a hood the hair, a mask the beard.
+    private static readonly (BodyPartType Slot, BodyPartType[] Hides)[] s_hiding =
+    [
+        (BodyPartType.NoHeadItem, [BodyPartType.Head, BodyPartType.Hair, BodyPartType.Eyebrow, BodyPartType.FacialHair, BodyPartType.Ear]),
+        (BodyPartType.HeadCoverNoHair, [BodyPartType.Hair]),
+        (BodyPartType.HeadCoverNoFacialHair, [BodyPartType.FacialHair]),
+    ];
+
+    /// <summary>Registers the heroes' templates with their parts, materials and animators.</summary>
+    public static void Register(ContentCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        HeroPartTemplates.Register(catalog);
+        HeroAnimators.Register(catalog);
+        catalog.Register(WorldAddress, BuildWorldHero);
+        catalog.Register(LobbyAddress, BuildLobbyHero);
+    }
+
+    public static GameObject BuildWorldHero()
+    {
+        var root = GameObject.CreateTemplate("Hero");
+        root.Tag = HeroTag;
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, HeroSkeleton.Height / 2f, 0f);
+        capsule.Radius = 0.32f;
+        capsule.Height = HeroSkeleton.Height;
+
+        var (animation, visual) = BuildBody(root);
+        var moving = root.AddComponent<PlayerMoving>();
+        moving.playerRigidbody = body;
+        var attack = root.AddComponent<PlayerAttack>();
+        attack.battleEffectTracker = root.AddComponent<BattleEffectTracker>();
+        var health = root.AddComponent<PlayerHealth>();
+        var sounds = root.AddComponent<PlayerSounds>();
+
+        var cameraPoint = Child(root, "CameraPoint", new Vector3(0f, 1f, 0f));
+        var controller = root.AddComponent<PlayerController>();
+        controller.mainCameraPoint = cameraPoint;
+        controller.movingController = moving;
+        controller.attackController = attack;
+        controller.healthController = health;
+        controller.animationController = animation;
+        controller.soundsController = sounds;
+        controller.playerVisualController = visual;
+        return root;
+    }
+
+    public static GameObject BuildLobbyHero()
+    {
+        var root = GameObject.CreateTemplate("HeroInventory");
+        var (animation, visual) = BuildBody(root);
+        var lobby = root.AddComponent<PlayerLobbyController>();
+        lobby.animationController = animation;
+        lobby.playerVisualController = visual;
+        return root;
+    }
+
+    /// <summary>The animated model with its skeleton, the slots over it and the looks that fill them.</summary>
+    private static (PlayerAnimation Animation, PlayerVisualController Visual) BuildBody(GameObject root)
+    {
+        var model = GameObject.CreateTemplate("Model", typeof(Animator), typeof(PlayerAnimationEvents));
+        model.Transform.SetParent(root.Transform, false);
+        var rig = HeroSkeleton.Build(model.Transform);
+        var parts = Child(model, "Parts", Vector3.Zero);
+
+        var binder = root.AddComponent<BodyPartsBinder>();
+        foreach (var type in Enum.GetValues<BodyPartType>())
+        {
+            var hides = Array.Find(s_hiding, h => h.Slot == type).Hides;
+            binder.bodyParts.Add(new BodyPart
+            {
+                PartType = type,
+                SkeletonRoot = rig.Transform,
+                BodyPartParent = parts,
+                NeedHidePart = hides is not null,
+                HidePartType = hides is null ? new List<BodyPartType>() : new List<BodyPartType>(hides),
+            });
+        }
+
+        var facade = root.AddComponent<CharacterViewFacade>();
+        facade.bodyPartsBinder = binder;
+        var visual = root.AddComponent<PlayerVisualController>();
+        visual.viewFacade = facade;
+        visual.inventoryCameraPoint = Child(root, "InventoryCameraPoint", new Vector3(0f, 1.1f, 3.2f));
+        var animation = root.AddComponent<PlayerAnimation>();
+        animation.model = model;
+        return (animation, visual);
+    }
+
+    private static Transform Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = GameObject.CreateTemplate(name);
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = localPosition;
+        return child.Transform;
+    }
+}

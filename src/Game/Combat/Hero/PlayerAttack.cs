@@ -1,0 +1,114 @@
+using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Attacks;
+using Emberpath.Game.Combat.Units;
+
+namespace Emberpath.Game.Combat.Hero;
+
+/// <summary>
+/// The hero's automatic attack: every frame it looks for the nearest alive enemy in range, faces it through the
+/// movement and swings while it has one. The weapon's hit boxes that deal the damage come with them.
+/// </summary>
+public sealed class PlayerAttack : Behaviour
+{
+    /// <summary>Search radius around the hero, world units.</summary>
+    public float enemyDetectRange = 5f;
+
+    public BattleEffectTracker? battleEffectTracker;
+
+    /// <summary>Debug switch: while set, every hit of the hero is an instant kill.</summary>
+    public bool isInstantKill;
+
+    private PlayerMoving? _playerMovingController;
+    private PlayerAnimation? _playerAnimation;
+    private ISpawnable? _target;
+    private EnemyTracker? _enemyTracker;
+    private HeroStats? _heroStats;
+    private bool _isNeedAttack = true;
+
+#pragma warning disable CS0067 // Raised by the weapon's hit boxes, which come with them.
+    /// <summary>Raised for every hit of a weapon hit box, with the dealer and the receiver.</summary>
+    public event Action<object, object>? HitEvent;
+#pragma warning restore CS0067
+
+    public ISpawnable? Target => _target;
+
+    public bool IsSearching => _isNeedAttack;
+
+    public void Inject(HeroStats heroStats, EnemyTracker enemyTracker)
+    {
+        _heroStats = heroStats;
+        _enemyTracker = enemyTracker;
+    }
+
+    public void Init(PlayerAnimation? playerAnimation, PlayerMoving? playerMoving)
+    {
+        _playerAnimation = playerAnimation;
+        _playerMovingController = playerMoving;
+        if (_playerAnimation is not null)
+        {
+            _playerAnimation.SlashEvent -= OnSlashEvent;
+            _playerAnimation.SlashEvent += OnSlashEvent;
+        }
+    }
+
+    public void InstantKill() => isInstantKill = !isInstantKill;
+
+    /// <summary>Speeds the whole animator up or down (status effects).</summary>
+    public void SetAttackSpeed(float multiplier) => _playerAnimation?.SetAnimationSpeedMultiplier(multiplier);
+
+    /// <summary>No search, no target, no swing (the hero died).</summary>
+    public void Stop()
+    {
+        _isNeedAttack = false;
+        _target = null;
+        _playerMovingController?.SetLookTarget(null);
+        _playerAnimation?.SetAttack(false);
+        battleEffectTracker?.StopAttack();
+    }
+
+    public void Resume() => _isNeedAttack = true;
+
+    protected override void Update()
+    {
+        if (!_isNeedAttack || _enemyTracker is null)
+        {
+            return;
+        }
+
+        var found = _enemyTracker.GetNearestEnemy(Transform.Position, enemyDetectRange);
+        if (ReferenceEquals(found, _target))
+        {
+            return;
+        }
+
+        if (found is not null)
+        {
+            _target = found;
+            _playerMovingController?.SetLookTarget(found);
+            _playerAnimation?.SetAttack(true);
+            return;
+        }
+
+        _target = null;
+        _playerMovingController?.SetLookTarget(null);
+        _playerAnimation?.SetAttack(false);
+        battleEffectTracker?.StopAttack();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_playerAnimation is not null)
+        {
+            _playerAnimation.SlashEvent -= OnSlashEvent;
+        }
+    }
+
+    private void OnSlashEvent(int index)
+    {
+        battleEffectTracker?.TrackAttack(index);
+        if (_target is null)
+        {
+            battleEffectTracker?.StopAttack();
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Emberpath.Engine.Async;
+using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Attacks;
+using Emberpath.Game.Combat.Hints;
+using Emberpath.Game.Combat.Input;
+using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Pools;
+using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.World;
+using Emberpath.Game.World.Events;
+
+namespace Emberpath.Game.Combat.Hero;
+
+/// <summary>
+/// The root of the hero the player steers: it hands the services to the hero's parts, initialises them in a
+/// fixed order, and runs the level-up, the death and the respawn.
+/// </summary>
+public sealed class PlayerController : Behaviour
+{
+    /// <summary>The point the main camera follows.</summary>
+    public Transform? mainCameraPoint;
+
+    public PlayerMoving? movingController;
+    public PlayerAttack? attackController;
+    public PlayerHealth? healthController;
+    public PlayerAnimation? animationController;
+    public PlayerSounds? soundsController;
+    public PlayerVisualController? playerVisualController;
+
+    /// <summary>Seconds of game time between a respawn and the return of control.</summary>
+    [SerializeField] private float _resumeControlTime = 1f;
+
+    private LevelManager? _levelManager;
+    private LevelEvents? _levelEvents;
+    private HeroStats? _heroStats;
+    private EnemyTracker? _enemyTracker;
+    private HintTextPool? _hintTextPool;
+    private InputService? _inputService;
+    private AnalyticsManager? _analyticsManager;
+    private PoolsManager? _poolsManager;
+    private bool _isSonic;
+    private bool _subscribed;
+    private int _respawnCount;
+
+    /// <summary>Raised when the hero dies, before the level hears of it.</summary>
+    public event Action? DeadEvent;
+
+    public Transform? MainCameraPoint => mainCameraPoint;
+
+    public PlayerAnimation? AnimationController => animationController;
+
+    /// <summary>Hands every part its services; the parts' own injection methods are not used for the world hero.</summary>
+    public void Inject(LocalChapterServices localChapterServices, LevelManager levelManager, HeroInventoryManager inventoryManager,
+        Configs configs, AreaProgressManager areaProgressManager, CurrencyManager currencyManager, HeroesManager heroesManager,
+        InputService inputService, AnalyticsManager analyticsManager)
+    {
+        _analyticsManager = analyticsManager;
+        _inputService = inputService;
+        _levelManager = levelManager;
+        _levelEvents = localChapterServices.LevelEvents;
+        _heroStats = localChapterServices.HeroStats;
+        _enemyTracker = localChapterServices.EnemyTracker;
+        _hintTextPool = localChapterServices.HintTextPool;
+        _poolsManager = localChapterServices.PoolsManager;
+
+        if (_heroStats is not null)
+        {
+            movingController?.Inject(_heroStats);
+            if (_enemyTracker is not null)
+            {
+                attackController?.Inject(_heroStats, _enemyTracker);
+            }
+        }
+
+        if (healthController is not null && _heroStats is not null && _hintTextPool is not null && _levelEvents is not null &&
+            _poolsManager is not null && animationController is not null)
+        {
+            healthController.Inject(_heroStats, _hintTextPool, _levelEvents, _poolsManager, animationController);
+        }
+
+        animationController?.Inject(configs);
+        if (animationController is not null && healthController is not null)
+        {
+            soundsController?.Inject(animationController, levelManager, healthController, heroesManager);
+        }
+
+        playerVisualController?.Inject(inventoryManager, heroesManager);
+    }
+
+    /// <summary>Initialises the parts in order, then listens to the level, the health, the stats and the attack.</summary>
+    public void Init()
+    {
+        if (_inputService is not null)
+        {
+            movingController?.Init(animationController, _inputService.GetMoveInput);
+        }
+
+        attackController?.Init(animationController, movingController);
+        healthController?.Init();
+        soundsController?.Init();
+        playerVisualController?.Init();
+        Subscribe();
+    }
+
+    /// <summary>Puts the hero at the position and gives control back after <c>_resumeControlTime</c> of game time.</summary>
+    public void Respawn(Vector3 position)
+    {
+        Transform.Position = position;
+        _levelEvents?.InvokePlayerRespawn();
+        animationController?.SetRespawn();
+        ResumeControllersLater(++_respawnCount).Forget();
+    }
+
+    public Vector3 GetPosition() => Transform.Position;
+
+    public int GetHealth() => healthController?.GetHealth() ?? 0;
+
+    public void SetHealth(int health) => healthController?.SetHealth(health);
+
+    /// <summary>Debug switch.</summary>
+    public void Invincibility() => healthController?.Invincibility();
+
+    /// <summary>Debug switch.</summary>
+    public void InstantKill() => attackController?.InstantKill();
+
+    /// <summary>Debug switch: triple speed while on.</summary>
+    public void Sonic()
+    {
+        _isSonic = !_isSonic;
+        movingController?.SetAbilitySpeedMultiplier(_isSonic ? 3f : 1f);
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = true;
+        if (_levelManager is not null)
+        {
+            _levelManager.LevelUpEvent += OnLevelUp;
+        }
+
+        if (healthController is not null)
+        {
+            healthController.DeadEvent += OnDead;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = false;
+        if (_levelManager is not null)
+        {
+            _levelManager.LevelUpEvent -= OnLevelUp;
+        }
+
+        if (healthController is not null)
+        {
+            healthController.DeadEvent -= OnDead;
+        }
+    }
+
+    private void OnLevelUp()
+    {
+    }
+
+    private void OnDead(AttackSource killer)
+    {
+        DeadEvent?.Invoke();
+        _levelEvents?.InvokePlayerDead();
+        if (killer.IsBoss && !string.IsNullOrWhiteSpace(killer.UnitID))
+        {
+            _levelEvents?.InvokePlayerKilledByBoss(killer.UnitID);
+        }
+
+        StopControllers();
+        _analyticsManager?.Gameplay.HeroDeath(_levelManager?.GetCurrentLevel() ?? 0, killer.UnitID);
+    }
+
+    // The controller's own stop: windows that stop the hero meanwhile keep theirs.
+    private void StopControllers()
+    {
+        movingController?.Stop(this);
+        attackController?.Stop();
+        animationController?.SetDeath();
+    }
+
+    private void ResumeControllers()
+    {
+        movingController?.Resume(this);
+        attackController?.Resume();
+        healthController?.Respawn();
+    }
+
+    // On the scaled clock: while the game is paused the respawned hero stays without control.
+    private async Task ResumeControllersLater(int respawn)
+    {
+        await Awaitables.Delay(TimeSpan.FromSeconds(_resumeControlTime));
+        if (this.IsAlive() && respawn == _respawnCount)
+        {
+            ResumeControllers();
+        }
+    }
+}
