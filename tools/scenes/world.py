@@ -257,7 +257,7 @@ def fence(name, a, b, color, post_every=2.0, height=1.0):
 
 # ---- the rig every chapter scene carries --------------------------------------------------------------------
 
-CAMERA_OFFSET = (0, 17, -12.5)
+CAMERA_OFFSET = (0, 14.5, -10.5)
 
 
 def rig(scene_name, start, light_asset, sun_rotation):
@@ -324,9 +324,9 @@ def checkpoints(points, stone, glow):
         if PHYSICS:
             comps.append(box_collider(center=(0, 1, 0), size=(3, 2, 3), trigger=True))
         kids.append(obj(key, (x, 0, z), components=comps, children=[
-            part("Stone", "Cube", stone, (0, 0.75, 1.0), (0.5, 1.5, 0.3)),
-            part("Rune", "Cube", glow, (0, 1.0, 0.84), (0.22, 0.5, 0.04), unlit=True),
-            part("Spark", "Sphere", glow, (0, 1.75, 1.0), (0.3, 0.3, 0.3), unlit=True),
+            part("Stone", "Cube", stone, (1.9, 0.75, 0.9), (0.5, 1.5, 0.3), rot=(0, -30, 0)),
+            part("Rune", "Cube", glow, (1.82, 1.0, 0.76), (0.22, 0.5, 0.04), rot=(0, -30, 0), unlit=True),
+            part("Spark", "Sphere", glow, (1.9, 1.75, 0.9), (0.3, 0.3, 0.3), unlit=True),
         ]))
     return obj("Checkpoints", components=[{"type": "CheckPointsController", "fields": {"checkpoints": refs}}], children=kids)
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.Configuration;
@@ -8,6 +10,7 @@ using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Frame.States;
 
@@ -76,6 +79,59 @@ public sealed class PlayStateTests
         Assert.False(play.IsRespawning);
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("ch1_bridge", 5f, 0f)]
+    [InlineData("somewhere_else", 0f, -30f)]
+    [InlineData(null, 0f, -30f)]
+    public void Death_and_the_teleport_to_base_bring_the_hero_to_the_stored_checkpoint_or_the_first_one(string? stored, float x, float z)
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var services = game.Resolve<LocalChapterServices>();
+        var hero = services.HeroSceneModels!.HeroWorldObject!;
+        var expected = new Vector3(x, 0, z);
+        game.Host.Run(() => game.Resolve<AreaProgressManager>().SetCheckPointKey(stored));
+
+        game.Host.Run(() => hero.Transform.Position = new Vector3(12, 0, -20));
+        game.Host.Run(services.LevelEvents!.InvokeTeleportToBase);
+        Assert.Equal(expected, hero.Transform.Position);
+
+        game.Host.Run(() => hero.Transform.Position = new Vector3(12, 0, -20));
+        game.Host.Run(services.LevelEvents!.InvokePlayerDead);
+        game.Host.StepSeconds(2.5);
+        Assert.Equal(new Vector3(12, 0, -20), hero.Transform.Position);
+        game.Host.StepSeconds(0.7);
+        Assert.Equal(expected, hero.Transform.Position);
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_respawn_that_fails_is_logged_and_the_hero_comes_back_at_the_first_checkpoint()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var services = game.Resolve<LocalChapterServices>();
+        var hero = services.HeroSceneModels!.HeroWorldObject!;
+        game.Host.Run(() => game.Resolve<AreaProgressManager>().SetCheckPointKey("ch1_gate"));
+        var failures = 1;
+        services.LevelEvents!.PlayerRespawnEvent += () =>
+        {
+            if (failures-- > 0)
+            {
+                throw new InvalidOperationException("respawn listener broke");
+            }
+        };
+
+        game.Host.Run(services.LevelEvents.InvokePlayerDead);
+        game.Host.StepSeconds(3.2);
+
+        Assert.Equal(new Vector3(0, 0, -30), hero.Transform.Position);
+        var error = Assert.Single(game.Host.Runtime.Log.Recent(), e => e.Level == LogLevel.Error);
+        Assert.StartsWith("[GameLoopState] Respawn failed: ", error.Message);
+        Assert.Contains("respawn listener broke", error.Message);
+        Assert.False(game.Machine!.GetState<GameLoopState>().IsRespawning);
     }
 
     private static ChapterData Chapter(BootedGame game, string key) =>

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Emberpath.Engine.Input;
+using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Frame.States;
+using Emberpath.Game.Tests.Startup;
+
+namespace Emberpath.Game.Tests.World;
+
+/// <summary>The first chapter's map as the hero walks it: the river blocks, the bridge and the ford let it across.</summary>
+public sealed class ChapterMapTests
+{
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(-30f, true)]
+    [InlineData(-12f, false)]
+    [InlineData(20f, false)]
+    public void Walking_north_crosses_the_river_only_at_the_bridge_and_the_ford(float x, bool crosses)
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        game.Host.Run(() => hero.Transform.Position = new Vector3(x, 0, -8));
+        game.Host.Step();
+
+        game.Host.HoldKey(KeyCode.W, 300);
+
+        var z = hero.Transform.Position.Z;
+        Assert.True(z > -6, $"the hero did not walk from z -8 (now {z})");
+        Assert.Equal(crosses, z > 5);
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_edge_of_the_map_stops_the_hero()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        game.Host.Run(() => hero.Transform.Position = new Vector3(0, 0, -38));
+        game.Host.Step();
+
+        game.Host.HoldKey(KeyCode.S, 400);
+
+        Assert.InRange(hero.Transform.Position.Z, -46f, -40f);
+    }
+}
