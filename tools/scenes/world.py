@@ -205,8 +205,6 @@ def pillar(name, x, z, h, color, rnd=None, broken=False, radius=0.55, cap=None):
 def wall(name, a, b, height, thickness, color, top=None):
     w = strip(name, a, b, thickness, color, height=height, block=True)
     if top:
-        ax, az = a
-        bx, bz = b
         cap = strip(name + "Top", a, b, thickness + 0.3, top, y=height + 0.1, thickness=0.2)
         return obj(name + "Wall", children=[w, cap])
     return w
