@@ -29,6 +29,7 @@ internal static class ChapterBenchmark
         var runs = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 7;
         var starts = new List<double>();
         var travels = new List<double>();
+        var frames = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             var result = RunChild();
@@ -38,17 +39,20 @@ internal static class ChapterBenchmark
             }
 
             starts.Add(result.Value.StartMs);
+            frames.Add(result.Value.FrameMs);
             travels.AddRange(result.Value.TravelMs);
         }
 
         starts.Sort();
         travels.Sort();
+        frames.Sort();
         var invariant = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(invariant, $"chapter benchmark: {runs} fresh processes, {travels.Count} travels"));
         Console.WriteLine(string.Create(invariant,
             $"  process start to play in chapter 1: median {Median(starts):F0} ms, worst {starts[^1]:F0} ms"));
         Console.WriteLine(string.Create(invariant,
             $"  chapter to chapter travel: median {Median(travels):F1} ms, worst {travels[^1]:F1} ms"));
+        Console.WriteLine(string.Create(invariant, $"  a frame of play in chapter 1 (headless): median {Median(frames):F3} ms"));
         var within = Median(starts) < StartBudgetMilliseconds && Median(travels) < TravelBudgetMilliseconds;
         Console.WriteLine(string.Create(invariant,
             $"  budget (start < {StartBudgetMilliseconds} ms, travel < {TravelBudgetMilliseconds} ms): {(within ? "met" : "NOT met")}"));
@@ -87,8 +91,19 @@ internal static class ChapterBenchmark
                 travels.Add(clock.Elapsed.TotalMilliseconds);
             }
 
+            // The route ends in chapter 1 again: a frame of play there, the hero standing among the map's colliders.
+            host.Step(120);
+            var frameTimes = new double[600];
+            for (var i = 0; i < frameTimes.Length; i++)
+            {
+                var frameStart = Stopwatch.GetTimestamp();
+                host.Step();
+                frameTimes[i] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            }
+
+            Array.Sort(frameTimes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start_ms={startMs:F1} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))}"));
+                $"start_ms={startMs:F1} frame_ms={frameTimes[frameTimes.Length / 2]:F4} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))}"));
             return 0;
         }
         finally
@@ -105,7 +120,7 @@ internal static class ChapterBenchmark
 
     public static bool IsOnce(ReadOnlySpan<string> args) => args.Length > 0 && args[0] == OnceArgument;
 
-    private static (double StartMs, List<double> TravelMs)? RunChild()
+    private static (double StartMs, double FrameMs, List<double> TravelMs)? RunChild()
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!, OnceArgument) { RedirectStandardOutput = true, UseShellExecute = false };
         using var child = Process.Start(info)!;
@@ -119,7 +134,7 @@ internal static class ChapterBenchmark
 
         var fields = output.Trim().Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
         var invariant = CultureInfo.InvariantCulture;
-        return (double.Parse(fields["start_ms"], invariant),
+        return (double.Parse(fields["start_ms"], invariant), double.Parse(fields["frame_ms"], invariant),
             fields["travel_ms"].Split(',').Select(t => double.Parse(t, invariant)).ToList());
     }
 
