@@ -38,19 +38,7 @@ public abstract class StateManager<T> where T : class, IState
     }
 
     /// <summary>Runs the callback now when the save is resolved, else when it is (in the order callbacks were added).</summary>
-    protected void OnStateReady(Action callback)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        var provider = Provider;
-        if (provider.IsInitialized)
-        {
-            callback();
-        }
-        else
-        {
-            provider.InitializedEvent += callback;
-        }
-    }
+    protected void OnStateReady(Action callback) => Provider.WhenInitialized(callback);
 
     /// <summary>Asks for a local write of the whole document after a change of <see cref="State"/>.</summary>
     protected void SaveLocal() => Provider.SaveLocal();
@@ -66,16 +54,11 @@ public abstract class StateManager<T> where T : class, IState
     private void Setup()
     {
         var provider = Provider;
-        if (provider.TryGetState<T>(SectionId, out var state))
-        {
-            State = state;
-        }
-        else
+        State = provider.Adopt(SectionId, () =>
         {
             CreateNewState();
-        }
-
-        provider.RegisterState(SectionId, State);
+            return State;
+        });
         Migrate();
         provider.SaveLocal();
     }

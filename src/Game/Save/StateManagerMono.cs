@@ -24,19 +24,7 @@ public abstract class StateManagerMono<T> : Behaviour where T : class, IState
 
     protected abstract void CreateNewState();
 
-    protected void OnStateReady(Action callback)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        var provider = Provider;
-        if (provider.IsInitialized)
-        {
-            callback();
-        }
-        else
-        {
-            provider.InitializedEvent += callback;
-        }
-    }
+    protected void OnStateReady(Action callback) => Provider.WhenInitialized(callback);
 
     protected void SaveLocal() => Provider.SaveLocal();
 
@@ -46,16 +34,11 @@ public abstract class StateManagerMono<T> : Behaviour where T : class, IState
     private void Setup()
     {
         var provider = Provider;
-        if (provider.TryGetState<T>(SectionId, out var state))
-        {
-            State = state;
-        }
-        else
+        State = provider.Adopt(SectionId, () =>
         {
             CreateNewState();
-        }
-
-        provider.RegisterState(SectionId, State);
+            return State;
+        });
         provider.SaveLocal();
     }
 }

@@ -65,6 +65,28 @@ public sealed class StateProvider
         _gameLifecycle = gameLifecycle;
     }
 
+    /// <summary>Runs the callback now when the save is resolved, else when it is (in the order callbacks were added).</summary>
+    internal void WhenInitialized(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (IsInitialized)
+        {
+            callback();
+        }
+        else
+        {
+            InitializedEvent += callback;
+        }
+    }
+
+    /// <summary>The section found in the running save, or the one <paramref name="create"/> makes; registered either way.</summary>
+    internal T Adopt<T>(string sectionId, Func<T> create) where T : class, IState
+    {
+        var state = TryGetState<T>(sectionId, out var found) ? found : create();
+        RegisterState(sectionId, state);
+        return state;
+    }
+
     /// <summary>Resolves the running save, sets every waiting service up and starts keeping the cloud in step.</summary>
     public async Task Init(IRemoteSaveService? cloudService)
     {

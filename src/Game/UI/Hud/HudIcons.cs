@@ -1,6 +1,4 @@
 using System.Numerics;
-using Emberpath.Engine;
-using Emberpath.Engine.Async;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Game.UI.Icons;
@@ -40,27 +38,7 @@ internal sealed class HudIcons
     public Sprite ArrowLeft { get; } = Paint("ArrowLeft", s => PaintArrow(s, 90f));
     public Sprite Knob { get; } = Paint("Knob", PaintKnob);
 
-    private static Sprite Paint(string name, Func<int, IconCanvas> paint)
-    {
-        var texture = new Texture(name, Size, Size);
-        if (!EngineRuntime.Current.Backend.IsHeadless)
-        {
-            PaintAsync(texture, paint).Forget();
-        }
-
-        return new Sprite(name, texture);
-    }
-
-    private static async Task PaintAsync(Texture texture, Func<int, IconCanvas> paint)
-    {
-        // Plain arithmetic on arrays off the main thread; the texture is updated back on it.
-        var pixels = await Task.Run(() => paint(Size).ToRgba());
-        if (!texture.IsDestroyed)
-        {
-            pixels.CopyTo(texture.Pixels, 0);
-            texture.MarkChanged();
-        }
-    }
+    private static Sprite Paint(string name, Func<int, IconCanvas> paint) => IconSprites.Paint(name, Size, paint);
 
     private static Vector2 V(float x, float y) => new(x, y);
 

@@ -1,5 +1,3 @@
-using Emberpath.Engine;
-using Emberpath.Engine.Async;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
@@ -63,30 +61,6 @@ public static class GameIcons
         Add(catalog, Warden, s => IconArt.HeroPortrait(s, Color.Hex("#3F7FCC"), Color.Hex("#12284A"), Color.Hex("#FFE08A")));
     }
 
-    private static void Add(ContentCatalog catalog, string address, Func<int, IconCanvas> paint)
-    {
-        catalog.Register(address, () =>
-        {
-            var name = address[(address.LastIndexOf('/') + 1)..];
-            var texture = new Texture(name, Size, Size);
-            // The sprite is there at once, so loads never wait for painting; a headless run draws nothing to paint for.
-            if (!EngineRuntime.Current.Backend.IsHeadless)
-            {
-                PaintAsync(texture, paint).Forget();
-            }
-
-            return new Sprite(name, texture);
-        });
-    }
-
-    private static async Task PaintAsync(Texture texture, Func<int, IconCanvas> paint)
-    {
-        // Painting is plain arithmetic on arrays, off the main thread; the texture is updated back on it.
-        var pixels = await Task.Run(() => paint(Size).ToRgba());
-        if (!texture.IsDestroyed)
-        {
-            pixels.CopyTo(texture.Pixels, 0);
-            texture.MarkChanged();
-        }
-    }
+    private static void Add(ContentCatalog catalog, string address, Func<int, IconCanvas> paint) =>
+        catalog.Register(address, () => IconSprites.Paint(address[(address.LastIndexOf('/') + 1)..], Size, paint));
 }
