@@ -57,8 +57,9 @@ public sealed class StartupFlowTests
         {
             using (var first = new BootedGame(dataFolder: data.Path))
             {
-                // Once in play: the chapter load stores its own chapter and checkpoint before that.
+                // Once in play, and once the hero has stood in its start checkpoint (which stores that checkpoint).
                 Assert.True(first.RunUntilState<GameLoopState>(), first.LogText());
+                first.Host.StepSeconds(0.5);
                 var progress = first.Resolve<AreaProgressManager>();
                 first.Host.Run(() =>
                 {

@@ -3,6 +3,7 @@ using Emberpath.Engine.Input;
 using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.World;
 
@@ -42,5 +43,21 @@ public sealed class ChapterMapTests
         game.Host.HoldKey(KeyCode.S, 400);
 
         Assert.InRange(hero.Transform.Position.Z, -46f, -40f);
+    }
+
+    [Fact]
+    public void Walking_into_a_checkpoint_stores_it_as_the_current_one()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var chapter = game.Host.Run(() => game.Machine!.GetState<LoadLevelState>().Current!.ChapterData);
+        var target = chapter.CheckPoints[1];
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        game.Host.Run(() => hero.Transform.Position = target.PointPosition + new Vector3(0, 0, -2.5f));
+        game.Host.Step();
+
+        game.Host.HoldKey(KeyCode.W, 40);
+
+        Assert.Equal(target.Key, game.Host.Run(() => game.Resolve<AreaProgressManager>().GetCurrentCheckPointKey()));
     }
 }

@@ -5,6 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.World.Checkpoints;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -56,6 +57,13 @@ public static class HeroTemplates
         attack.battleEffectTracker = root.AddComponent<BattleEffectTracker>();
         var health = root.AddComponent<PlayerHealth>();
         var sounds = root.AddComponent<PlayerSounds>();
+
+        // What checkpoints and other interaction volumes answer to: a trigger around the hero's feet.
+        var interaction = Child(root, "Interaction", new Vector3(0f, 0.5f, 0f));
+        interaction.GameObject.Tag = Checkpoint.PlayerInteractionTag;
+        var reach = interaction.GameObject.AddComponent<SphereCollider>();
+        reach.Radius = 0.6f;
+        reach.IsTrigger = true;
 
         var cameraPoint = Child(root, "CameraPoint", new Vector3(0f, 1f, 0f));
         var controller = root.AddComponent<PlayerController>();
