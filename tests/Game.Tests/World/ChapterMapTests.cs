@@ -60,4 +60,23 @@ public sealed class ChapterMapTests
 
         Assert.Equal(target.Key, game.Host.Run(() => game.Resolve<AreaProgressManager>().GetCurrentCheckPointKey()));
     }
+
+    [Fact]
+    public void Two_seconds_of_running_cover_the_derived_move_speed_twice()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var services = game.Resolve<LocalChapterServices>();
+        var hero = services.HeroSceneModels!.HeroWorldObject!;
+        var speed = game.Host.Run(() => services.HeroStats!.CalculateMoveSpeed());
+        Assert.True(speed > 0f);
+        // The road north of the start is open ground.
+        var start = game.Host.Run(() => hero.Transform.Position);
+
+        game.Host.HoldKey(KeyCode.UpArrow, 120);
+
+        var travelled = game.Host.Run(() => hero.Transform.Position) - start;
+        Assert.InRange(travelled.Z, speed * 2f * 0.95f, speed * 2f * 1.02f);
+        Assert.InRange(MathF.Abs(travelled.X), 0f, 0.05f);
+    }
 }
