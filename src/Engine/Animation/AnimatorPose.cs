@@ -84,33 +84,7 @@ internal sealed class AnimatorPose
         (uint)state >= (uint)_states.Length || _states[state] is not { } binding || binding.Version == binding.Clip.Version;
 
     /// <summary>Writes the rest values back to the bound bones.</summary>
-    public void Restore()
-    {
-        for (var i = 0; i < _bones.Length; i++)
-        {
-            var bone = _bones[i];
-            if (bone.IsDestroyed)
-            {
-                continue;
-            }
-
-            var channels = _channels[i];
-            if ((channels & RotationChannel) != 0)
-            {
-                bone.LocalRotation = _restRotation[i];
-            }
-
-            if ((channels & PositionChannel) != 0)
-            {
-                bone.LocalPosition = _restPosition[i];
-            }
-
-            if ((channels & ScaleChannel) != 0)
-            {
-                bone.LocalScale = _restScale[i];
-            }
-        }
-    }
+    public void Restore() => WriteBones(_restRotation, _restPosition, _restScale);
 
     /// <summary>Samples a state's clip into the first buffer, or into the second for the state being faded to.</summary>
     public void Sample(int state, float clipTime, bool second)
@@ -170,7 +144,9 @@ internal sealed class AnimatorPose
     }
 
     /// <summary>Writes the first buffer to the bones.</summary>
-    public void Write()
+    public void Write() => WriteBones(_rotationA, _positionA, _scaleA);
+
+    private void WriteBones(Quaternion[] rotations, Vector3[] positions, Vector3[] scales)
     {
         for (var i = 0; i < _bones.Length; i++)
         {
@@ -183,17 +159,17 @@ internal sealed class AnimatorPose
             var channels = _channels[i];
             if ((channels & RotationChannel) != 0)
             {
-                bone.LocalRotation = _rotationA[i];
+                bone.LocalRotation = rotations[i];
             }
 
             if ((channels & PositionChannel) != 0)
             {
-                bone.LocalPosition = _positionA[i];
+                bone.LocalPosition = positions[i];
             }
 
             if ((channels & ScaleChannel) != 0)
             {
-                bone.LocalScale = _scaleA[i];
+                bone.LocalScale = scales[i];
             }
         }
     }

@@ -110,71 +110,13 @@ public sealed class PlayerLoop
         }
     }
 
-    internal void RunFixedUpdate()
-    {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is null || !b.StartCalled || b.IsDestroyed)
-            {
-                continue;
-            }
+    internal void RunFixedUpdate() => RunPass(Pass.FixedUpdate);
 
-            try
-            {
-                b.FixedUpdate();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, b);
-            }
-        }
-    }
-
-    internal void RunUpdate()
-    {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is null || !b.StartCalled || b.IsDestroyed)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.Update();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, b);
-            }
-        }
-    }
+    internal void RunUpdate() => RunPass(Pass.Update);
 
     internal void RunLateUpdate()
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is null || !b.StartCalled || b.IsDestroyed)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.LateUpdate();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, b);
-            }
-        }
-
+        RunPass(Pass.LateUpdate);
         Compact();
     }
 
@@ -214,6 +156,40 @@ public sealed class PlayerLoop
         }
     }
 
+    // One loop for the three per-frame callbacks: behaviours added during a pass wait for their Start.
+    private void RunPass(Pass pass)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.StartCalled || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (pass)
+                {
+                    case Pass.FixedUpdate:
+                        b.FixedUpdate();
+                        break;
+                    case Pass.Update:
+                        b.Update();
+                        break;
+                    default:
+                        b.LateUpdate();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, b);
+            }
+        }
+    }
+
     private void Compact()
     {
         if (_holes == 0)
@@ -236,5 +212,12 @@ public sealed class PlayerLoop
 
         _behaviours.RemoveRange(write, _behaviours.Count - write);
         _holes = 0;
+    }
+
+    private enum Pass
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
     }
 }
