@@ -9,6 +9,9 @@ namespace Emberpath.Engine.Core;
 /// </summary>
 internal static class ObjectCloner
 {
+    // Whether a struct holds references that instantiate must re-point; read once per type.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_deepCopy = new();
+
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Action<GameObject>? beforeActivate)
         where T : EngineObject
     {
@@ -114,11 +117,11 @@ internal static class ObjectCloner
     {
         foreach (var field in SerializedFields.Of(source.GetType()))
         {
-            field.SetValue(target, CloneValue(field.GetValue(source), field.FieldType, map));
+            field.SetValue(target, CloneValue(field.GetValue(source), map));
         }
     }
 
-    private static object? CloneValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map)
+    private static object? CloneValue(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
         {
@@ -143,7 +146,7 @@ internal static class ObjectCloner
             var result = Array.CreateInstance(element, array.Length);
             for (var i = 0; i < array.Length; i++)
             {
-                result.SetValue(CloneValue(array.GetValue(i), element, map), i);
+                result.SetValue(CloneValue(array.GetValue(i), map), i);
             }
 
             return result;
@@ -151,11 +154,10 @@ internal static class ObjectCloner
 
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var element = type.GetGenericArguments()[0];
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var item in (IList)value)
             {
-                list.Add(CloneValue(item, element, map));
+                list.Add(CloneValue(item, map));
             }
 
             return list;
@@ -163,7 +165,7 @@ internal static class ObjectCloner
 
         if (type.IsValueType)
         {
-            if (!NeedsDeepCopy(type))
+            if (!s_deepCopy.GetOrAdd(type, NeedsDeepCopy))
             {
                 return value;
             }
@@ -171,7 +173,7 @@ internal static class ObjectCloner
             var boxed = value;
             foreach (var field in SerializedFields.Of(type))
             {
-                field.SetValue(boxed, CloneValue(field.GetValue(value), field.FieldType, map));
+                field.SetValue(boxed, CloneValue(field.GetValue(value), map));
             }
 
             return boxed;
@@ -182,14 +184,13 @@ internal static class ObjectCloner
             var copy = Activator.CreateInstance(type, nonPublic: true)!;
             foreach (var field in SerializedFields.Of(type))
             {
-                field.SetValue(copy, CloneValue(field.GetValue(value), field.FieldType, map));
+                field.SetValue(copy, CloneValue(field.GetValue(value), map));
             }
 
             return copy;
         }
 
         // Not part of the stored form (delegates, caches, services): shared, as a reference.
-        _ = declared;
         return value;
     }
 
