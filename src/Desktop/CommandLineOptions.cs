@@ -16,6 +16,11 @@ internal sealed record CommandLineOptions
                               or ~/.local/share/Emberpath)
           --report FILE       write a JSON summary of the run at exit
           --cloud-dir DIR     keep a cloud copy of the save in this folder (off by default)
+          --seed N            seed of the game's random numbers (headless default 12345; a window draws one
+                              and logs it)
+          --record FILE       write the player's input of every frame to FILE (JSON lines) for --replay
+          --replay FILE       play a recorded input back in place of the devices; the run ends after the
+                              recording's last frame unless --frames says otherwise
           --help              show this help
         """;
 
@@ -31,6 +36,13 @@ internal sealed record CommandLineOptions
 
     /// <summary>The folder that stands in for the cloud saved game; none keeps saves on this machine only.</summary>
     public string? CloudFolder { get; init; }
+
+    /// <summary>Seed of the engine's random source; none takes the recording's, the headless default or a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -103,6 +115,36 @@ internal sealed record CommandLineOptions
                     }
 
                     options = options with { ReportPath = report };
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var seedText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{seedText}'.";
+                        return false;
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
+                case "--record":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var record, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { RecordPath = record };
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var replay, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ReplayPath = replay };
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";

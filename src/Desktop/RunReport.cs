@@ -1,10 +1,14 @@
 using System.Text.Json;
+using Emberpath.Engine.Input;
 
 namespace Emberpath.Desktop;
 
-/// <summary>The summary a run writes with --report: one JSON object.</summary>
-internal sealed record RunReport(int Frames, string Scene, int Errors, double FrameMsMedian, double FrameMsP99,
-    IReadOnlyDictionary<string, object?> Status)
+/// <summary>
+/// The summary a run writes with --report: one JSON object. The frame figures cover the frames of play (after the
+/// game first entered play) when the run got there, else every frame; <see cref="LoadFrames"/> counts those before.
+/// </summary>
+internal sealed record RunReport(int Frames, string Scene, int Errors, int Seed, int LoadFrames, double FrameMsMedian,
+    double FrameMsP99, int DrawCalls, IReadOnlyDictionary<string, object?> Status)
 {
     public bool TryWrite(string path, out string? error)
     {
@@ -23,8 +27,11 @@ internal sealed record RunReport(int Frames, string Scene, int Errors, double Fr
             writer.WriteNumber("frames", Frames);
             writer.WriteString("scene", Scene);
             writer.WriteNumber("errors", Errors);
+            writer.WriteNumber("seed", Seed);
+            writer.WriteNumber("loadFrames", LoadFrames);
             writer.WriteNumber("frameMsMedian", Math.Round(FrameMsMedian, 3));
             writer.WriteNumber("frameMsP99", Math.Round(FrameMsP99, 3));
+            writer.WriteNumber("drawCalls", DrawCalls);
             writer.WriteStartObject("status");
             foreach (var (name, value) in Status)
             {
@@ -45,26 +52,5 @@ internal sealed record RunReport(int Frames, string Scene, int Errors, double Fr
         }
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
-    {
-        if (value is null)
-        {
-            writer.WriteNullValue();
-            return;
-        }
-
-        JsonElement element;
-        try
-        {
-            element = JsonSerializer.SerializeToElement(value, value.GetType());
-        }
-        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or JsonException)
-        {
-            // Status values are for people reading the report: what cannot be serialized is shown as text.
-            writer.WriteStringValue(value.ToString());
-            return;
-        }
-
-        element.WriteTo(writer);
-    }
+    private static void WriteValue(Utf8JsonWriter writer, object? value) => InputRecorder.WriteValue(writer, value);
 }

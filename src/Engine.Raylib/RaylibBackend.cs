@@ -27,6 +27,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly RaylibAudioDevice _audio;
     private RenderWorld? _lastWorld;
     private bool _disposed;
+    private int _drawCalls = 0;
 
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL 3.3).</exception>
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -88,6 +89,8 @@ public sealed unsafe class RaylibBackend : IBackend
     public ITextMeasurer Text => _fonts;
 
     public IAudioDevice Audio => _audio;
+
+    public int DrawCalls => _drawCalls;
 
     public void PollInput(InputState input)
     {

@@ -17,6 +17,18 @@ public sealed record EngineOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>
+    /// Whether each frame waits for the background work started before it (content and scene reads): none lets
+    /// headless backends wait and windows not. Waiting makes a run's course independent of the disk's speed.
+    /// </summary>
+    public bool? WaitForBackgroundWork { get; init; }
+
+    /// <summary>The longest a frame waits for background work before it runs anyway (and says so in the log).</summary>
+    public TimeSpan BackgroundWorkTimeout { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Real time added to every piece of background work: a test seam that stands for a slow disk.</summary>
+    public TimeSpan BackgroundWorkDelay { get; init; }
+
     /// <summary>The default data folder: $XDG_DATA_HOME/Emberpath, or ~/.local/share/Emberpath (the platform's app data elsewhere).</summary>
     public static string DefaultDataFolder()
     {

@@ -46,6 +46,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread = new MainThreadContext();
         Timers = new TimerScheduler();
         Random = new RandomSource(options.RandomSeed);
+        Background = new BackgroundWork(this);
         using (Enter())
         {
             Scenes = new SceneManager(this);
@@ -78,6 +79,15 @@ public sealed class EngineRuntime : IDisposable
     public RandomSource Random { get; }
 
     public MainThreadContext MainThread { get; }
+
+    /// <summary>Work on other threads whose outcome the main thread waits for (content and scene reads).</summary>
+    public BackgroundWork Background { get; }
+
+    /// <summary>
+    /// Whether each frame waits for the background work started before it, so that a run reaches the same state
+    /// on any machine: headless backends do unless the options say otherwise.
+    /// </summary>
+    public bool WaitsForBackgroundWork => Options.WaitForBackgroundWork ?? Backend.IsHeadless;
 
     internal TimerScheduler Timers { get; }
 
@@ -118,6 +128,12 @@ public sealed class EngineRuntime : IDisposable
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (WaitsForBackgroundWork)
+        {
+            // Real waiting between frames: the clock does not see it.
+            Background.WaitForStarted(Options.BackgroundWorkTimeout);
+        }
+
         using var scope = Enter();
         Input.BeginFrame();
         Backend.PollInput(Input);
@@ -135,6 +151,7 @@ public sealed class EngineRuntime : IDisposable
         Loop.RunUpdate();
         Loop.RunHooks(FrameStage.Update);
         Timers.Tick(Clock.FrameCount, Clock.TimeSeconds, Clock.UnscaledTimeSeconds);
+        Background.Deliver();
         MainThread.Pump();
         Loop.RunHooks(FrameStage.Animation);
         Loop.RunLateUpdate();

@@ -100,6 +100,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void Render(RenderWorld world) => FramesRendered++;
 
+    public int DrawCalls => 0;
+
     public bool SaveScreenshot(string path) => false;
 
     public void Dispose()

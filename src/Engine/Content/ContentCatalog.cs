@@ -366,7 +366,7 @@ public sealed class ContentCatalog : IDisposable
         {
             var root = ContentRoot;
             var log = _runtime.Log;
-            var index = await Task.Run(() => ContentIndex.Scan(root, log));
+            var index = await _runtime.Background.Run("content index", () => ContentIndex.Scan(root, log));
             _index = index;
             foreach (var address in _code.Keys)
             {
@@ -473,7 +473,7 @@ public sealed class ContentCatalog : IDisposable
                     $"'{address}' ({file.RelativePath}) is not a JSON table; it cannot be read as {ValueReader.TypeName(recordType)}");
             }
 
-            using var recordDocument = await ContentDocument.ReadFileAsync(file.FullPath, file.RelativePath);
+            using var recordDocument = await ReadDocumentAsync(file.FullPath, file.RelativePath);
             operation.SetProgress(0.3f);
             var recordAssets = await LoadDependenciesAsync(operation, recordDocument, null);
             return Reader.ReadValue(recordDocument, recordType, recordAssets);
@@ -481,11 +481,12 @@ public sealed class ContentCatalog : IDisposable
 
         if (file.Kind is AssetKind.Json or AssetKind.Text)
         {
-            var bytes = await Task.Run(() => ContentDocument.ReadBytesAsync(file.FullPath, file.RelativePath, CancellationToken.None));
+            var bytes = await _runtime.Background.RunAsync(file.RelativePath,
+                () => ContentDocument.ReadBytesAsync(file.FullPath, file.RelativePath, CancellationToken.None));
             return new TextAsset(file.Stem, DecodeText(bytes));
         }
 
-        using var document = await ContentDocument.ReadFileAsync(file.FullPath, file.RelativePath);
+        using var document = await ReadDocumentAsync(file.FullPath, file.RelativePath);
         operation.SetProgress(0.3f);
         var assets = await LoadDependenciesAsync(operation, document, null);
         return file.Kind == AssetKind.Template
@@ -502,7 +503,7 @@ public sealed class ContentCatalog : IDisposable
         }
 
         var relative = $"{ContentIndex.ScenesFolder}/{sceneName}.scene.json";
-        using var document = await ContentDocument.ReadFileAsync(ScenePath(sceneName), relative, cancellationToken);
+        using var document = await ReadDocumentAsync(ScenePath(sceneName), relative, cancellationToken);
         operation.SetProgress(0.3f);
         progress?.Report(0.3f);
         var assets = await LoadDependenciesAsync(operation, document, progress);
@@ -511,6 +512,10 @@ public sealed class ContentCatalog : IDisposable
         progress?.Report(1f);
         return roots;
     }
+
+    /// <summary>Reads and parses a file off the main thread as the runtime's background work.</summary>
+    private Task<ContentDocument> ReadDocumentAsync(string fullPath, string relativePath, CancellationToken cancellationToken = default) =>
+        _runtime.Background.RunAsync(relativePath, () => ContentDocument.ReadFileAsync(fullPath, relativePath, cancellationToken), cancellationToken);
 
     /// <summary>Loads every address a file refers to, in parallel, held by the operation; cycles are refused.</summary>
     private async Task<IAssetResolver> LoadDependenciesAsync(LoadOperation operation, ContentDocument document, IProgress<float>? progress)

@@ -9,6 +9,24 @@ public sealed class StatusRegistry
 
     public void Unregister(string name) => _entries.Remove(name);
 
+    /// <summary>Reads one entry; none when nobody published it (or it answers null), its failure as text.</summary>
+    public object? Read(string name)
+    {
+        if (!_entries.TryGetValue(name, out var read))
+        {
+            return null;
+        }
+
+        try
+        {
+            return read();
+        }
+        catch (Exception ex)
+        {
+            return "error: " + ex.Message;
+        }
+    }
+
     /// <summary>Reads every entry; an entry that answers null is left out.</summary>
     public SortedDictionary<string, object?> Snapshot()
     {

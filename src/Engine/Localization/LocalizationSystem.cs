@@ -174,6 +174,10 @@ public sealed class LocalizationSystem
 
     internal ILocalizationSource Source { get; }
 
+    /// <summary>Reads a string table off the main thread as the runtime's background work.</summary>
+    internal Task<TableEntries?> ReadTableAsync(string localeCode, string tableName) =>
+        _runtime.Background.Track($"string table {localeCode}/{tableName}", Source.ReadTableAsync(localeCode, tableName));
+
     private async Task InitializeCoreAsync()
     {
         if (_list is null)
@@ -186,7 +190,7 @@ public sealed class LocalizationSystem
 
     private async Task LoadListAsync()
     {
-        var list = await Source.ReadLocalesAsync();
+        var list = await _runtime.Background.Track("locale list", Source.ReadLocalesAsync());
 
         // A synchronous read may have come first while the file was on its way.
         if (_list is null)

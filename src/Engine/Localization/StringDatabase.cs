@@ -161,7 +161,7 @@ public class StringDatabase
     {
         try
         {
-            var entries = await Localization.Source.ReadTableAsync(locale.Code, key.Table);
+            var entries = await Localization.ReadTableAsync(locale.Code, key.Table);
             SharedTableData? shared = null;
             if (entries is not null)
             {

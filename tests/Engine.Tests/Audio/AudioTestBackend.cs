@@ -27,6 +27,8 @@ internal sealed class AudioTestBackend(IAudioDevice audio) : IBackend
 
     public void Render(RenderWorld world) => _inner.Render(world);
 
+    public int DrawCalls => 0;
+
     public bool SaveScreenshot(string path) => false;
 
     public void Dispose() => _inner.Dispose();
