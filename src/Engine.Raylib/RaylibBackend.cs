@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Emberpath.Engine.Backends;
@@ -27,6 +28,9 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly RaylibAudioDevice _audio;
     private RenderWorld? _lastWorld;
     private bool _disposed;
+    private int _drawCalls;
+    private double _sceneMilliseconds;
+    private double _uiMilliseconds;
 
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL 3.3).</exception>
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -60,6 +64,7 @@ public sealed unsafe class RaylibBackend : IBackend
         // Escape is the game's back key, never Raylib's quit key.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
+        GlDrawCounter.Install();
         try
         {
             _gpu = new GpuResourceCache();
@@ -88,6 +93,11 @@ public sealed unsafe class RaylibBackend : IBackend
     public ITextMeasurer Text => _fonts;
 
     public IAudioDevice Audio => _audio;
+
+    public int DrawCalls => _drawCalls;
+
+    /// <summary>What the last rendered frame cost, stage by stage.</summary>
+    public RenderStats Stats { get; private set; }
 
     public void PollInput(InputState input)
     {
@@ -121,10 +131,18 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         _lastWorld = world;
         _gpu.BeginFrame();
+        _scene.ResetCounts();
+        GlDrawCounter.Reset();
         Rl.BeginDrawing();
         DrawFrame(world);
+        var presentStart = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        var presentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         _gpu.Sweep();
+        // Without the GL counter, each mesh is one call and the UI at least one more.
+        _drawCalls = GlDrawCounter.Installed ? GlDrawCounter.Count : _scene.Drawn + (world.Ui.Items.IsEmpty ? 0 : 1);
+        Stats = new RenderStats(_sceneMilliseconds, _uiMilliseconds, presentMilliseconds, _drawCalls, _scene.Drawn,
+            _scene.Culled);
     }
 
     /// <summary>Draws the last frame again and saves it before it is presented, so the file shows exactly that frame.</summary>
@@ -182,6 +200,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private void DrawFrame(RenderWorld world)
     {
+        var sceneStart = Stopwatch.GetTimestamp();
         // Previews first: cameras that draw into render textures.
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -202,7 +221,10 @@ public sealed unsafe class RaylibBackend : IBackend
             _scene.Draw(world, main);
         }
 
+        var uiStart = Stopwatch.GetTimestamp();
+        _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
         _ui.Draw(world.Ui);
+        _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
     }
 
     private static bool HasDisplay() =>

@@ -27,6 +27,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    /// <summary>Renderers drawn since <see cref="ResetCounts"/>.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Renderers left out as outside the view since <see cref="ResetCounts"/>.</summary>
+    public int Culled { get; private set; }
+
+    public void ResetCounts()
+    {
+        Drawn = 0;
+        Culled = 0;
+    }
+
     /// <summary>Draws what <paramref name="camera"/> sees into the current target (the screen or a render texture).</summary>
     public void Draw(RenderWorld world, Camera camera)
     {
@@ -115,6 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Texture is { } texture ? _gpu.GetTexture(texture) : _gpu.WhiteTexture;
         var rim = material.RimColor;
         _shader.SetMaterial(Rgba(material.Color), Rgba(rim), Rgb(material.Emission), material.Unlit);
+        Drawn++;
         Rl.DrawMesh(mesh, _material, RaylibFrame.ToRaylibModel(renderer.Transform.LocalToWorldMatrix));
     }
 

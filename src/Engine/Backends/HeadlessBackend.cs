@@ -46,6 +46,8 @@ public sealed class HeadlessBackend : IBackend
 
     public int FramesRendered { get; private set; }
 
+    public int DrawCalls => 0;
+
     public bool QuitRequested { get; set; }
 
     public bool WindowFocused { get; set; } = true;
