@@ -209,7 +209,7 @@ public sealed unsafe class RaylibBackend : IBackend
             {
                 Rl.BeginTextureMode(_gpu.GetRenderTexture(target));
                 Rl.ClearBackground(RaylibFrame.ToRaylib(cameras[i].ClearColor));
-                _scene.Draw(world, cameras[i]);
+                _scene.Draw(world, cameras[i], target.Width / (float)Math.Max(1, target.Height));
                 Rl.EndTextureMode();
             }
         }
@@ -218,7 +218,7 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
         if (main is not null)
         {
-            _scene.Draw(world, main);
+            _scene.Draw(world, main, Rl.GetRenderWidth() / (float)Math.Max(1, Rl.GetRenderHeight()));
         }
 
         var uiStart = Stopwatch.GetTimestamp();

@@ -39,8 +39,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Culled = 0;
     }
 
-    /// <summary>Draws what <paramref name="camera"/> sees into the current target (the screen or a render texture).</summary>
-    public void Draw(RenderWorld world, Camera camera)
+    /// <summary>
+    /// Draws what <paramref name="camera"/> sees into the current target (the screen or a render texture) of the
+    /// given width over height. Renderers wholly outside the view are left out before any work is spent on them.
+    /// </summary>
+    public void Draw(RenderWorld world, Camera camera, float aspect)
     {
         var transform = camera.Transform;
         var eye = transform.Position;
@@ -62,13 +65,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(RaylibFrame.ToRaylib(Vector3.Normalize(lightDirection)), lightColor, Rgb(world.AmbientLight),
             RaylibFrame.ToRaylib(eye));
 
+        // Culled in the game's own frame, where the camera and the renderers' matrices live: no mirror to mind.
+        var frustum = ViewFrustum.Of(camera, aspect);
         var transparentCount = 0;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is null || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0)
+            if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0 ||
+                !_gpu.TryGetBounds(mesh, out var bounds))
             {
+                continue;
+            }
+
+            // Skinned parts are bounded too: their vertices are deformed on the CPU, so the sphere holds what is drawn.
+            if (!frustum.Intersects(bounds.Transform(renderer.Transform.LocalToWorldMatrix)))
+            {
+                Culled++;
                 continue;
             }
 
