@@ -28,16 +28,23 @@ internal static class RenderBenchmark
     public static int Run(ReadOnlySpan<string> args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+        var multisampling = Multisampling.Auto;
+        if (args.Length > 1 && !Enum.TryParse(args[1], ignoreCase: true, out multisampling))
+        {
+            Console.Error.WriteLine("usage: render [frames] [auto|on|off]   (multisampling; auto is the game's choice)");
+            return 2;
+        }
+
         if (!HasDisplay())
         {
-            return RunUnderXvfb(frames);
+            return RunUnderXvfb(frames, multisampling);
         }
 
         var dataFolder = Path.Combine(Path.GetTempPath(), "emberpath-render-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         try
         {
-            return Measure(frames, dataFolder);
+            return Measure(frames, multisampling, dataFolder);
         }
         finally
         {
@@ -52,9 +59,9 @@ internal static class RenderBenchmark
         }
     }
 
-    private static int Measure(int frames, string dataFolder)
+    private static int Measure(int frames, Multisampling multisampling, string dataFolder)
     {
-        using var backend = new RaylibBackend(new RaylibBackendOptions { VSync = false, Paced = false });
+        using var backend = new RaylibBackend(new RaylibBackendOptions { VSync = false, Paced = false, Multisampling = multisampling });
         using var runtime = new EngineRuntime(backend, new EngineOptions
         {
             DataFolder = dataFolder,
@@ -74,7 +81,7 @@ internal static class RenderBenchmark
 
         var invariant = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(invariant,
-            $"render benchmark: {backend.ScreenWidth}x{backend.ScreenHeight}, {frames} play frames per place after {WarmUpFrames} warm-up frames, unpaced"));
+            $"render benchmark: {backend.ScreenWidth}x{backend.ScreenHeight} on {backend.Renderer ?? "an unknown renderer"}, multisampling {(backend.Multisampled ? "4x" : "off")}, {frames} play frames per place after {WarmUpFrames} warm-up frames, unpaced"));
         var chapter = Play(runtime, backend, frames);
         Print("chapter 1", chapter);
 
@@ -180,10 +187,10 @@ internal static class RenderBenchmark
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>No display: the same measurement in a child process on a virtual screen of the window's size.</summary>
-    private static int RunUnderXvfb(int frames)
+    private static int RunUnderXvfb(int frames, Multisampling multisampling)
     {
         var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var argument in new[] { "-a", "-s", XvfbScreen, Environment.ProcessPath!, "render", frames.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { "-a", "-s", XvfbScreen, Environment.ProcessPath!, "render", frames.ToString(CultureInfo.InvariantCulture), multisampling.ToString() })
         {
             info.ArgumentList.Add(argument);
         }

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice _audio;
+    private readonly FramePacer _pacer;
     private RenderWorld? _lastWorld;
     private bool _disposed;
     private int _drawCalls;
@@ -49,22 +50,36 @@ public sealed unsafe class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
 
-        if (options.Antialiasing)
+        OpenWindow(options, options.Multisampling switch
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            Multisampling.On => flags | ConfigFlags.Msaa4xHint,
+            // Samples are fixed when the window is made, and only a made window tells its renderer: open hidden, look.
+            Multisampling.Auto => flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow,
+            _ => flags,
+        });
+        Renderer = GlRenderer.Read();
+        Multisampled = options.Multisampling != Multisampling.Off;
+        if (options.Multisampling == Multisampling.Auto)
+        {
+            if (Renderer is not null && GlRenderer.IsSoftware(Renderer))
+            {
+                // On a CPU rasteriser four samples cost more than the whole scene: a new window without them.
+                Rl.CloseWindow();
+                OpenWindow(options, flags);
+                Multisampled = false;
+            }
+            else
+            {
+                Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
         }
 
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady())
-        {
-            throw new InvalidOperationException(NoWindowMessage);
-        }
-
+        Log.Info($"[Render] OpenGL renderer: {Renderer ?? "unknown"}; multisampling {(Multisampled ? "4x" : "off")}.");
         // Escape is the game's back key, never Raylib's quit key.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
         GlDrawCounter.Install();
+        _pacer = new FramePacer(options.Paced, options.VSync);
         try
         {
             _gpu = new GpuResourceCache();
@@ -95,6 +110,15 @@ public sealed unsafe class RaylibBackend : IBackend
     public IAudioDevice Audio => _audio;
 
     public int DrawCalls => _drawCalls;
+
+    /// <summary>The OpenGL renderer's name, when the GL loader tells it.</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window was made with four-sample anti-aliasing.</summary>
+    public bool Multisampled { get; }
+
+    /// <summary>Whether the loop is held to the display's refresh by waiting (the swap does not wait for it).</summary>
+    public bool SelfPaced => _pacer.Capped;
 
     /// <summary>What the last rendered frame cost, stage by stage.</summary>
     public RenderStats Stats { get; private set; }
@@ -138,6 +162,7 @@ public sealed unsafe class RaylibBackend : IBackend
         var presentStart = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         var presentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        _pacer.Presented();
         _gpu.Sweep();
         // Without the GL counter, each mesh is one call and the UI at least one more.
         _drawCalls = GlDrawCounter.Installed ? GlDrawCounter.Count : _scene.Drawn + (world.Ui.Items.IsEmpty ? 0 : 1);
@@ -225,6 +250,16 @@ public sealed unsafe class RaylibBackend : IBackend
         _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
         _ui.Draw(world.Ui);
         _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
+    }
+
+    private static void OpenWindow(RaylibBackendOptions options, ConfigFlags flags)
+    {
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException(NoWindowMessage);
+        }
     }
 
     private static bool HasDisplay() =>
