@@ -142,6 +142,8 @@ internal static class RenderBenchmark
         var drawCalls = new double[frames];
         var drawn = new double[frames];
         var culled = new double[frames];
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -157,15 +159,17 @@ internal static class RenderBenchmark
             culled[i] = stats.RenderersCulled;
         }
 
+        process.Refresh();
+        var cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         return new Figures(Median(frame), Percentile(frame, 99), Median(logic), Median(scene), Median(ui), Median(present),
-            Median(drawCalls), Median(drawn), Median(culled));
+            Median(drawCalls), Median(drawn), Median(culled), cpuPerFrame);
     }
 
     private static void Print(string place, Figures f)
     {
         var invariant = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(invariant,
-            $"  {place}: frame median {f.Median:F2} ms, p99 {f.P99:F2} ms, {f.DrawCalls:F0} draw calls"));
+            $"  {place}: frame median {f.Median:F2} ms, p99 {f.P99:F2} ms, {f.DrawCalls:F0} draw calls; CPU of all threads {f.CpuPerFrame:F2} ms a frame"));
         Console.WriteLine(string.Create(invariant,
             $"    logic {f.Logic:F2} ms, scene {f.Scene:F2} ms, UI {f.Ui:F2} ms, present {f.Present:F2} ms (medians); renderers drawn {f.Drawn:F0}, culled {f.Culled:F0}"));
     }
@@ -209,5 +213,6 @@ internal static class RenderBenchmark
     }
 
     private readonly record struct Figures(
-        double Median, double P99, double Logic, double Scene, double Ui, double Present, double DrawCalls, double Drawn, double Culled);
+        double Median, double P99, double Logic, double Scene, double Ui, double Present, double DrawCalls, double Drawn, double Culled,
+        double CpuPerFrame);
 }

@@ -50,28 +50,29 @@ public sealed unsafe class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // Samples are fixed when a window is made, and only a made window tells its renderer. Raylib keeps the flags
+        // of a closed window for the next one, so the probe opens without samples and only a hardware GPU (or one
+        // that does not say) gets a second window with them.
+        var auto = options.Multisampling == Multisampling.Auto;
         OpenWindow(options, options.Multisampling switch
         {
             Multisampling.On => flags | ConfigFlags.Msaa4xHint,
-            // Samples are fixed when the window is made, and only a made window tells its renderer: open hidden, look.
-            Multisampling.Auto => flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow,
+            Multisampling.Auto => flags | ConfigFlags.HiddenWindow,
             _ => flags,
         });
         Renderer = GlRenderer.Read();
-        Multisampled = options.Multisampling != Multisampling.Off;
-        if (options.Multisampling == Multisampling.Auto)
+        Multisampled = options.Multisampling == Multisampling.On;
+        if (auto && (Renderer is null || !GlRenderer.IsSoftware(Renderer)))
         {
-            if (Renderer is not null && GlRenderer.IsSoftware(Renderer))
-            {
-                // On a CPU rasteriser four samples cost more than the whole scene: a new window without them.
-                Rl.CloseWindow();
-                OpenWindow(options, flags);
-                Multisampled = false;
-            }
-            else
-            {
-                Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            }
+            Rl.CloseWindow();
+            OpenWindow(options, flags | ConfigFlags.Msaa4xHint);
+            Renderer = GlRenderer.Read() ?? Renderer;
+            Multisampled = true;
+        }
+
+        if (auto)
+        {
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         }
 
         Log.Info($"[Render] OpenGL renderer: {Renderer ?? "unknown"}; multisampling {(Multisampled ? "4x" : "off")}.");
