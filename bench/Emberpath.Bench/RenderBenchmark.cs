@@ -142,6 +142,7 @@ internal static class RenderBenchmark
         var drawCalls = new double[frames];
         var drawn = new double[frames];
         var culled = new double[frames];
+        var triangles = new double[frames];
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         for (var i = 0; i < frames; i++)
@@ -157,12 +158,13 @@ internal static class RenderBenchmark
             drawCalls[i] = stats.DrawCalls;
             drawn[i] = stats.RenderersDrawn;
             culled[i] = stats.RenderersCulled;
+            triangles[i] = stats.TrianglesDrawn;
         }
 
         process.Refresh();
         var cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         return new Figures(Median(frame), Percentile(frame, 99), Median(logic), Median(scene), Median(ui), Median(present),
-            Median(drawCalls), Median(drawn), Median(culled), cpuPerFrame);
+            Median(drawCalls), Median(drawn), Median(culled), Median(triangles), cpuPerFrame);
     }
 
     private static void Print(string place, Figures f)
@@ -171,7 +173,7 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(invariant,
             $"  {place}: frame median {f.Median:F2} ms, p99 {f.P99:F2} ms, {f.DrawCalls:F0} draw calls; CPU of all threads {f.CpuPerFrame:F2} ms a frame"));
         Console.WriteLine(string.Create(invariant,
-            $"    logic {f.Logic:F2} ms, scene {f.Scene:F2} ms, UI {f.Ui:F2} ms, present {f.Present:F2} ms (medians); renderers drawn {f.Drawn:F0}, culled {f.Culled:F0}"));
+            $"    logic {f.Logic:F2} ms, scene {f.Scene:F2} ms, UI {f.Ui:F2} ms, present {f.Present:F2} ms (medians); renderers drawn {f.Drawn:F0} ({f.Triangles:F0} triangles), culled {f.Culled:F0}"));
     }
 
     private static bool Within(Figures f) =>
@@ -214,5 +216,5 @@ internal static class RenderBenchmark
 
     private readonly record struct Figures(
         double Median, double P99, double Logic, double Scene, double Ui, double Present, double DrawCalls, double Drawn, double Culled,
-        double CpuPerFrame);
+        double Triangles, double CpuPerFrame);
 }

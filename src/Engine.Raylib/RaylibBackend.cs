@@ -168,7 +168,7 @@ public sealed unsafe class RaylibBackend : IBackend
         // Without the GL counter, each mesh is one call and the UI at least one more.
         _drawCalls = GlDrawCounter.Installed ? GlDrawCounter.Count : _scene.Drawn + (world.Ui.Items.IsEmpty ? 0 : 1);
         Stats = new RenderStats(_sceneMilliseconds, _uiMilliseconds, presentMilliseconds, _drawCalls, _scene.Drawn,
-            _scene.Culled);
+            _scene.Culled, _scene.Triangles);
     }
 
     /// <summary>Draws the last frame again and saves it before it is presented, so the file shows exactly that frame.</summary>

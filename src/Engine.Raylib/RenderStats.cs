@@ -7,10 +7,12 @@ namespace Emberpath.Engine.Raylib;
 /// <param name="DrawCalls">OpenGL draw calls of the frame.</param>
 /// <param name="RenderersDrawn">Mesh renderers drawn by all cameras.</param>
 /// <param name="RenderersCulled">Mesh renderers left out because they were outside a camera's view.</param>
+/// <param name="TrianglesDrawn">Triangles of the mesh renderers drawn.</param>
 public readonly record struct RenderStats(
     double SceneMilliseconds,
     double UiMilliseconds,
     double PresentMilliseconds,
     int DrawCalls,
     int RenderersDrawn,
-    int RenderersCulled);
+    int RenderersCulled,
+    int TrianglesDrawn);

@@ -11,13 +11,14 @@ namespace Emberpath.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial s_defaultMaterial = new("Default", EngineColor.White);
-    private static readonly Comparison<TransparentItem> s_farthestFirst =
-        static (x, y) => y.Depth.CompareTo(x.Depth);
+    private static readonly Comparison<DrawItem> s_farthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
+    private static readonly Comparison<DrawItem> s_nearestFirst = static (x, y) => x.Depth.CompareTo(y.Depth);
 
     private readonly GpuResourceCache _gpu;
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
-    private TransparentItem[] _transparent = new TransparentItem[64];
+    private DrawItem[] _opaque = new DrawItem[256];
+    private DrawItem[] _transparent = new DrawItem[64];
 
     public SceneRenderer(GpuResourceCache gpu)
     {
@@ -33,8 +34,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers left out as outside the view since <see cref="ResetCounts"/>.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Triangles drawn since <see cref="ResetCounts"/>.</summary>
+    public int Triangles { get; private set; }
+
     public void ResetCounts()
     {
+        Triangles = 0;
         Drawn = 0;
         Culled = 0;
     }
@@ -67,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Culled in the game's own frame, where the camera and the renderers' matrices live: no mirror to mind.
         var frustum = ViewFrustum.Of(camera, aspect);
+        var opaqueCount = 0;
         var transparentCount = 0;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -79,7 +85,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             // Skinned parts are bounded too: their vertices are deformed on the CPU, so the sphere holds what is drawn.
-            if (!frustum.Intersects(bounds.Transform(renderer.Transform.LocalToWorldMatrix)))
+            var sphere = bounds.Transform(renderer.Transform.LocalToWorldMatrix);
+            if (!frustum.Intersects(sphere))
             {
                 Culled++;
                 continue;
@@ -88,22 +95,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var material = renderer.Material ?? s_defaultMaterial;
             if (material.Transparent)
             {
-                if (transparentCount == _transparent.Length)
-                {
-                    Array.Resize(ref _transparent, _transparent.Length * 2);
-                }
-
                 var depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
-                _transparent[transparentCount++] = new TransparentItem(depth, renderer);
+                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer));
                 continue;
             }
 
-            DrawRenderer(renderer, material);
+            // Opaque surfaces go near to far by their far side, so the ground that spans the view comes last and
+            // a software renderer skips shading the pixels already hidden.
+            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer));
         }
 
+        // Cached comparisons: sorting through an IComparer would allocate a delegate every frame.
+        _opaque.AsSpan(0, opaqueCount).Sort(s_nearestFirst);
+        for (var i = 0; i < opaqueCount; i++)
+        {
+            var renderer = _opaque[i].Renderer;
+            DrawRenderer(renderer, renderer.Material ?? s_defaultMaterial);
+        }
+
+        Array.Clear(_opaque, 0, opaqueCount);
         if (transparentCount > 0)
         {
-            // A cached comparison: sorting through an IComparer would allocate a delegate every frame.
             _transparent.AsSpan(0, transparentCount).Sort(s_farthestFirst);
             // Transparent surfaces test against the opaque depth but do not hide one another.
             Rlgl.DisableDepthMask();
@@ -141,12 +153,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var rim = material.RimColor;
         _shader.SetMaterial(Rgba(material.Color), Rgba(rim), Rgb(material.Emission), material.Unlit);
         Drawn++;
+        Triangles += mesh.TriangleCount;
         Rl.DrawMesh(mesh, _material, RaylibFrame.ToRaylibModel(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    private static void Add(ref DrawItem[] items, ref int count, DrawItem item)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        items[count++] = item;
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     private static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
-    private readonly record struct TransparentItem(float Depth, MeshRenderer Renderer);
+    private readonly record struct DrawItem(float Depth, MeshRenderer Renderer);
 }
