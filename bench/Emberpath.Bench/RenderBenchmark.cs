@@ -21,6 +21,9 @@ internal static class RenderBenchmark
     private const double P99BudgetMilliseconds = 15;
     private const int DrawCallBudget = 200;
     private const int WarmUpFrames = 120;
+
+    // Warm by time too: the JIT promotes hot code to optimised code only after a pause in new compilation.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
     private const int LoadingFrameLimit = 100_000;
     private const string HomeKey = "MainGame_Home";
     private const string XvfbScreen = "-screen 0 1280x720x24";
@@ -81,7 +84,7 @@ internal static class RenderBenchmark
 
         var invariant = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(invariant,
-            $"render benchmark: {backend.ScreenWidth}x{backend.ScreenHeight} on {backend.Renderer ?? "an unknown renderer"}, multisampling {(backend.Multisampled ? "4x" : "off")}, {frames} play frames per place after {WarmUpFrames} warm-up frames, unpaced"));
+            $"render benchmark: {backend.ScreenWidth}x{backend.ScreenHeight} on {backend.Renderer ?? "an unknown renderer"}, multisampling {(backend.Multisampled ? "4x" : "off")}, {frames} play frames per place after {WarmUpFrames} warm-up frames (and {WarmUpTime.TotalSeconds:F0} s), unpaced"));
         var chapter = Play(runtime, backend, frames);
         Print("chapter 1", chapter);
 
@@ -129,7 +132,8 @@ internal static class RenderBenchmark
 
     private static Figures Play(EngineRuntime runtime, RaylibBackend backend, int frames)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
+        var warmUpStart = Stopwatch.GetTimestamp();
+        for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warmUpStart) < WarmUpTime; i++)
         {
             runtime.RunFrame();
         }
