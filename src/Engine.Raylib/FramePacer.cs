@@ -41,8 +41,6 @@ internal sealed class FramePacer
 
     public int RefreshRate { get; }
 
-    public bool Capped { get; private set; }
-
     /// <summary>Call after each presented frame.</summary>
     public void Presented()
     {
@@ -64,7 +62,6 @@ internal sealed class FramePacer
     private void Cap()
     {
         _watching = false;
-        Capped = true;
         Rl.SetTargetFPS(RefreshRate);
     }
 }

@@ -118,9 +118,6 @@ public sealed unsafe class RaylibBackend : IBackend
     /// <summary>Whether the window was made with four-sample anti-aliasing.</summary>
     public bool Multisampled { get; }
 
-    /// <summary>Whether the loop is held to the display's refresh by waiting (the swap does not wait for it).</summary>
-    public bool SelfPaced => _pacer.Capped;
-
     /// <summary>What the last rendered frame cost, stage by stage.</summary>
     public RenderStats Stats { get; private set; }
 
