@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberpath.Engine.Diagnostics;
 using Raylib_cs;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 using EngineMesh = Emberpath.Engine.Rendering.Mesh;
 using EngineRenderTexture = Emberpath.Engine.Rendering.RenderTexture;
@@ -35,21 +36,33 @@ internal sealed unsafe class GpuResourceCache : IDisposable
 
     public void BeginFrame() => _frame++;
 
+    /// <summary>
+    /// The mesh's own bounding sphere, measured once per version without uploading anything (a mesh out of view
+    /// is never uploaded); false when it has no vertices.
+    /// </summary>
+    public bool TryGetBounds(EngineMesh mesh, out BoundingSphere bounds)
+    {
+        var gpu = EntryOf(mesh);
+        if (gpu.BoundsVersion != mesh.Version)
+        {
+            gpu.Bounds = BoundingSphere.FromPoints(mesh.Vertices);
+            gpu.HasVertices = mesh.Vertices.Length > 0;
+            gpu.BoundsVersion = mesh.Version;
+        }
+
+        bounds = gpu.Bounds;
+        return gpu.HasVertices;
+    }
+
     /// <summary>The uploaded mesh, or false when it has nothing to draw.</summary>
     public bool TryGetMesh(EngineMesh mesh, out Raylib_cs.Mesh handle)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu))
-        {
-            gpu = new GpuMesh();
-            _meshes[mesh] = gpu;
-            Upload(mesh, gpu);
-        }
-        else if (gpu.Version != mesh.Version)
+        var gpu = EntryOf(mesh);
+        if (gpu.Version != mesh.Version)
         {
             Upload(mesh, gpu);
         }
 
-        gpu.LastUsedFrame = _frame;
         handle = gpu.Handle;
         return gpu.Drawable;
     }
@@ -129,6 +142,18 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         _renderTextures.Clear();
     }
 
+    private GpuMesh EntryOf(EngineMesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh();
+            _meshes[mesh] = gpu;
+        }
+
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
     private void SweepOf<TKey, TGpu>(Dictionary<TKey, TGpu> entries)
         where TKey : EngineObject
         where TGpu : GpuEntry
@@ -185,6 +210,17 @@ internal sealed unsafe class GpuResourceCache : IDisposable
             return;
         }
 
+        var layoutVersion = gpu.LayoutVersion;
+        gpu.LayoutVersion = mesh.LayoutVersion;
+        if (gpu.Drawable && layoutVersion == mesh.LayoutVersion &&
+            gpu.Handle.VertexCount == (gpu.Indexed ? vertices.Length : triangleCount * 3))
+        {
+            // Skinning moved the vertices: uvs, colours and indices on the GPU are still right.
+            FillPositions(mesh, ref gpu.Handle, gpu.Indexed);
+            UpdatePositionBuffers(gpu.Handle);
+            return;
+        }
+
         foreach (var index in triangles)
         {
             if ((uint)index >= (uint)vertices.Length)
@@ -222,6 +258,31 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         gpu.Handle = handle;
         gpu.Indexed = indexed;
         gpu.Drawable = true;
+    }
+
+    /// <summary>Writes positions and normals only, in Raylib's frame (see <see cref="Fill"/>).</summary>
+    private static void FillPositions(EngineMesh mesh, ref Raylib_cs.Mesh handle, bool indexed)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : SmoothNormals(vertices, triangles);
+        if (indexed)
+        {
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                WritePosition(ref handle, i, vertices[i], normals[i]);
+            }
+
+            return;
+        }
+
+        var triangleCount = triangles.Length / 3;
+        for (var t = 0; t < triangleCount; t++)
+        {
+            WritePosition(ref handle, t * 3, vertices[triangles[t * 3]], normals[triangles[t * 3]]);
+            WritePosition(ref handle, t * 3 + 1, vertices[triangles[t * 3 + 2]], normals[triangles[t * 3 + 2]]);
+            WritePosition(ref handle, t * 3 + 2, vertices[triangles[t * 3 + 1]], normals[triangles[t * 3 + 1]]);
+        }
     }
 
     /// <summary>Writes the mesh in Raylib's frame: Z mirrored, winding reversed to match, v measured from the top.</summary>
@@ -262,14 +323,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
     private static void WriteVertex(ref Raylib_cs.Mesh handle, int target, int source, Vector3[] vertices,
         Vector3[] normals, Vector2[]? uvs, Mathematics.Color[]? colors)
     {
-        var p = RaylibFrame.ToRaylib(vertices[source]);
-        handle.Vertices[target * 3] = p.X;
-        handle.Vertices[target * 3 + 1] = p.Y;
-        handle.Vertices[target * 3 + 2] = p.Z;
-        var n = RaylibFrame.ToRaylib(normals[source]);
-        handle.Normals[target * 3] = n.X;
-        handle.Normals[target * 3 + 1] = n.Y;
-        handle.Normals[target * 3 + 2] = n.Z;
+        WritePosition(ref handle, target, vertices[source], normals[source]);
         var uv = uvs is null ? Vector2.Zero : uvs[source];
         handle.TexCoords[target * 2] = uv.X;
         handle.TexCoords[target * 2 + 1] = 1f - uv.Y;
@@ -278,6 +332,25 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         handle.Colors[target * 4 + 1] = g;
         handle.Colors[target * 4 + 2] = b;
         handle.Colors[target * 4 + 3] = a;
+    }
+
+    private static void WritePosition(ref Raylib_cs.Mesh handle, int target, Vector3 position, Vector3 normal)
+    {
+        var p = RaylibFrame.ToRaylib(position);
+        handle.Vertices[target * 3] = p.X;
+        handle.Vertices[target * 3 + 1] = p.Y;
+        handle.Vertices[target * 3 + 2] = p.Z;
+        var n = RaylibFrame.ToRaylib(normal);
+        handle.Normals[target * 3] = n.X;
+        handle.Normals[target * 3 + 1] = n.Y;
+        handle.Normals[target * 3 + 2] = n.Z;
+    }
+
+    private static void UpdatePositionBuffers(Raylib_cs.Mesh handle)
+    {
+        var count = handle.VertexCount;
+        Rl.UpdateMeshBuffer(handle, 0, handle.Vertices, count * 3 * sizeof(float), 0);
+        Rl.UpdateMeshBuffer(handle, Raylib_cs.Mesh.VboIdIndexNormals, handle.Normals, count * 3 * sizeof(float), 0);
     }
 
     private static void UpdateBuffers(Raylib_cs.Mesh handle, bool indexed)
@@ -324,9 +397,13 @@ internal sealed unsafe class GpuResourceCache : IDisposable
     private sealed class GpuMesh : GpuEntry
     {
         public Raylib_cs.Mesh Handle;
-        public int Version;
+        public int Version = -1;
+        public int LayoutVersion = -1;
         public bool Indexed;
         public bool Drawable;
+        public BoundingSphere Bounds;
+        public int BoundsVersion = -1;
+        public bool HasVertices;
 
         public override void Release()
         {

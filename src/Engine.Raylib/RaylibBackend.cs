@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Emberpath.Engine.Backends;
@@ -25,9 +26,12 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice _audio;
+    private readonly FramePacer _pacer;
     private RenderWorld? _lastWorld;
     private bool _disposed;
-    private int _drawCalls = 0;
+    private int _drawCalls;
+    private double _sceneMilliseconds;
+    private double _uiMilliseconds;
 
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL 3.3).</exception>
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -46,21 +50,37 @@ public sealed unsafe class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
 
-        if (options.Antialiasing)
+        // Samples are fixed when a window is made, and only a made window tells its renderer. Raylib keeps the flags
+        // of a closed window for the next one, so the probe opens without samples and only a hardware GPU (or one
+        // that does not say) gets a second window with them.
+        var auto = options.Multisampling == Multisampling.Auto;
+        OpenWindow(options, options.Multisampling switch
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            Multisampling.On => flags | ConfigFlags.Msaa4xHint,
+            Multisampling.Auto => flags | ConfigFlags.HiddenWindow,
+            _ => flags,
+        });
+        Renderer = GlRenderer.Read();
+        Multisampled = options.Multisampling == Multisampling.On;
+        if (auto && (Renderer is null || !GlRenderer.IsSoftware(Renderer)))
+        {
+            Rl.CloseWindow();
+            OpenWindow(options, flags | ConfigFlags.Msaa4xHint);
+            Renderer = GlRenderer.Read() ?? Renderer;
+            Multisampled = true;
         }
 
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady())
+        if (auto)
         {
-            throw new InvalidOperationException(NoWindowMessage);
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         }
 
+        Log.Info($"[Render] OpenGL renderer: {Renderer ?? "unknown"}; multisampling {(Multisampled ? "4x" : "off")}.");
         // Escape is the game's back key, never Raylib's quit key.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
+        GlDrawCounter.Install();
+        _pacer = new FramePacer(options.Paced, options.VSync);
         try
         {
             _gpu = new GpuResourceCache();
@@ -91,6 +111,15 @@ public sealed unsafe class RaylibBackend : IBackend
     public IAudioDevice Audio => _audio;
 
     public int DrawCalls => _drawCalls;
+
+    /// <summary>The OpenGL renderer's name, when the GL loader tells it.</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window was made with four-sample anti-aliasing.</summary>
+    public bool Multisampled { get; }
+
+    /// <summary>What the last rendered frame cost, stage by stage.</summary>
+    public RenderStats Stats { get; private set; }
 
     public void PollInput(InputState input)
     {
@@ -124,10 +153,19 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         _lastWorld = world;
         _gpu.BeginFrame();
+        _scene.ResetCounts();
+        GlDrawCounter.Reset();
         Rl.BeginDrawing();
         DrawFrame(world);
+        var presentStart = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        var presentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        _pacer.Presented();
         _gpu.Sweep();
+        // Without the GL counter, each mesh is one call and the UI at least one more.
+        _drawCalls = GlDrawCounter.Installed ? GlDrawCounter.Count : _scene.Drawn + (world.Ui.Items.IsEmpty ? 0 : 1);
+        Stats = new RenderStats(_sceneMilliseconds, _uiMilliseconds, presentMilliseconds, _drawCalls, _scene.Drawn,
+            _scene.Culled, _scene.Triangles);
     }
 
     /// <summary>Draws the last frame again and saves it before it is presented, so the file shows exactly that frame.</summary>
@@ -185,6 +223,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private void DrawFrame(RenderWorld world)
     {
+        var sceneStart = Stopwatch.GetTimestamp();
         // Previews first: cameras that draw into render textures.
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -193,7 +232,7 @@ public sealed unsafe class RaylibBackend : IBackend
             {
                 Rl.BeginTextureMode(_gpu.GetRenderTexture(target));
                 Rl.ClearBackground(RaylibFrame.ToRaylib(cameras[i].ClearColor));
-                _scene.Draw(world, cameras[i]);
+                _scene.Draw(world, cameras[i], target.Width / (float)Math.Max(1, target.Height));
                 Rl.EndTextureMode();
             }
         }
@@ -202,10 +241,23 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
         if (main is not null)
         {
-            _scene.Draw(world, main);
+            _scene.Draw(world, main, Rl.GetRenderWidth() / (float)Math.Max(1, Rl.GetRenderHeight()));
         }
 
+        var uiStart = Stopwatch.GetTimestamp();
+        _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
         _ui.Draw(world.Ui);
+        _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
+    }
+
+    private static void OpenWindow(RaylibBackendOptions options, ConfigFlags flags)
+    {
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException(NoWindowMessage);
+        }
     }
 
     private static bool HasDisplay() =>

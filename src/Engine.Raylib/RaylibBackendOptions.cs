@@ -11,6 +11,9 @@ public sealed record RaylibBackendOptions
 
     public bool VSync { get; init; } = true;
 
-    /// <summary>Four-sample anti-aliasing of the 3D scene (a soft request: drivers without it draw aliased).</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Frames wait for the display's refresh; off for benchmarks, which time a frame's own cost.</summary>
+    public bool Paced { get; init; } = true;
+
+    /// <summary>Four-sample anti-aliasing of the 3D scene; a graphics-quality setting may choose it.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 }

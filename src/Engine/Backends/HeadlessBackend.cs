@@ -46,6 +46,8 @@ public sealed class HeadlessBackend : IBackend
 
     public int FramesRendered { get; private set; }
 
+    public int DrawCalls => 0;
+
     public bool QuitRequested { get; set; }
 
     public bool WindowFocused { get; set; } = true;
@@ -99,8 +101,6 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void Render(RenderWorld world) => FramesRendered++;
-
-    public int DrawCalls => 0;
 
     public bool SaveScreenshot(string path) => false;
 

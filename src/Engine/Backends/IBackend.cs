@@ -28,7 +28,7 @@ public interface IBackend : IDisposable
     /// <summary>Draws the world and the UI of this frame.</summary>
     void Render(RenderWorld world);
 
-    /// <summary>Draw calls of the last rendered frame (0 for a backend that draws nothing).</summary>
+    /// <summary>Draw calls of the last rendered frame; 0 when nothing is drawn.</summary>
     int DrawCalls { get; }
 
     /// <summary>Saves what was last drawn as a PNG; false when the backend cannot.</summary>

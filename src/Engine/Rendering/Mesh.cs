@@ -6,7 +6,8 @@ namespace Emberpath.Engine.Rendering;
 
 /// <summary>
 /// Triangles in the game's left-handed frame, wound clockwise seen from the front. Backends upload it once per
-/// <see cref="Version"/> (skinned stand-ins change their vertices and bump it).
+/// <see cref="Version"/> (skinned stand-ins change their vertices and bump it); while <see cref="LayoutVersion"/>
+/// holds, only positions and normals need to go up again.
 /// </summary>
 public sealed class Mesh : EngineObject
 {
@@ -26,7 +27,11 @@ public sealed class Mesh : EngineObject
 
     public int[] Triangles { get; set; } = Array.Empty<int>();
 
+    /// <summary>Bumped by every change.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Bumped by <see cref="MarkChanged"/>, not by <see cref="MarkPositionsChanged"/>.</summary>
+    public int LayoutVersion { get; private set; }
 
     public Vector3 BoundsMin { get; private set; }
 
@@ -34,6 +39,16 @@ public sealed class Mesh : EngineObject
 
     /// <summary>Call after changing the arrays; recomputes the bounds.</summary>
     public void MarkChanged()
+    {
+        LayoutVersion++;
+        MarkPositionsChanged();
+    }
+
+    /// <summary>
+    /// Call after rewriting only <see cref="Vertices"/> and <see cref="Normals"/> in place, their lengths kept and
+    /// the other arrays untouched (skinning each frame); recomputes the bounds.
+    /// </summary>
+    public void MarkPositionsChanged()
     {
         if (Vertices.Length > 0)
         {

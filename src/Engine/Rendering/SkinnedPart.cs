@@ -203,7 +203,16 @@ public sealed class SkinnedPart : Behaviour
 
         _skin.AsSpan().CopyTo(_lastSkin);
         Deform(source, skinned);
-        skinned.MarkChanged();
+        // A new source brings new uvs, colours and triangles; otherwise only positions and normals moved.
+        if (sourceChanged)
+        {
+            skinned.MarkChanged();
+        }
+        else
+        {
+            skinned.MarkPositionsChanged();
+        }
+
         _written = true;
         return true;
     }

@@ -110,4 +110,29 @@ public sealed class SkinnedPartTests
         Assert.Equal(1, skinning.SkinnedLastFrame);
         AssertNear(first, part.SkinnedMesh.Vertices[0]);
     }
+
+    [Fact]
+    public void A_pose_moves_only_positions_and_a_new_source_moves_everything()
+    {
+        using var host = new GameHost();
+        var (rig, part) = host.Run(() =>
+        {
+            var go = new GameObject("Hero");
+            var r = Rig.Build(go.Transform);
+            return (r, HandPart(r));
+        });
+        host.Step();
+        var skinned = part.SkinnedMesh!;
+        var (version, layout) = (skinned.Version, skinned.LayoutVersion);
+
+        host.Run(() => rig.GetBone(Rig.UpperArmRight)!.LocalRotation = MathX.Euler(0f, 0f, 90f));
+        host.Step();
+        Assert.True(skinned.Version > version);
+        Assert.Equal(layout, skinned.LayoutVersion);
+
+        host.Run(() => part.SharedMesh = PrimitiveMeshes.Box(new Vector3(0.05f, 0.1f, 0.05f)));
+        host.Step();
+        Assert.Same(skinned, part.SkinnedMesh);
+        Assert.True(skinned.LayoutVersion > layout);
+    }
 }

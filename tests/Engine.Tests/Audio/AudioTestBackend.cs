@@ -23,11 +23,11 @@ internal sealed class AudioTestBackend(IAudioDevice audio) : IBackend
 
     public IAudioDevice Audio { get; } = audio;
 
+    public int DrawCalls => 0;
+
     public void PollInput(InputState input) => _inner.PollInput(input);
 
     public void Render(RenderWorld world) => _inner.Render(world);
-
-    public int DrawCalls => 0;
 
     public bool SaveScreenshot(string path) => false;
 
