@@ -1,5 +1,5 @@
-using Emberpath.Game.Combat;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Save;

@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Economy;

@@ -1,4 +1,4 @@
-using Emberpath.Game.Combat;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Heroes;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Save;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Emberpath.Game.Combat;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Save;
 

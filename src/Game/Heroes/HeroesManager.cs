@@ -1,4 +1,4 @@
-using Emberpath.Game.Combat;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Save;
 

@@ -11,11 +11,11 @@ using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
-using Emberpath.Game.Tests.Save;
 using Emberpath.Game.World.Cameras;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Lighting;
 using Emberpath.Game.World.Spawning;
+using Emberpath.Game.Tests.Save;
 
 namespace Emberpath.Game.Tests.Frame;
 

@@ -7,7 +7,6 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Cloud;
 using Emberpath.Game.Save.Local;
-using Emberpath.Game.Save.Platform;
 
 namespace Emberpath.Game.Tests.Save;
 

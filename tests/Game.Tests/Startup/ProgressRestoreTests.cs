@@ -1,4 +1,5 @@
 using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;

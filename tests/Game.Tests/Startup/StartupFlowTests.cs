@@ -5,8 +5,8 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
-using Emberpath.Game.Tests.Frame.Content;
 using Emberpath.Game.World;
+using Emberpath.Game.Tests.Frame.Content;
 
 namespace Emberpath.Game.Tests.Startup;
 

@@ -12,9 +12,9 @@ using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.UI;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Platform;
-using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.UI.Cells;
 using Emberpath.Game.UI.Popups;

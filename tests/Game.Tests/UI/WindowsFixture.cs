@@ -9,9 +9,9 @@ using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.UI;
 using Emberpath.Game.Tests.Frame.Content;
 using Emberpath.Game.Tests.Platform;
-using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Tests.UI;
 

@@ -2,8 +2,8 @@ using Emberpath.Engine.Input;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Frame.States;
-using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.UI;
+using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.UI;
 

@@ -4,9 +4,9 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Rendering;
 using Emberpath.Game.Frame;
-using Emberpath.Game.Tests.Startup;
-using Emberpath.Game.World;
+using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.World.Lighting;
+using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.World;
 

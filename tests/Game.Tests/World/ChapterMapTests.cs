@@ -2,8 +2,8 @@ using System.Numerics;
 using Emberpath.Engine.Input;
 using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.States;
-using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.World;
+using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.World;
 

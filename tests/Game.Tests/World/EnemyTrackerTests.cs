@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.World.Events;
 
 namespace Emberpath.Game.Tests.World;

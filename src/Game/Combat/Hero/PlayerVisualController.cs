@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;

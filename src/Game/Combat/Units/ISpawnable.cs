@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration.Units;
 
 namespace Emberpath.Game.Combat.Units;
 

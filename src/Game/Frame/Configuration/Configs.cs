@@ -1,22 +1,21 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Combat.Effects;
-using Emberpath.Game.Combat.Hints;
-using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Configuration.Chests;
 using Emberpath.Game.Frame.Configuration.Currencies;
 using Emberpath.Game.Frame.Configuration.Display;
+using Emberpath.Game.Frame.Configuration.Economy;
+using Emberpath.Game.Frame.Configuration.Effects;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Frame.Configuration.Hints;
+using Emberpath.Game.Frame.Configuration.Home;
 using Emberpath.Game.Frame.Configuration.Locales;
+using Emberpath.Game.Frame.Configuration.Platform;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Configuration.Registries;
 using Emberpath.Game.Frame.Configuration.Social;
 using Emberpath.Game.Frame.Configuration.Windows;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.Platform;
-using Emberpath.Game.Quests;
-using Emberpath.Game.World;
 
 namespace Emberpath.Game.Frame.Configuration;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine;
 using Emberpath.Game.Frame.Configuration.Locales;
-using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Frame.Localization;
 

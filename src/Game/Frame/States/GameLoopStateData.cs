@@ -1,5 +1,4 @@
 using Emberpath.Game.Frame.Configuration.Chapters;
-using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Frame.States;
 

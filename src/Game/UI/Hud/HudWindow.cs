@@ -6,6 +6,7 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;

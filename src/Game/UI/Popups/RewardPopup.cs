@@ -1,6 +1,5 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;

@@ -1,4 +1,5 @@
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.Quests;
 
 namespace Emberpath.Game.World.Events;

@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration.Spawning;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.World.Spawning;

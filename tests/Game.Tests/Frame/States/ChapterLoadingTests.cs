@@ -9,12 +9,12 @@ using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.ShaderWarmup;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
-using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Cameras;
 using Emberpath.Game.World.Checkpoints;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Lighting;
+using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.Frame.States;
 

@@ -9,8 +9,8 @@ using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
-using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.World;
+using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.Frame.States;
 

@@ -5,10 +5,10 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Frame.States;
-using Emberpath.Game.Tests.Frame.Configuration;
-using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Hud;
+using Emberpath.Game.Tests.Frame.Configuration;
+using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 

@@ -3,6 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Input;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.UI.Hud;

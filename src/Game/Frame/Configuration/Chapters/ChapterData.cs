@@ -1,7 +1,7 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration.Spawning;
 using Emberpath.Game.Frame.ShaderWarmup;
-using Emberpath.Game.World;
 
 namespace Emberpath.Game.Frame.Configuration.Chapters;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Economy;
 
 namespace Emberpath.Game.Frame.Configuration.Currencies;
 

@@ -1,6 +1,5 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Display;
 

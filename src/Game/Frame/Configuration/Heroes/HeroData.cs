@@ -3,8 +3,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.World;
+using Emberpath.Game.Frame.Configuration.Chapters;
 
 namespace Emberpath.Game.Frame.Configuration.Heroes;
 

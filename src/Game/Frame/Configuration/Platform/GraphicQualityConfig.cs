@@ -1,0 +1,13 @@
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+
+namespace Emberpath.Game.Frame.Configuration.Platform;
+
+/// <summary>The graphics presets. Only what the combat core reads is here so far; the presets come with the settings.</summary>
+public sealed class GraphicQualityConfig : DataAsset
+{
+    [SerializeField] private int meshCuttingMinMemoryMB = 3100;
+
+    /// <summary>A device of unknown kind needs strictly more system memory than this, in megabytes, to cut meshes.</summary>
+    public int MeshCuttingMinMemoryMB => meshCuttingMinMemoryMB;
+}

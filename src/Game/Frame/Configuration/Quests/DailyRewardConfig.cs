@@ -1,0 +1,13 @@
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+
+namespace Emberpath.Game.Frame.Configuration.Quests;
+
+/// <summary>The daily login calendar. Its days come with the calendar.</summary>
+public sealed class DailyRewardConfig : DataAsset
+{
+    [SerializeField] private int unlockLevel = 1;
+
+    /// <summary>The level, as shown to the player, from which the calendar is open.</summary>
+    public int UnlockLevel => unlockLevel;
+}
