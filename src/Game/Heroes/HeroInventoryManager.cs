@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Heroes;
 

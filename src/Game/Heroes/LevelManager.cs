@@ -2,6 +2,7 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Heroes;
 

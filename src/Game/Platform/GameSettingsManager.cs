@@ -1,6 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Platform.Haptics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Platform;
 

@@ -1,5 +1,6 @@
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.World.Gates;
 
 namespace Emberpath.Game.World;

@@ -1,6 +1,7 @@
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Cells;
 
 namespace Emberpath.Game.Tests.UI;

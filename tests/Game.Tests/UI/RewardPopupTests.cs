@@ -65,7 +65,7 @@ public sealed class RewardPopupTests
         Assert.Equal("25", currency.countText!.Value);
         Assert.True(popup.itemsParent.GameObject.ActiveSelf);
 
-        f.Host.Run(() => popup.ShowWindow([new Emberpath.Game.Heroes.EquipmentState { NameID = "ring_frost_epic", Level = 1 }]));
+        f.Host.Run(() => popup.ShowWindow([new Emberpath.Game.Save.States.EquipmentState { NameID = "ring_frost_epic", Level = 1 }]));
         f.Host.Step();
         var tile = Assert.Single(f.Host.Run(() => popup.itemsParent.GetComponentsInChildren<EquipmentElement>()));
         Assert.Equal("Lv. 2", tile.levelText!.Text!.Value);

@@ -7,6 +7,7 @@ using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.UI.Cells;
 

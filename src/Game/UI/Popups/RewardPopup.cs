@@ -5,6 +5,7 @@ using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Cells;
 
 namespace Emberpath.Game.UI.Popups;

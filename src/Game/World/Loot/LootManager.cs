@@ -1,5 +1,6 @@
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.World.Events;
 
 namespace Emberpath.Game.World.Loot;

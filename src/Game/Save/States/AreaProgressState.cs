@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.World;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "area_progress": where the player is and what they have already visited.</summary>
 public sealed class AreaProgressState : IState

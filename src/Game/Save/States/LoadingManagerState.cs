@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Emberpath.Game.Save.Legacy;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>
 /// The old section "loading". No running service owns it any more; a save that has one keeps it, a save

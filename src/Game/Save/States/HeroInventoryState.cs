@@ -1,7 +1,7 @@
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Heroes;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "hero_inventory": every owned item by its unique id, and what each of the eight slots holds.</summary>
 public sealed class HeroInventoryState : IState

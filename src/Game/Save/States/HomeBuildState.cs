@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.World;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "home_build": what stands on each building spot of the home base.</summary>
 public sealed class HomeBuildState : IState

@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Platform;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "game_settings": vibration and the chosen graphics level (-1 until one is chosen).</summary>
 public sealed class GameSettingsState : IState

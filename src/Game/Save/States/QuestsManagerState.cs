@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Quests;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "quests". Its fields come with the story quests.</summary>
 public sealed class QuestsManagerState : IState

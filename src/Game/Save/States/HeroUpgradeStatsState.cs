@@ -1,7 +1,7 @@
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Heroes;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "hero_upgrade_stats": the upgrade level of every stat, from 0.</summary>
 public sealed class HeroUpgradeStatsState : IState

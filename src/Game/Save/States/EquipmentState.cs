@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Heroes;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>One owned equipment item: its configuration id and its level, stored from 0 and shown as level + 1.</summary>
 [Serializable]

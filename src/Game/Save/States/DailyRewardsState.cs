@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Quests;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "daily_rewards". Its fields come with the daily rewards manager.</summary>
 public sealed class DailyRewardsState : IState

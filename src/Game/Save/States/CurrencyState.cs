@@ -1,7 +1,7 @@
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Economy;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "currency": the balance of every currency, each starting at 0.</summary>
 public sealed class CurrencyState : IState

@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Tutorials;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "tutorial": completion records of the tutorials by key.</summary>
 public sealed class TutorialState : IState

@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Economy;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "shop". Its fields come with the shop manager.</summary>
 public sealed class ShopState : IState

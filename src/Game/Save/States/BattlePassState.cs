@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Quests;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "battle_pass". Its fields come with the battle pass manager.</summary>
 public sealed class BattlePassState : IState

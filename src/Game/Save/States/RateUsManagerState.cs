@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Platform;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "rate_us": boss kills counted towards the rating prompt, showings so far and the end of the cooldown (UTC).</summary>
 public sealed class RateUsManagerState : IState

@@ -1,6 +1,6 @@
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Heroes;
+namespace Emberpath.Game.Save.States;
 
 /// <summary>The section "heroes": the current hero by name. The heroes' records come with the heroes window.</summary>
 public sealed class HeroesManagerState : IState
