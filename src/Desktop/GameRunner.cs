@@ -1,4 +1,4 @@
-using Emberpath.Game.Frame;
+using Emberpath.Game.Flow;
 using Emberpath.Game.Platform;
 using System.Diagnostics;
 using Emberpath.Engine;

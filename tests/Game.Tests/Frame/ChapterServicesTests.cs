@@ -4,18 +4,19 @@ using Emberpath.Engine.Hosting;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Units;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
+using Emberpath.Game.Tests.Save;
 using Emberpath.Game.World.Cameras;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Lighting;
 using Emberpath.Game.World.Spawning;
-using Emberpath.Game.Tests.Save;
 
 namespace Emberpath.Game.Tests.Frame;
 

@@ -1,6 +1,6 @@
 using Emberpath.Game.Economy;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 

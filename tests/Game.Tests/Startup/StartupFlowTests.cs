@@ -1,12 +1,12 @@
 using Emberpath.Engine.Diagnostics;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
-using Emberpath.Game.World;
 using Emberpath.Game.Tests.Frame.Content;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Startup;
 

@@ -6,7 +6,7 @@ using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;

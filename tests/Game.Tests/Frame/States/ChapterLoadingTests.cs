@@ -2,19 +2,19 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.ShaderWarmup;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
+using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Cameras;
 using Emberpath.Game.World.Checkpoints;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Lighting;
-using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.Frame.States;
 

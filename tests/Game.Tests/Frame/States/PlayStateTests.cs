@@ -2,15 +2,15 @@ using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
-using Emberpath.Game.World;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Frame.States;
 

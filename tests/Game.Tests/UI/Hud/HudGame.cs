@@ -2,13 +2,13 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Frame.States;
-using Emberpath.Game.UI;
-using Emberpath.Game.UI.Hud;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Hud;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 

@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 public interface IExitableGameState
 {

@@ -1,16 +1,17 @@
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Localization;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
 using Emberpath.Game.Platform.Review;
-using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>Brings the services up one after another behind the loading overlay, then selects the chapter.</summary>
 public sealed class BootstrapState : IDefaultGameState

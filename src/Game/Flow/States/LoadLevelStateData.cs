@@ -1,6 +1,6 @@
 using Emberpath.Game.Frame.Configuration.Chapters;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>The request to load a chapter: entering the loading state with it is how the game changes chapter.</summary>
 public sealed class LoadLevelStateData

@@ -5,12 +5,12 @@ using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.World.Cameras;
-using Emberpath.Game.World.Lighting;
 using Emberpath.Game.World.Events;
+using Emberpath.Game.World.Lighting;
 using Emberpath.Game.World.Loot;
 using Emberpath.Game.World.Spawning;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>A chapter scene's composition: pools, hints, spawner, hero models, camera, loot, stats and events.</summary>
 public sealed class MainGameInstaller : BehaviourInstaller

@@ -2,7 +2,8 @@ using System.Numerics;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Frame.Helpers;
@@ -14,7 +15,7 @@ using Emberpath.Game.UI.Hud;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Spawning;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>
 /// The only way into a chapter or the home base: behind the loading overlay it goes through the transition scene

@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>A state entered with a payload.</summary>
 public interface IPayloadGameState<in T> : IExitableGameState

@@ -5,7 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Frame.Content;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// The first code that runs: puts the loading overlay up, loads the start-up content, then runs the first

@@ -4,7 +4,7 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.UI;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// The full-screen loading overlay that lives for the whole run: shown and hidden by the loading states, with

@@ -4,13 +4,14 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
 using Emberpath.Game.Combat.Hero;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.UI;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>Starts the game on a running engine: registers the game's content, composes, opens the first scene.</summary>
 public static class GameBoot

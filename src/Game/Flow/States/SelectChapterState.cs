@@ -1,9 +1,10 @@
-using Emberpath.Game.Frame.Configuration.Chapters;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.World;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>Picks the saved chapter and checkpoint (or the first chapter) and starts loading it.</summary>
 public sealed class SelectChapterState : IDefaultGameState

@@ -2,13 +2,14 @@ using Emberpath.Engine.DI;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.World.Cameras;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Lighting;
 using Emberpath.Game.World.Spawning;
 
-namespace Emberpath.Game.Frame.Composition;
+namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// Built inside each chapter scene's container from that scene's own services: it hands them to

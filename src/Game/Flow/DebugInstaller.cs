@@ -1,6 +1,6 @@
 using Emberpath.Engine.DI;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>An empty slot for development bindings.</summary>
 public sealed class DebugInstaller : BehaviourInstaller

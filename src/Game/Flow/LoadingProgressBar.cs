@@ -1,7 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>The loading overlay's bar: an image whose fill amount is the progress.</summary>
 public sealed class LoadingProgressBar : Behaviour

@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>A state entered without data.</summary>
 public interface IDefaultGameState : IExitableGameState

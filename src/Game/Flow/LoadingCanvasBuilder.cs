@@ -2,9 +2,9 @@ using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Frame;
+using Emberpath.Game.UI;
 
-namespace Emberpath.Game.UI;
+namespace Emberpath.Game.Flow;
 
 /// <summary>The loading overlay's layout: a dark screen with the title, a stage label and the progress bar.</summary>
 public static class LoadingCanvasBuilder

@@ -1,9 +1,10 @@
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
-using Emberpath.Game.Frame.Composition;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame.Content;
 
-namespace Emberpath.Game.Frame.Content;
+namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// Starts the background loads at each entry into the play state: the background window templates once per

@@ -1,6 +1,6 @@
 using Emberpath.Game.Frame.Configuration.Chapters;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>What the play state is entered with: the chapter that was loaded.</summary>
 public sealed class GameLoopStateData

@@ -3,24 +3,25 @@ using Emberpath.Engine.DI;
 using Emberpath.Engine;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy;
-using Emberpath.Game.Frame.Composition;
-using Emberpath.Game.Frame.Configuration.Sheets;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
 using Emberpath.Game.Platform.Review;
-using Emberpath.Game.Platform;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
 using Emberpath.Game.World;
 
-namespace Emberpath.Game.Frame;
+namespace Emberpath.Game.Flow;
 
 /// <summary>The application-wide composition: platform services, the save hub, configuration, flow and managers.</summary>
 public sealed class BootstrapInstaller : Installer

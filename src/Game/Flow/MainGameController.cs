@@ -3,7 +3,7 @@ using Emberpath.Engine.Audio;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Hints;
 
-namespace Emberpath.Game.Frame.Composition;
+namespace Emberpath.Game.Flow;
 
 /// <summary>The chapter scene's main component: it builds the floating hint texts and starts the background music.</summary>
 public sealed class MainGameController : Behaviour

@@ -7,7 +7,7 @@ using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Lighting;
 using Emberpath.Game.World.Spawning;
 
-namespace Emberpath.Game.Frame.Composition;
+namespace Emberpath.Game.Flow.Chapter;
 
 /// <summary>
 /// The loaded chapter (or home) scene's services, for objects that live longer than the scene. The scene's

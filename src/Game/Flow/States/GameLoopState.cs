@@ -2,7 +2,8 @@ using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
@@ -12,7 +13,7 @@ using Emberpath.Game.UI;
 using Emberpath.Game.UI.Popups;
 using Emberpath.Game.World;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>
 /// Play in a loaded chapter or the home base. It runs the visit's offers and tutorials, keeps the UI clickable,

@@ -1,19 +1,19 @@
 using Emberpath.Engine.DI;
 using Emberpath.Game.Combat.Input;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Heroes;
-using Emberpath.Game.UI;
-using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
 using Emberpath.Game.Platform.Review;
-using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
+using Emberpath.Game.UI;
 using Emberpath.Game.World;
 
-namespace Emberpath.Game.Frame.States;
+namespace Emberpath.Game.Flow.States;
 
 /// <summary>
 /// The game flow: states registered under their own type and entered by type. Entering is synchronous and
