@@ -95,7 +95,7 @@ public sealed class BootstrapInstaller : Installer
         Container.Bind<IUrlOpener>().FromInstance(_platformServices.CreateUrlOpener());
     }
 
-    private void BindAnalyticsManager() => Container.Bind<AnalyticsManager>().NonLazy();
+    private void BindAnalyticsManager() => Container.BindInterfacesAndSelfTo<AnalyticsManager>().NonLazy();
 
     private void BindIARManager() => Container.Bind<IARManager>().NonLazy();
 
@@ -129,7 +129,7 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindSceneLoader() => Container.Bind<SceneLoader>();
 
-    private void BindGameSettingsManager() => Container.Bind<GameSettingsManager>();
+    private void BindGameSettingsManager() => Container.BindInterfacesAndSelfTo<GameSettingsManager>();
 
     private void BindWindowsManager() => Container.BindInterfacesAndSelfTo<WindowsManager>().NonLazy();
 

@@ -9,7 +9,7 @@ using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform;
-using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.Flow;
 

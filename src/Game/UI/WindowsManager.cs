@@ -8,8 +8,7 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Platform;
-using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.UI;
 
@@ -26,6 +25,9 @@ public sealed class WindowsManager : IInitializable
     /// <summary>The run report's entry: the class names of the shown windows, oldest first.</summary>
     public const string StatusEntry = "windows";
 
+    /// <summary>The sort order of the bare root built when the configuration names none: below the loading overlay.</summary>
+    public const int FallbackSortOrder = 100;
+
     private readonly Dictionary<Type, WindowController> _cachedWindows = new();
     private readonly List<WindowController> _activeWindows = new();
     private readonly List<(int Priority, WindowController Window)> _orderBuffer = new();
@@ -33,8 +35,8 @@ public sealed class WindowsManager : IInitializable
     private WindowLoadingIndicator? _loadingIndicator;
     private IInstantiator? _instantiator;
     private WindowsConfig? _windowsConfig;
-    private GameSettingsManager? _gameSettings;
-    private AnalyticsManager? _analyticsManager;
+    private IGamePause _gameSettings = null!;
+    private IWindowsAnalytics _analyticsManager = null!;
 
     /// <summary>Raised after every registration and every removal of a shown window.</summary>
     public event Action? ActiveWindowsChangedEvent;
@@ -50,8 +52,8 @@ public sealed class WindowsManager : IInitializable
     /// <summary>The shown windows in registration order (a window destroyed behind the manager's back stays until the next purge).</summary>
     public IReadOnlyList<WindowController> ActiveWindows => _activeWindows;
 
-    public void Inject(IInstantiator instantiator, Configs configs, GameSettingsManager gameSettingsManager,
-        AnalyticsManager analyticsManager)
+    public void Inject(IInstantiator instantiator, Configs configs, IGamePause gameSettingsManager,
+        IWindowsAnalytics analyticsManager)
     {
         ArgumentNullException.ThrowIfNull(configs);
         _instantiator = instantiator;
@@ -96,12 +98,12 @@ public sealed class WindowsManager : IInitializable
             return;
         }
 
-        _analyticsManager?.System.ShowWindow(window.GameObject.Name);
+        _analyticsManager.ShowWindow(window.GameObject.Name);
         _activeWindows.Add(window);
         UpdateWindowsOrder();
         if (AnyPausing())
         {
-            _gameSettings?.Pause();
+            _gameSettings.Pause();
         }
 
         WindowShownEvent?.Invoke(window);
@@ -127,7 +129,7 @@ public sealed class WindowsManager : IInitializable
         // Even when something else paused the game: the windows own the pause while they are shown.
         if (!AnyPausing())
         {
-            _gameSettings?.UnPause();
+            _gameSettings.UnPause();
         }
 
         ActiveWindowsChangedEvent?.Invoke();
@@ -184,7 +186,7 @@ public sealed class WindowsManager : IInitializable
         {
             // Windows still need a parent: the built-in layout keeps the game usable.
             GameLog.Error("[WindowsManager] The windows configuration has no windowsParentCanvas");
-            template = GameTemplates.BuildGameUi();
+            template = UiBuilder.CanvasRoot(WindowsParentName, FallbackSortOrder);
         }
 
         _windowsParent = EngineObject.Instantiate(template);

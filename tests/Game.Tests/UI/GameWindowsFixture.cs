@@ -12,9 +12,10 @@ using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
-using Emberpath.Game.UI;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Platform;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.Tests.UI;
 
@@ -52,8 +53,8 @@ internal sealed class GameWindowsFixture : IDisposable
             Container.Bind<Configs>().FromInstance(Configs);
             Container.Bind<SheetsConfigs>().FromInstance(Sheets);
             Container.Bind<HeroInventoryManager>().FromInstance(new HeroInventoryManager());
-            Container.Bind<GameSettingsManager>().FromInstance(Settings);
-            Container.Bind<AnalyticsManager>().FromInstance(analytics);
+            Container.BindInterfacesAndSelfTo<GameSettingsManager>().FromInstance(Settings);
+            Container.BindInterfacesAndSelfTo<AnalyticsManager>().FromInstance(analytics);
             Container.BindInterfacesAndSelfTo<WindowsManager>().NonLazy();
             Container.Start();
             Manager = Container.Resolve<WindowsManager>();

@@ -2,8 +2,8 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.UI.Cells;
-using Emberpath.Game.UI.Popups;
+using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.Popups;
 
 namespace Emberpath.Game.Tests.UI;
 

@@ -10,7 +10,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Popups;
+using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World;
 
 namespace Emberpath.Game.Flow.States;

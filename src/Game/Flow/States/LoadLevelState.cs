@@ -11,7 +11,7 @@ using Emberpath.Game.Frame.ShaderWarmup;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Spawning;
 

@@ -8,7 +8,7 @@ using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 
