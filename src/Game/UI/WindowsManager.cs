@@ -8,7 +8,6 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.UI;
 
