@@ -89,4 +89,20 @@ public sealed class HudWindowTests
         Assert.Equal(ShopCategory.Gem, shop.ScheduledCategory);
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_tap_on_the_gold_counter_by_name_opens_the_shop_and_a_missing_name_fails_naming_it()
+    {
+        using var game = new HudGame();
+        var host = game.Host;
+        game.AddShopWindow();
+
+        host.TapNamedElement("GoldCounter/Add");
+
+        Assert.True(host.StepUntil(() => game.Windows.ActiveWindows.OfType<ShopWindow>().Any(), 60));
+        Assert.Equal(ShopCategory.Gold, host.Run(() => game.Windows.ActiveWindows.OfType<ShopWindow>().Single().ScheduledCategory));
+        var missing = Assert.Throws<InvalidOperationException>(() => host.TapNamedElement("GoldCounter/NoSuchButton"));
+        Assert.Contains("GoldCounter/NoSuchButton", missing.Message, StringComparison.Ordinal);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
 }
