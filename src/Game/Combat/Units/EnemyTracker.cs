@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Game.World.Events;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Combat.Units;
 

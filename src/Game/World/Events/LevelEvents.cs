@@ -1,6 +1,7 @@
-using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Frame.Configuration.Units;
+using Emberpath.Game.Platform.Review;
 using Emberpath.Game.Quests;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.World.Events;
 
@@ -9,7 +10,7 @@ namespace Emberpath.Game.World.Events;
 /// loot, quests, offers, the rating prompt and the play state listen. Raising an event nobody listens to does nothing,
 /// and a raise calls the handlers as they stood when it began.
 /// </summary>
-public sealed class LevelEvents
+public sealed class LevelEvents : IBossKillEvents
 {
     private MiniQuestEvents? _miniQuestEvents;
 

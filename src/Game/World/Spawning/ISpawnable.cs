@@ -2,7 +2,7 @@ using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration.Units;
 
-namespace Emberpath.Game.Combat.Units;
+namespace Emberpath.Game.World.Spawning;
 
 /// <summary>A unit that the chapter's spawner places: an enemy, a destructible prop or a trap.</summary>
 public interface ISpawnable
