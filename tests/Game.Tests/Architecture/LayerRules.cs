@@ -84,6 +84,112 @@ internal static partial class LayerRules
         return $"{importer} ({from}) imports {imported} ({to}), a layer above it";
     }
 
+    /// <summary>The feature folder of a namespace ("Combat", "UI/Windows", …), or none outside the features.</summary>
+    public static string? FeatureOf(string ns)
+    {
+        if (LayerOf(ns) != Layer.Feature)
+        {
+            return null;
+        }
+
+        return IsUnder(ns, Root + ".UI.Windows") ? "UI/Windows" : ns[(Root.Length + 1)..].Split('.')[0];
+    }
+
+    /// <summary>
+    /// The cycles among feature folders, each as "A -> B (file) -> A (file)" with the first file (in ordinal order)
+    /// that makes each step: every pair that imports each other, and a longer loop wherever one closes; features may use one another, but only one way round. Flow is not a feature: the way
+    /// into it is held by <see cref="FlowOpenToFeatures"/>.
+    /// </summary>
+    public static IReadOnlyList<string> FeatureCycles(IEnumerable<(string File, string Namespace, IEnumerable<string> Imports)> files)
+    {
+        // edges[from][to] = the first file of 'from' that imports 'to'
+        var edges = new SortedDictionary<string, SortedDictionary<string, string>>(StringComparer.Ordinal);
+        foreach (var (file, ns, imports) in files)
+        {
+            if (FeatureOf(ns) is not { } from)
+            {
+                continue;
+            }
+
+            foreach (var imported in imports)
+            {
+                if (FeatureOf(imported) is not { } to || to == from)
+                {
+                    continue;
+                }
+
+                var targets = edges.TryGetValue(from, out var found) ? found : edges[from] = new(StringComparer.Ordinal);
+                if (!targets.TryGetValue(to, out var first) || StringComparer.Ordinal.Compare(file, first) < 0)
+                {
+                    targets[to] = file;
+                }
+            }
+        }
+
+        // Every pair that imports each other, then the longer cycles (one for each way a depth-first walk closes).
+        var cycles = new List<string>();
+        foreach (var (from, targets) in edges)
+        {
+            foreach (var (to, file) in targets)
+            {
+                if (StringComparer.Ordinal.Compare(from, to) < 0 && edges.TryGetValue(to, out var back) && back.TryGetValue(from, out var backFile))
+                {
+                    cycles.Add($"{from} -> {to} ({file}) -> {from} ({backFile})");
+                }
+            }
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        var path = new List<string>();
+        foreach (var start in edges.Keys)
+        {
+            Visit(start);
+        }
+
+        return cycles;
+
+        void Visit(string node)
+        {
+            if (done.Contains(node))
+            {
+                return;
+            }
+
+            var onPath = path.IndexOf(node);
+            if (onPath >= 0)
+            {
+                var loop = path[onPath..];
+                // One report per cycle, however it was entered: rotate it to start at its smallest folder.
+                var smallest = loop.IndexOf(loop.Min(StringComparer.Ordinal)!);
+                loop = [.. loop[smallest..], .. loop[..smallest]];
+                var text = loop[0] + string.Concat(loop.Select((from, i) =>
+                {
+                    var to = loop[(i + 1) % loop.Count];
+                    return $" -> {to} ({edges[from][to]})";
+                }));
+                if (loop.Count > 2 && seen.Add(text))
+                {
+                    cycles.Add(text);
+                }
+
+                return;
+            }
+
+            path.Add(node);
+            if (edges.TryGetValue(node, out var targets))
+            {
+                foreach (var next in targets.Keys)
+                {
+                    Visit(next);
+                }
+            }
+
+            path.RemoveAt(path.Count - 1);
+            done.Add(node);
+        }
+    }
+
     /// <summary>
     /// The game names a source file imports: using lines (plain, static, alias) and fully qualified names in code.
     /// A name may end in a type; the layer is read from its folder, so the tail does not matter.

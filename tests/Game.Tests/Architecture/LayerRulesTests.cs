@@ -114,6 +114,49 @@ public sealed class LayerRulesTests
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
+    [Fact]
+    public void Feature_cycles_name_each_pair_that_imports_each_other_and_longer_loops_with_a_file_per_step()
+    {
+        (string, string, IEnumerable<string>) FileOf(string file, string ns, params string[] imports) => (file, G + "." + ns, imports.Select(i => G + "." + i));
+
+        var cycles = LayerRules.FeatureCycles(
+        [
+            FileOf("World/B.cs", "World.Events", "Combat.Units"),
+            FileOf("World/A.cs", "World", "Combat.Units.ISpawnable"),
+            FileOf("Combat/Hero.cs", "Combat.Hero", "World.Events", "Flow.Chapter"),
+            FileOf("Flow/Boot.cs", "Flow", "Combat.Hero"),
+            FileOf("Heroes/H.cs", "Heroes", "Economy"),
+            FileOf("Economy/E.cs", "Economy", "UI.Windows.Hud"),
+            FileOf("UI/Windows/W.cs", "UI.Windows", "Heroes.Gods", "Quests"),
+            FileOf("Quests/Q.cs", "Quests", "Frame", "Save"),
+        ]);
+
+        // Combat <-> Flow is no feature cycle (Flow is held by its own rule); Quests closes nothing.
+        Assert.Equal(
+        [
+            "Combat -> World (Combat/Hero.cs) -> Combat (World/A.cs)",
+            "Economy -> UI/Windows (Economy/E.cs) -> Heroes (UI/Windows/W.cs) -> Economy (Heroes/H.cs)",
+        ],
+            cycles);
+    }
+
+    [Fact]
+    public void No_two_features_of_the_game_import_each_other()
+    {
+        var gameRoot = Path.Combine(RepositoryRoot(), "src", "Game");
+        var files = Directory.EnumerateFiles(gameRoot, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !IsBuildOutput(gameRoot, path))
+            .Select(path => (File: Path.GetRelativePath(gameRoot, path).Replace('\\', '/'), Source: File.ReadAllText(path)))
+            .Where(file => LayerRules.DeclaredNamespace(file.Source) is not null)
+            .Select(file => (file.File, LayerRules.DeclaredNamespace(file.Source)!, (IEnumerable<string>)LayerRules.ImportsOf(file.Source)))
+            .ToList();
+        Assert.NotEmpty(files);
+
+        var cycles = LayerRules.FeatureCycles(files);
+
+        Assert.True(cycles.Count == 0, "Features that import each other:" + Environment.NewLine + string.Join(Environment.NewLine, cycles));
+    }
+
     private static bool IsBuildOutput(string gameRoot, string path)
     {
         var first = Path.GetRelativePath(gameRoot, path).Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar)[0];
