@@ -1,6 +1,7 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Audio;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Mathematics;
 using Emberpath.Game.Combat.Hints;
 
 namespace Emberpath.Game.Flow;
@@ -36,7 +37,9 @@ public sealed class MainGameController : Behaviour
             return;
         }
 
-        var clip = backAudioClips[EngineRuntime.Current.Random.Range(0, backAudioClips.Count)];
+        var clip = backAudioClips[Random.Range(0, backAudioClips.Count)];
         SoundManager.Current.Play(clip, backOptions);
     }
+
+    private static RandomSource Random => EngineRuntime.Current.Random;
 }

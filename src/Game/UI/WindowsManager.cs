@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Emberpath.Engine;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
@@ -36,6 +36,7 @@ public sealed class WindowsManager : IInitializable
     private WindowsConfig? _windowsConfig;
     private IGamePause _gameSettings = null!;
     private IWindowsAnalytics _analyticsManager = null!;
+    private StatusRegistry _status = null!;
 
     /// <summary>Raised after every registration and every removal of a shown window.</summary>
     public event Action? ActiveWindowsChangedEvent;
@@ -52,19 +53,20 @@ public sealed class WindowsManager : IInitializable
     public IReadOnlyList<WindowController> ActiveWindows => _activeWindows;
 
     public void Inject(IInstantiator instantiator, Configs configs, IGamePause gameSettingsManager,
-        IWindowsAnalytics analyticsManager)
+        IWindowsAnalytics analyticsManager, StatusRegistry status)
     {
         ArgumentNullException.ThrowIfNull(configs);
         _instantiator = instantiator;
         _windowsConfig = configs.WindowsConfig;
         _gameSettings = gameSettingsManager;
         _analyticsManager = analyticsManager;
+        _status = status;
     }
 
     public void Initialize()
     {
         CreatePersistentRoot();
-        EngineRuntime.Current.Status.Register(StatusEntry, ShownWindowNames);
+        _status.Register(StatusEntry, ShownWindowNames);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Localization;
@@ -50,6 +51,7 @@ internal sealed class GameWindowsFixture : IDisposable
             Sheets.Load();
             WindowPrefabsLoader.Register(Configs.WindowsConfig);
             Container = new DiContainer("Game windows test");
+            Container.Bind<StatusRegistry>().FromInstance(Host.Runtime.Status);
             Container.Bind<Configs>().FromInstance(Configs);
             Container.Bind<SheetsConfigs>().FromInstance(Sheets);
             Container.Bind<HeroInventoryManager>().FromInstance(new HeroInventoryManager());

@@ -48,6 +48,7 @@ internal sealed class WindowsFixture : IDisposable
         {
             WindowPrefabsLoader.Register(configs.WindowsConfig);
             Container = new DiContainer("Windows test");
+            Container.Bind<StatusRegistry>().FromInstance(Host.Runtime.Status);
             Container.Bind<Configs>().FromInstance(configs);
             Container.BindInterfacesAndSelfTo<GameSettingsManager>().FromInstance(Settings);
             Container.BindInterfacesAndSelfTo<AnalyticsManager>().FromInstance(analytics);

@@ -102,11 +102,13 @@ public sealed class PlayerSounds : Behaviour
 
     private static void PlayRandom(IReadOnlyList<AudioClip?>? clips, PlayOptions options)
     {
-        if (clips is null || clips.Count == 0 || EngineRuntime.CurrentOrNull is not { } runtime)
+        if (clips is null || clips.Count == 0 || Runtime is not { } runtime)
         {
             return;
         }
 
         SoundManager.Of(runtime).Play(clips[runtime.Random.Range(0, clips.Count)], options);
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

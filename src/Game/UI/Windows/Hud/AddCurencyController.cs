@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberpath.Engine;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.UI;
 
 namespace Emberpath.Game.UI.Windows.Hud;
@@ -24,7 +25,7 @@ public sealed class AddCurencyController : Behaviour
     /// <summary>One burst of a random number of icons from a world position.</summary>
     public void AddCurrencyAnimation(Vector3 startPosition)
     {
-        var count = EngineRuntime.Current.Random.Range(countMin, countMax);
+        var count = Random.Range(countMin, countMax);
         Show(startPosition, count);
     }
 
@@ -71,4 +72,6 @@ public sealed class AddCurencyController : Behaviour
             _ = rect.Rect;
         }
     }
+
+    private static RandomSource Random => EngineRuntime.Current.Random;
 }

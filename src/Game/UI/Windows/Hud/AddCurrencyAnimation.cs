@@ -66,7 +66,7 @@ public sealed class AddCurrencyAnimation : Behaviour
         CachedGameObject.SetActive(true);
         var finish = CachedFinishPosition;
 
-        var random = EngineRuntime.Current.Random;
+        var random = Random;
         var x = random.Range(position.X - range, position.X + range);
         var y = random.Range(position.Y - range, position.Y + range);
         var start = new Vector3(x, y, 0f);
@@ -111,4 +111,6 @@ public sealed class AddCurrencyAnimation : Behaviour
     }
 
     protected override void OnDestroy() => Complete();
+
+    private static RandomSource Random => EngineRuntime.Current.Random;
 }
