@@ -17,7 +17,7 @@ public sealed class MainGameController : Behaviour
     /// <summary>Parent of the floating hint texts; the controller's own object when none is set.</summary>
     public Transform? hintsParent;
 
-    private HintTextPool? _hintTextPool;
+    private HintTextPool _hintTextPool = null!;
 
     public void Inject(HintTextPool hintTextPool)
     {
@@ -26,7 +26,7 @@ public sealed class MainGameController : Behaviour
 
     protected override void Start()
     {
-        _hintTextPool?.Initialize(hintsParent.IsAlive() ? hintsParent : Transform);
+        _hintTextPool.Initialize(hintsParent.IsAlive() ? hintsParent : Transform);
         PlayBackMusic();
     }
 

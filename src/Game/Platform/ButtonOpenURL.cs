@@ -18,9 +18,9 @@ public sealed class ButtonOpenURL : Behaviour
 
     private Button? _button;
     private string _url = string.Empty;
-    private AnalyticsManager? _analyticsManager;
-    private Configs? _configs;
-    private IUrlOpener? _urlOpener;
+    private AnalyticsManager _analyticsManager = null!;
+    private Configs _configs = null!;
+    private IUrlOpener _urlOpener = null!;
 
     public string Url => _url;
 
@@ -39,14 +39,14 @@ public sealed class ButtonOpenURL : Behaviour
             return;
         }
 
-        _urlOpener?.Open(_url);
-        _analyticsManager?.System.OpenURL(_url);
+        _urlOpener.Open(_url);
+        _analyticsManager.System.OpenURL(_url);
     }
 
     protected override void Awake()
     {
         _button = GetComponent<Button>();
-        var link = _configs?.SocialLinksConfig.Get(linkType);
+        var link = _configs.SocialLinksConfig.Get(linkType);
         if (link is null || !link.enabled || string.IsNullOrEmpty(link.url))
         {
             HideButton();

@@ -32,8 +32,8 @@ public sealed class WindowsManager : IInitializable
     private readonly List<(int Priority, WindowController Window)> _orderBuffer = new();
     private GameObject? _windowsParent;
     private WindowLoadingIndicator? _loadingIndicator;
-    private IInstantiator? _instantiator;
-    private WindowsConfig? _windowsConfig;
+    private IInstantiator _instantiator = null!;
+    private WindowsConfig _windowsConfig = null!;
     private IGamePause _gameSettings = null!;
     private IWindowsAnalytics _analyticsManager = null!;
     private StatusRegistry _status = null!;
@@ -182,7 +182,7 @@ public sealed class WindowsManager : IInitializable
 
     private void CreatePersistentRoot()
     {
-        var template = _windowsConfig?.WindowsParentCanvas;
+        var template = _windowsConfig.WindowsParentCanvas;
         if (template is null)
         {
             // Windows still need a parent: the built-in layout keeps the game usable.
@@ -194,7 +194,7 @@ public sealed class WindowsManager : IInitializable
         _windowsParent.Name = WindowsParentName;
         EngineObject.DontDestroyOnLoad(_windowsParent);
         // The root's own scene components (the back key) take their services here.
-        _instantiator?.InjectGameObject(_windowsParent);
+        _instantiator.InjectGameObject(_windowsParent);
         _loadingIndicator = new WindowLoadingIndicator(_windowsParent.Transform);
     }
 

@@ -19,7 +19,7 @@ public sealed class PlayerSounds : Behaviour
     private PlayerAnimation? _animationController;
     private LevelManager? _levelManager;
     private PlayerHealth? _healthController;
-    private HeroesManager? _heroesManager;
+    private HeroesManager _heroesManager = null!;
     private bool _subscribed;
 
     public void Inject(PlayerAnimation animationController, LevelManager levelManager, PlayerHealth healthController, HeroesManager heroesManager)
@@ -50,10 +50,7 @@ public sealed class PlayerSounds : Behaviour
                 _healthController.DeadEvent += PlaySoundDead;
             }
 
-            if (_heroesManager is not null)
-            {
-                _heroesManager.HeroChangedEvent += OnHeroChanged;
-            }
+            _heroesManager.HeroChangedEvent += OnHeroChanged;
         }
 
         ReadDeadClips();
@@ -84,15 +81,12 @@ public sealed class PlayerSounds : Behaviour
             _healthController.DeadEvent -= PlaySoundDead;
         }
 
-        if (_heroesManager is not null)
-        {
-            _heroesManager.HeroChangedEvent -= OnHeroChanged;
-        }
+        _heroesManager.HeroChangedEvent -= OnHeroChanged;
     }
 
     private void OnHeroChanged(string heroName) => ReadDeadClips();
 
-    private void ReadDeadClips() => _currentDeadClip = _heroesManager?.GetCurrentHeroData()?.DeadClips;
+    private void ReadDeadClips() => _currentDeadClip = _heroesManager.GetCurrentHeroData()?.DeadClips;
 
     private void PlaySoundStep() => PlayRandom(stepClip, stepOptions);
 

@@ -12,7 +12,7 @@ namespace Emberpath.Game.World.Events;
 /// </summary>
 public sealed class LevelEvents : IBossKillEvents
 {
-    private MiniQuestEvents? _miniQuestEvents;
+    private MiniQuestEvents _miniQuestEvents = null!;
 
     public event Action? PlayerDeadEvent;
 
@@ -54,7 +54,7 @@ public sealed class LevelEvents : IBossKillEvents
     public void InvokeUnitDead(ISpawnable enemy)
     {
         UnitDeadEvent?.Invoke(enemy);
-        _miniQuestEvents?.EnemyDead();
+        _miniQuestEvents.EnemyDead();
         if (enemy.GetCurrentData() is EnemyData { IsBoss: true })
         {
             InvokeBossKill();
@@ -65,7 +65,7 @@ public sealed class LevelEvents : IBossKillEvents
     public void InvokeBossKill()
     {
         BossKillEvent?.Invoke();
-        _miniQuestEvents?.BossKill();
+        _miniQuestEvents.BossKill();
     }
 
     public void InvokeUnitSpawn(ISpawnable enemy) => UnitSpawnEvent?.Invoke(enemy);

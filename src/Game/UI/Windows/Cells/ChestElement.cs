@@ -16,7 +16,7 @@ public sealed class ChestElement : Behaviour
     /// <summary>Left as the template has it.</summary>
     public Image? backImage;
 
-    private Configs? _configs;
+    private Configs _configs = null!;
     private ChestLootBoxData? _chestConfig;
     private bool _isHintOpen;
 
@@ -33,7 +33,7 @@ public sealed class ChestElement : Behaviour
     public void Init(string id)
     {
         // An unknown id is reported by the lookup and leaves the cell as it was.
-        var data = _configs?.ChestsLootBoxConfig.GetChestLootBoxData(id);
+        var data = _configs.ChestsLootBoxConfig.GetChestLootBoxData(id);
         if (data is null)
         {
             return;

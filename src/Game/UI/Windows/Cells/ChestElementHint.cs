@@ -13,7 +13,7 @@ public sealed class ChestElementHint : Behaviour
     public Image? backImage;
     public Image? frameImage;
 
-    private Configs? _configs;
+    private Configs _configs = null!;
     private ChestLootBoxData? _chestConfig;
 
     public void Inject(Configs configs)
@@ -27,7 +27,7 @@ public sealed class ChestElementHint : Behaviour
     {
         ArgumentNullException.ThrowIfNull(data);
         _chestConfig = data;
-        var rarity = _configs?.RarityInfo.GetRarityData(data.rarityType);
+        var rarity = _configs.RarityInfo.GetRarityData(data.rarityType);
         if (rarity is not null)
         {
             if (titleText?.Text is { } title)

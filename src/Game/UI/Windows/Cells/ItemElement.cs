@@ -25,7 +25,7 @@ public class ItemElement : Behaviour
     public Text? countText;
 
     private string _itemId = string.Empty;
-    private Configs? _configs;
+    private Configs _configs = null!;
     private WindowsManager? _windowsManager;
     private DefaultItemData? _itemData;
     private bool _isEquipment;
@@ -47,11 +47,6 @@ public class ItemElement : Behaviour
     {
         ArgumentNullException.ThrowIfNull(itemData);
         _itemData = itemData;
-        if (_configs is null)
-        {
-            return;
-        }
-
         // Currencies first: the item's kind is not consulted, only its id.
         if (_configs.CurrenciesInfo.TryGetInfoByID(itemData.ID, out var currency))
         {
@@ -70,7 +65,7 @@ public class ItemElement : Behaviour
     {
         ArgumentNullException.ThrowIfNull(info);
         DisableAllElements();
-        var rarity = _configs?.RarityInfo.GetRarityData(info.Rarity);
+        var rarity = _configs.RarityInfo.GetRarityData(info.Rarity);
         _itemId = info.NameID;
         Show(itemIconImage, info.DefaultIcon);
         if (itemFrameImage is not null)

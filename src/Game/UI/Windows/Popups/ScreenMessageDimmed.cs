@@ -16,7 +16,7 @@ public sealed class ScreenMessageDimmed : WindowController
     public Button? screenButton;
 
     private Configs? _configs;
-    private GameSettingsManager? _gameSettings;
+    private GameSettingsManager _gameSettings = null!;
     private Action? _buttonClickDelegate;
 
     public void Inject(Configs configs, GameSettingsManager gameSettings)
@@ -30,7 +30,7 @@ public sealed class ScreenMessageDimmed : WindowController
         base.ShowWindow();
         _buttonClickDelegate = onButtonClick;
         // Shown through the window manager it pauses like any window; the game goes on behind this one.
-        _gameSettings?.UnPause();
+        _gameSettings.UnPause();
     }
 
     protected override void Start()
