@@ -27,6 +27,7 @@ public sealed class Configs : DataAsset
 {
     public const string Address = "Configs";
 
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private PlayerRegistry? playerRegistry;
     [SerializeField] private UnitRegistry? unitRegistry;
     [SerializeField] private CommonRegistry? commonRegistry;
@@ -63,6 +64,7 @@ public sealed class Configs : DataAsset
     [SerializeField] private BattlePassTypeConfig? battlePassTypeConfig;
     [SerializeField] private BattlePassQuestsConfig? battlePassQuestsConfig;
     [SerializeField] private EquipmentsConfig? equipmentsConfig;
+    #pragma warning restore IDE1006
 
     // A sub-configuration left unset reads as an empty one (the load names the field), so no caller meets a null.
     public PlayerRegistry PlayerRegistry => playerRegistry ??= new PlayerRegistry();

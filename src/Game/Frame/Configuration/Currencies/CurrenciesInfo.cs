@@ -7,7 +7,9 @@ namespace Emberpath.Game.Frame.Configuration.Currencies;
 /// <summary>The display records of the currencies.</summary>
 public sealed class CurrenciesInfo : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private CurrencyInfo[] currenciesInfo = Array.Empty<CurrencyInfo>();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<CurrencyInfo> Currencies => currenciesInfo;
 

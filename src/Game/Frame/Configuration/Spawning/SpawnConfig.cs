@@ -10,9 +10,11 @@ namespace Emberpath.Game.Frame.Configuration.Spawning;
 /// </summary>
 public sealed class SpawnConfig : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<StandardSpawn> standardSpawn = new();
     [SerializeField] private List<StandardSpawnSave> standardSpawnSave = new();
     [SerializeField] private List<ProgressiveSpawnSave> progressiveSpawnSave = new();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<StandardSpawn> StandardSpawn => standardSpawn;
 
