@@ -163,7 +163,7 @@ public sealed class LayerRulesTests
         return first is "bin" or "obj";
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
