@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
-using Emberpath.Game.Frame;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 
 namespace Emberpath.Bench;

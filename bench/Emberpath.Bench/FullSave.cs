@@ -1,11 +1,7 @@
-using Emberpath.Game.Combat;
-using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
-using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
-using Emberpath.Game.Save.Legacy;
-using Emberpath.Game.Tutorials;
-using Emberpath.Game.World;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Bench;
 

@@ -5,7 +5,8 @@ using Emberpath.Engine.DI;
 using Emberpath.Engine.Raylib;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Platform;
 
 namespace Emberpath.Bench;

@@ -1,5 +1,5 @@
-using Emberpath.Game.Frame;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Platform;
 using System.Diagnostics;
 using Emberpath.Engine;

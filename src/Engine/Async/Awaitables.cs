@@ -2,16 +2,6 @@ using Emberpath.Engine.Loop;
 
 namespace Emberpath.Engine.Async;
 
-/// <summary>How a delay counts its time.</summary>
-public enum DelayType
-{
-    /// <summary>Game time: stops while the time scale is 0.</summary>
-    DeltaTime,
-
-    /// <summary>Real time: runs whatever the time scale.</summary>
-    UnscaledDeltaTime,
-}
-
 /// <summary>Awaitable waits on the player loop of the running engine. They complete on the main thread.</summary>
 public static class Awaitables
 {

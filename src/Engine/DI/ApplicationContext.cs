@@ -1,5 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
+using Emberpath.Engine.Loop;
+using Emberpath.Engine.Mathematics;
 
 namespace Emberpath.Engine.DI;
 
@@ -90,6 +92,7 @@ public sealed class ApplicationContext : IDisposable
         _container = container;
         try
         {
+            BindEngineServices(container);
             foreach (var installer in _installers)
             {
                 container.Install(installer);
@@ -105,6 +108,19 @@ public sealed class ApplicationContext : IDisposable
         }
 
         return container;
+    }
+
+    /// <summary>
+    /// The runtime's own services, so that services take them by injection rather than from the ambient runtime.
+    /// The engine owns them: the container neither starts nor disposes them.
+    /// </summary>
+    private void BindEngineServices(DiContainer container)
+    {
+        container.Bind<StatusRegistry>().FromInstance(_runtime.Status);
+        container.Bind<GameClock>().FromInstance(_runtime.Clock);
+        container.Bind<EngineLog>().FromInstance(_runtime.Log);
+        container.Bind<SceneManager>().FromInstance(_runtime.Scenes);
+        container.Bind<RandomSource>().FromInstance(_runtime.Random);
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberpath.Engine.Backends;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Input;
+using Emberpath.Engine.UI;
 
 namespace Emberpath.Engine.Hosting;
 
@@ -172,6 +173,40 @@ public sealed class GameHost : IDisposable
         {
             PointerUp(to);
         }
+    }
+
+    /// <summary>
+    /// Taps the active UI element named <paramref name="name"/> (or ending with that path of names) as a player
+    /// would: the pointer goes down on the centre of its screen rectangle for one frame and up the next, through the
+    /// input system. Fails, naming the element, when no such element is active or when the pointer there would reach
+    /// something else (the element is covered, or neither it nor a child is a raycast target).
+    /// </summary>
+    public void TapNamedElement(string name)
+    {
+        var centre = this.GetElementScreenRect(name).Center;
+        var element = this.FindElement(name)!;
+        var hit = Run(() => UiSystem.Of(Runtime).Events.Raycast(centre));
+        if (hit is null || !IsWithin(hit.Transform, element))
+        {
+            var what = hit is null ? "nothing" : $"'{hit.GameObject.Name}'";
+            throw new InvalidOperationException(
+                $"UI element '{name}' cannot be tapped: a pointer at its centre {centre} reaches {what}.");
+        }
+
+        Tap(centre);
+    }
+
+    private static bool IsWithin(Transform? node, Transform element)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, element))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()

@@ -49,7 +49,7 @@ public sealed class FollowObject : Behaviour, ILateStep
 
     protected override void OnEnable()
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
+        if (Runtime is { } runtime)
         {
             _runner = LateStepRunner<FollowObject>.Of(runtime, HookOrder);
             _runner.Add(this);
@@ -80,4 +80,6 @@ public sealed class FollowObject : Behaviour, ILateStep
             Transform.Rotation = _followTarget.Rotation;
         }
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

@@ -2,6 +2,7 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Currencies;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Economy;
 
@@ -13,7 +14,7 @@ public sealed class CurrencyManager : StateManager<CurrencyState>
 {
     private const string Tag = "[CurrencyManager]";
 
-    private CurrenciesInfo? _config;
+    private CurrenciesInfo _config = null!;
 
     /// <summary>Raised after every change of a balance (add, set, successful spend), with the changed currency.</summary>
     public event Action<CurrencyType>? UpdatedEvent;
@@ -60,7 +61,7 @@ public sealed class CurrencyManager : StateManager<CurrencyState>
     }
 
     /// <summary>The display record of the currency, or none when the configuration lists none.</summary>
-    public CurrencyInfo? GetInfoByType(CurrencyType type) => _config?.GetInfo(type);
+    public CurrencyInfo? GetInfoByType(CurrencyType type) => _config.GetInfo(type);
 
     protected override void CreateNewState() => State = new CurrencyState();
 

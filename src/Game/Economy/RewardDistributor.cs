@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration;
 namespace Emberpath.Game.Economy;
 
 /// <summary>

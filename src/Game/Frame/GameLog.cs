@@ -26,9 +26,10 @@ public static class GameLog
     /// <summary>An information line stamped with the real time since start, whatever the time scale.</summary>
     public static void Timeline(object? message)
     {
-        var seconds = EngineRuntime.CurrentOrNull?.Clock.RealtimeSinceStartup ?? 0d;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[Timeline] {0:F2}s {1}", seconds, Text(message)));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[Timeline] {0:F2}s {1}", RealtimeSinceStartup, Text(message)));
     }
+
+    private static double RealtimeSinceStartup => EngineRuntime.CurrentOrNull?.Clock.RealtimeSinceStartup ?? 0d;
 
     // Logging must never fail, not even on a message whose ToString throws.
     private static string Text(object? message)

@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Heroes;
 

@@ -1,9 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Emberpath.Game.Combat;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Heroes;
 

@@ -1,6 +1,7 @@
-using Emberpath.Game.Combat;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Heroes;
 

@@ -2,6 +2,7 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Heroes;
 
@@ -17,7 +18,7 @@ public sealed class LevelManager : StateManager<LevelState>
     private const int CloudSaveLevel = 2;
 
     private LevelsData _levels = new();
-    private AnalyticsManager? _analyticsManager;
+    private AnalyticsManager _analyticsManager = null!;
 
     /// <summary>Raised after every experience gain, whether or not the level changed, before <see cref="LevelUpEvent"/>.</summary>
     public event Action? UpdatedEvent;
@@ -70,7 +71,7 @@ public sealed class LevelManager : StateManager<LevelState>
 
             level++;
             gained++;
-            _analyticsManager?.Gameplay.LevelUp(level);
+            _analyticsManager.Gameplay.LevelUp(level);
             total -= requirement;
             requirement = _levels.GetExpToLevel(level);
         }

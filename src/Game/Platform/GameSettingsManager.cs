@@ -1,11 +1,13 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Platform.Haptics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
+using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Platform;
 
 /// <summary>The player's settings, applied when the save is ready, and the pause of game time used around loading.</summary>
-public sealed class GameSettingsManager : StateManager<GameSettingsState>
+public sealed class GameSettingsManager : StateManager<GameSettingsState>, IGamePause
 {
     private bool _isGamePaused;
 

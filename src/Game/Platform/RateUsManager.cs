@@ -1,4 +1,5 @@
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Platform;
 

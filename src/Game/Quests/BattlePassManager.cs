@@ -1,5 +1,6 @@
-using Emberpath.Game.Combat;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Quests;
 

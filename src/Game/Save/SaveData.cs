@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
-using Emberpath.Game.Heroes;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Save;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Emberpath.Game.Heroes;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Save;
 

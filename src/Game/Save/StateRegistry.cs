@@ -1,11 +1,5 @@
 using System.Collections.Frozen;
-using Emberpath.Game.Economy;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.Platform;
-using Emberpath.Game.Quests;
-using Emberpath.Game.Save.Legacy;
-using Emberpath.Game.Tutorials;
-using Emberpath.Game.World;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Save;
 

@@ -8,7 +8,7 @@ namespace Emberpath.Game.Tutorials;
 /// </summary>
 public sealed class TutorialController
 {
-    private IInstantiator? _container;
+    private IInstantiator _container = null!;
     private ITutorialFlow? _currentFlow;
 
     public ITutorialFlow? CurrentFlow => _currentFlow;
@@ -33,7 +33,7 @@ public sealed class TutorialController
             return;
         }
 
-        _container?.Inject(_currentFlow);
+        _container.Inject(_currentFlow);
         _currentFlow.Run();
     }
 

@@ -16,11 +16,13 @@ namespace Emberpath.Game.UI;
 /// </summary>
 public class LocalizeText : LocalizeStringEvent
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private Text? text;
     [SerializeField] private bool isLocalizeText = true;
     [SerializeField] private bool isFontText = true;
     [SerializeField] private bool useDisplayFormat;
     [SerializeField] private string displayFormat = "[{0}]";
+    #pragma warning restore IDE1006
 
     private LocalizationConfig? _config;
     private string[]? _savedParams;

@@ -19,12 +19,14 @@ namespace Emberpath.Game.UI;
 /// </remarks>
 public abstract class WindowController : Behaviour
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private bool isSound;
     [SerializeField] private AudioClip? showSoundClip;
     [SerializeField] private AudioClip? hideSoundClip;
     [SerializeField] private bool isAlphaFade;
     [SerializeField] private float showFadeDuration = 0.5f;
     [SerializeField] private float hideFadeDuration;
+    #pragma warning restore IDE1006
 
     private readonly Action _onShowFaded;
     private readonly Action _onHideFaded;

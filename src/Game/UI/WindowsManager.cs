@@ -1,15 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Emberpath.Engine;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Platform;
-using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.UI;
 
@@ -26,15 +24,19 @@ public sealed class WindowsManager : IInitializable
     /// <summary>The run report's entry: the class names of the shown windows, oldest first.</summary>
     public const string StatusEntry = "windows";
 
+    /// <summary>The sort order of the bare root built when the configuration names none: below the loading overlay.</summary>
+    public const int FallbackSortOrder = 100;
+
     private readonly Dictionary<Type, WindowController> _cachedWindows = new();
     private readonly List<WindowController> _activeWindows = new();
     private readonly List<(int Priority, WindowController Window)> _orderBuffer = new();
     private GameObject? _windowsParent;
     private WindowLoadingIndicator? _loadingIndicator;
-    private IInstantiator? _instantiator;
-    private WindowsConfig? _windowsConfig;
-    private GameSettingsManager? _gameSettings;
-    private AnalyticsManager? _analyticsManager;
+    private IInstantiator _instantiator = null!;
+    private WindowsConfig _windowsConfig = null!;
+    private IGamePause _gameSettings = null!;
+    private IWindowsAnalytics _analyticsManager = null!;
+    private StatusRegistry _status = null!;
 
     /// <summary>Raised after every registration and every removal of a shown window.</summary>
     public event Action? ActiveWindowsChangedEvent;
@@ -50,20 +52,21 @@ public sealed class WindowsManager : IInitializable
     /// <summary>The shown windows in registration order (a window destroyed behind the manager's back stays until the next purge).</summary>
     public IReadOnlyList<WindowController> ActiveWindows => _activeWindows;
 
-    public void Inject(IInstantiator instantiator, Configs configs, GameSettingsManager gameSettingsManager,
-        AnalyticsManager analyticsManager)
+    public void Inject(IInstantiator instantiator, Configs configs, IGamePause gameSettingsManager,
+        IWindowsAnalytics analyticsManager, StatusRegistry status)
     {
         ArgumentNullException.ThrowIfNull(configs);
         _instantiator = instantiator;
         _windowsConfig = configs.WindowsConfig;
         _gameSettings = gameSettingsManager;
         _analyticsManager = analyticsManager;
+        _status = status;
     }
 
     public void Initialize()
     {
         CreatePersistentRoot();
-        EngineRuntime.Current.Status.Register(StatusEntry, ShownWindowNames);
+        _status.Register(StatusEntry, ShownWindowNames);
     }
 
     /// <summary>
@@ -96,12 +99,12 @@ public sealed class WindowsManager : IInitializable
             return;
         }
 
-        _analyticsManager?.System.ShowWindow(window.GameObject.Name);
+        _analyticsManager.ShowWindow(window.GameObject.Name);
         _activeWindows.Add(window);
         UpdateWindowsOrder();
         if (AnyPausing())
         {
-            _gameSettings?.Pause();
+            _gameSettings.Pause();
         }
 
         WindowShownEvent?.Invoke(window);
@@ -127,7 +130,7 @@ public sealed class WindowsManager : IInitializable
         // Even when something else paused the game: the windows own the pause while they are shown.
         if (!AnyPausing())
         {
-            _gameSettings?.UnPause();
+            _gameSettings.UnPause();
         }
 
         ActiveWindowsChangedEvent?.Invoke();
@@ -179,19 +182,19 @@ public sealed class WindowsManager : IInitializable
 
     private void CreatePersistentRoot()
     {
-        var template = _windowsConfig?.WindowsParentCanvas;
+        var template = _windowsConfig.WindowsParentCanvas;
         if (template is null)
         {
             // Windows still need a parent: the built-in layout keeps the game usable.
             GameLog.Error("[WindowsManager] The windows configuration has no windowsParentCanvas");
-            template = GameTemplates.BuildGameUi();
+            template = UiBuilder.CanvasRoot(WindowsParentName, FallbackSortOrder);
         }
 
         _windowsParent = EngineObject.Instantiate(template);
         _windowsParent.Name = WindowsParentName;
         EngineObject.DontDestroyOnLoad(_windowsParent);
         // The root's own scene components (the back key) take their services here.
-        _instantiator?.InjectGameObject(_windowsParent);
+        _instantiator.InjectGameObject(_windowsParent);
         _loadingIndicator = new WindowLoadingIndicator(_windowsParent.Transform);
     }
 

@@ -1,5 +1,6 @@
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.World.Gates;
 
 namespace Emberpath.Game.World;
@@ -7,7 +8,7 @@ namespace Emberpath.Game.World;
 /// <summary>Where the player is in the world: the current chapter and checkpoint, and the world objects already visited.</summary>
 public sealed class AreaProgressManager : StateManager<AreaProgressState>
 {
-    private AnalyticsManager? _analyticsManager;
+    private AnalyticsManager _analyticsManager = null!;
 
     /// <summary>Raised with a gate once it is recorded as visited, so a handler already sees it as visited.</summary>
     public event Action<Gate>? GateOpenedEvent;
@@ -54,7 +55,7 @@ public sealed class AreaProgressManager : StateManager<AreaProgressState>
         var name = gate.Name;
         VisitObject(name);
         GateOpenedEvent?.Invoke(gate);
-        _analyticsManager?.Gameplay.GateOpen(name);
+        _analyticsManager.Gameplay.GateOpen(name);
     }
 
     protected override void CreateNewState() => State = new AreaProgressState();

@@ -1,6 +1,9 @@
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
+using Emberpath.Engine.Loop;
+using Emberpath.Engine.Mathematics;
 
 namespace Emberpath.Engine.Tests.DI;
 
@@ -173,6 +176,24 @@ public sealed class BindingTests
             Assert.Same(first, second);
             Assert.Equal(@case.AfterResolve, journal.Entries);
             @case.Check?.Invoke(context, first);
+        });
+    }
+
+    [Fact]
+    public void The_application_container_and_its_children_hand_out_the_runtime_s_own_services()
+    {
+        using var host = new GameHost();
+        host.Run(() =>
+        {
+            var application = ApplicationContext.Create(host.Runtime).Container;
+            var scene = application.CreateChild("Scene");
+            scene.Start();
+
+            Assert.Same(host.Runtime.Status, scene.Resolve<StatusRegistry>());
+            Assert.Same(host.Runtime.Clock, scene.Resolve<GameClock>());
+            Assert.Same(host.Runtime.Log, scene.Resolve<EngineLog>());
+            Assert.Same(host.Runtime.Scenes, scene.Resolve<SceneManager>());
+            Assert.Same(host.Runtime.Random, scene.Resolve<RandomSource>());
         });
     }
 

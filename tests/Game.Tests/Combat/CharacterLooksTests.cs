@@ -3,10 +3,11 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Frame.Configuration.Looks;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Tests.Frame.Configuration;
 
 namespace Emberpath.Game.Tests.Combat;

@@ -1,10 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
-using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Sheets;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Tests.Combat;
 

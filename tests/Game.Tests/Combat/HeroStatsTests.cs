@@ -1,8 +1,7 @@
 using Emberpath.Engine.Hosting;
-using Emberpath.Game.Combat;
+using static Emberpath.Game.Frame.Configuration.StatsType;
 using Emberpath.Game.Combat.Hero;
-using Emberpath.Game.Heroes;
-using static Emberpath.Game.Combat.StatsType;
+using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Tests.Combat;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Physics;
-using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Tests.Combat;
 

@@ -1,4 +1,4 @@
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow.States;
 
 namespace Emberpath.Game.Tests.Frame;
 

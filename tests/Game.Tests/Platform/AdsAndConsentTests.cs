@@ -29,6 +29,7 @@ public sealed class AdsAndConsentTests
     {
         using var host = SaveTesting.NewHost();
         var ads = new AdsManager();
+        ads.Inject(new DiContainer("Ads test"));
         var answers = new List<bool>();
         ads.ShowInterstitialAd("inter_teleport", answers.Add);
 

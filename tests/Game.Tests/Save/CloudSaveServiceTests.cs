@@ -3,7 +3,6 @@ using Emberpath.Engine.Diagnostics;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Cloud;
-using Emberpath.Game.Save.Platform;
 
 namespace Emberpath.Game.Tests.Save;
 

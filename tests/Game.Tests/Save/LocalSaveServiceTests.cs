@@ -1,4 +1,3 @@
-using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
 
 namespace Emberpath.Game.Tests.Save;

@@ -7,8 +7,8 @@ using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Cloud;
-using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.World;
+using Emberpath.Game.Tests.Platform;
 
 namespace Emberpath.Game.Tests.Save;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Emberpath.Game.Heroes;
+using Xunit.Abstractions;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
-using Xunit.Abstractions;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Tests.Save;
 

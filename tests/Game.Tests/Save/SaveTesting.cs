@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Tests.Save;
 

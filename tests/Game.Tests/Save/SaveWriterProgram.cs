@@ -1,11 +1,9 @@
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
 using Emberpath.Game.Save.Platform;
-using Emberpath.Game.Tutorials;
-using Emberpath.Game.World;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Tests.Save;
 

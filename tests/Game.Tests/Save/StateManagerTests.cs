@@ -1,9 +1,8 @@
 using System.Text.Json.Nodes;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
-using Emberpath.Game.Tutorials;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Tests.Save;
 

@@ -2,12 +2,11 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Cloud;
 using Emberpath.Game.Save.Local;
-using Emberpath.Game.Save.Platform;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Tests.Save;
 

@@ -1,5 +1,5 @@
 using Emberpath.Game.Save;
-using Emberpath.Game.World;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Tests.Save;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.Tutorials;
 
 namespace Emberpath.Game.Tests.Save;

@@ -1,7 +1,7 @@
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
-using Emberpath.Game.Frame;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Tests.Frame.Content;
 

@@ -3,7 +3,8 @@ using Emberpath.Desktop;
 using Emberpath.Engine.Input;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Platform;
 
 namespace Emberpath.Game.Tests.Startup;

@@ -1,8 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Frame;
-using Emberpath.Game.UI;
+using Emberpath.Game.Flow;
 
 namespace Emberpath.Game.Tests.Startup;
 

@@ -1,5 +1,6 @@
 using Emberpath.Game.Economy;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 

@@ -1,6 +1,6 @@
 using Emberpath.Engine.Diagnostics;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;

@@ -1,7 +1,8 @@
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Heroes;
-using Emberpath.Game.UI.Cells;
+using Emberpath.Game.Save.States;
+using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Tests.UI;
 

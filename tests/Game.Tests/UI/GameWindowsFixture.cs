@@ -1,5 +1,6 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Localization;
@@ -15,6 +16,7 @@ using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.Tests.UI;
 
@@ -49,11 +51,12 @@ internal sealed class GameWindowsFixture : IDisposable
             Sheets.Load();
             WindowPrefabsLoader.Register(Configs.WindowsConfig);
             Container = new DiContainer("Game windows test");
+            Container.Bind<StatusRegistry>().FromInstance(Host.Runtime.Status);
             Container.Bind<Configs>().FromInstance(Configs);
             Container.Bind<SheetsConfigs>().FromInstance(Sheets);
             Container.Bind<HeroInventoryManager>().FromInstance(new HeroInventoryManager());
-            Container.Bind<GameSettingsManager>().FromInstance(Settings);
-            Container.Bind<AnalyticsManager>().FromInstance(analytics);
+            Container.BindInterfacesAndSelfTo<GameSettingsManager>().FromInstance(Settings);
+            Container.BindInterfacesAndSelfTo<AnalyticsManager>().FromInstance(analytics);
             Container.BindInterfacesAndSelfTo<WindowsManager>().NonLazy();
             Container.Start();
             Manager = Container.Resolve<WindowsManager>();

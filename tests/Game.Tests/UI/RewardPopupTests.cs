@@ -1,9 +1,9 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.UI.Cells;
-using Emberpath.Game.UI.Popups;
+using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.Popups;
 
 namespace Emberpath.Game.Tests.UI;
 
@@ -65,7 +65,7 @@ public sealed class RewardPopupTests
         Assert.Equal("25", currency.countText!.Value);
         Assert.True(popup.itemsParent.GameObject.ActiveSelf);
 
-        f.Host.Run(() => popup.ShowWindow([new Emberpath.Game.Heroes.EquipmentState { NameID = "ring_frost_epic", Level = 1 }]));
+        f.Host.Run(() => popup.ShowWindow([new Emberpath.Game.Save.States.EquipmentState { NameID = "ring_frost_epic", Level = 1 }]));
         f.Host.Step();
         var tile = Assert.Single(f.Host.Run(() => popup.itemsParent.GetComponentsInChildren<EquipmentElement>()));
         Assert.Equal("Lv. 2", tile.levelText!.Text!.Value);

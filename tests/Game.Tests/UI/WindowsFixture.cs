@@ -12,6 +12,7 @@ using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Tests.Frame.Content;
 using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.Tests.UI;
 
@@ -47,9 +48,10 @@ internal sealed class WindowsFixture : IDisposable
         {
             WindowPrefabsLoader.Register(configs.WindowsConfig);
             Container = new DiContainer("Windows test");
+            Container.Bind<StatusRegistry>().FromInstance(Host.Runtime.Status);
             Container.Bind<Configs>().FromInstance(configs);
-            Container.Bind<GameSettingsManager>().FromInstance(Settings);
-            Container.Bind<AnalyticsManager>().FromInstance(analytics);
+            Container.BindInterfacesAndSelfTo<GameSettingsManager>().FromInstance(Settings);
+            Container.BindInterfacesAndSelfTo<AnalyticsManager>().FromInstance(analytics);
             Container.BindInterfacesAndSelfTo<WindowsManager>().NonLazy();
             Container.Start();
             Manager = Container.Resolve<WindowsManager>();

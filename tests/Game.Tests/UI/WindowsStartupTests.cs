@@ -1,7 +1,7 @@
 using Emberpath.Engine.Input;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Input;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.UI;
 

@@ -3,9 +3,9 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
-using Emberpath.Game.Tests.Save;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Gates;
+using Emberpath.Game.Tests.Save;
 
 namespace Emberpath.Game.Tests.World;
 

@@ -3,9 +3,9 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Frame;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Tests.Startup;
-using Emberpath.Game.World;
 using Emberpath.Game.World.Lighting;
 
 namespace Emberpath.Game.Tests.World;

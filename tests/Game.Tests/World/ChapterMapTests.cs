@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberpath.Engine.Input;
-using Emberpath.Game.Frame.Composition;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.World;
 

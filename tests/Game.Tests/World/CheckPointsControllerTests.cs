@@ -1,8 +1,8 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
-using Emberpath.Game.Tests.Save;
 using Emberpath.Game.World.Checkpoints;
+using Emberpath.Game.Tests.Save;
 
 namespace Emberpath.Game.Tests.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.World.Events;
 
 namespace Emberpath.Game.Tests.World;
@@ -14,7 +15,7 @@ public sealed class EnemyTrackerTests
     [InlineData(new[] { 3f, 3f }, 0)]
     public void The_nearest_unit_within_the_range_counts_the_edge_and_keeps_the_first_of_a_tie(float[] distances, int expected)
     {
-        var tracker = new EnemyTracker();
+        var tracker = NewTracker();
         var units = distances.Select(d => new TestUnit(null, position: new Vector3(d, 0f, 0f))).ToArray();
         foreach (var unit in units)
         {
@@ -29,7 +30,7 @@ public sealed class EnemyTrackerTests
     [Fact]
     public void Height_counts_in_the_distance()
     {
-        var tracker = new EnemyTracker();
+        var tracker = NewTracker();
         var above = new TestUnit(null, position: new Vector3(3f, 4f, 0f));
         tracker.SetEnemySpawn(above);
 
@@ -40,9 +41,8 @@ public sealed class EnemyTrackerTests
     [Fact]
     public void Spawns_and_deaths_reach_the_bus_and_a_unit_registered_twice_leaves_with_one_death()
     {
-        var events = new LevelEvents();
-        var tracker = new EnemyTracker();
-        tracker.Inject(events);
+        var events = NewEvents();
+        var tracker = NewTracker(events);
         var journal = new List<string>();
         events.UnitSpawnEvent += u => journal.Add("spawn " + u.NameID);
         events.UnitDeadEvent += u => journal.Add("dead " + u.NameID);
@@ -60,5 +60,20 @@ public sealed class EnemyTrackerTests
 
         Assert.Equal([goblin], tracker.GetEnemies("Goblin"));
         Assert.Equal(["spawn GoblinKing", "spawn GoblinKing", "spawn Goblin", "dead GoblinKing", "dead Barrel"], journal);
+    }
+
+    // The bus counts kills for the quests; these tests only look at the tracker and the bus.
+    private static LevelEvents NewEvents()
+    {
+        var events = new LevelEvents();
+        events.Inject(new RecordingMiniQuestEvents([]));
+        return events;
+    }
+
+    private static EnemyTracker NewTracker(LevelEvents? events = null)
+    {
+        var tracker = new EnemyTracker();
+        tracker.Inject(events ?? NewEvents());
+        return tracker;
     }
 }

@@ -1,4 +1,4 @@
-using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.World.Events;
 
 namespace Emberpath.Game.Tests.World;

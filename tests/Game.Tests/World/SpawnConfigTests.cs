@@ -29,7 +29,7 @@ public sealed class SpawnConfigTests
         Assert.Equal(["goblin", "orc", "ghost"], spawns.GetUnitIdsNear(new Vector3(0, 0, 60), 20f));
     }
 
-    private static Game.World.SpawnConfig LoadSpawns()
+    private static Game.Frame.Configuration.Spawning.SpawnConfig LoadSpawns()
     {
         var (host, catalog) = ContentTesting.StartInitialized();
         using var lifetime = host;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Configuration.Units;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Tests.World;
 

@@ -1,4 +1,5 @@
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration.Equipment;
 
 namespace Emberpath.Game.Combat.Attacks;
 

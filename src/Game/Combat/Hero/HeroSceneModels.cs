@@ -24,10 +24,10 @@ public class HeroSceneModels : IInitializable, IDisposable
     private PlayerController? _heroWorld;
     private PlayerLobbyController? _heroLobby;
     private HeroInventoryManager? _inventoryManager;
-    private Configs? _configs;
-    private HeroesManager? _heroesManager;
+    private Configs _configs = null!;
+    private HeroesManager _heroesManager = null!;
     private CameraManager? _cameraManager;
-    private IInstantiator? _container;
+    private IInstantiator _container = null!;
 
     /// <summary>The world hero's object; none until <see cref="InitHero"/> has built it.</summary>
     public GameObject? HeroWorldObject => _heroWorld.IsAlive() ? _heroWorld.GameObject : null;
@@ -85,10 +85,7 @@ public class HeroSceneModels : IInitializable, IDisposable
     /// <summary>Shows that hero's body on the lobby hero, the equipment staying the player's; an unknown name shows the first hero.</summary>
     public void SetLobbyHero(string heroName)
     {
-        if (_configs is not null)
-        {
-            HeroLobby?.VisualController?.ForceSetBase(_configs.HeroesConfig.GetHero(heroName));
-        }
+        HeroLobby?.VisualController?.ForceSetBase(_configs.HeroesConfig.GetHero(heroName));
     }
 
     /// <summary>The records of the equipped items, in slot order.</summary>
@@ -118,13 +115,13 @@ public class HeroSceneModels : IInitializable, IDisposable
         _inventoryManager is not null && _inventoryManager.TryGetEquippedItemInfo(EquipmentsType.Weapon, out var info) ? info as WeaponItemInfo : null;
 
     private Task LoadHeroAssetsAsync() => Task.WhenAll(
-        HeroModelLoader.LoadAsync(_heroesManager?.GetCurrentHeroData()),
+        HeroModelLoader.LoadAsync(_heroesManager.GetCurrentHeroData()),
         EquipmentModelLoader.LoadAllAsync(EquippedItems),
         WeaponAnimatorLoader.LoadAsync(EquippedWeapon));
 
     private void InitHeroWorld(Vector3 spawnPosition)
     {
-        var template = _configs?.PlayerRegistry.Player.prefab;
+        var template = _configs.PlayerRegistry.Player.prefab;
         if (!template.IsAlive())
         {
             GameLog.Error(Tag + "No world hero template in the player registry");
@@ -140,7 +137,7 @@ public class HeroSceneModels : IInitializable, IDisposable
         }
 
         // Only the root: it hands the services to the hero's parts itself.
-        _container?.Inject(controller);
+        _container.Inject(controller);
         _heroWorld = controller;
         controller.Init();
         InitWeaponAnimation(controller.AnimationController, lobby: false);
@@ -152,8 +149,8 @@ public class HeroSceneModels : IInitializable, IDisposable
 
     private void InitLobbyHero()
     {
-        var template = _configs?.PlayerRegistry.Player.prefabInventory;
-        if (!template.IsAlive() || _container is null)
+        var template = _configs.PlayerRegistry.Player.prefabInventory;
+        if (!template.IsAlive())
         {
             GameLog.Error(Tag + "No lobby hero template in the player registry");
             return;
@@ -190,7 +187,7 @@ public class HeroSceneModels : IInitializable, IDisposable
         }
         else
         {
-            animation.Init(_configs?.UnequippedSettings.unequippedAnimator);
+            animation.Init(_configs.UnequippedSettings.unequippedAnimator);
         }
     }
 

@@ -5,6 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.Frame.Configuration.Looks;
 using Emberpath.Game.World.Checkpoints;
 
 namespace Emberpath.Game.Combat.Hero;

@@ -28,7 +28,7 @@ public sealed class PlayerAnimation : Behaviour
 
     private Animator? _animator;
     private PlayerAnimationEvents? _animationEvents;
-    private Configs? _configs;
+    private Configs _configs = null!;
     private float _defaultAnimationSpeed = 1f;
     private WeaponItemInfo? _pendingWeapon;
 
@@ -112,7 +112,7 @@ public sealed class PlayerAnimation : Behaviour
     {
         _pendingWeapon = null;
         var attacking = IsAttacking();
-        SetAnimator(_configs?.UnequippedSettings.unequippedAnimator);
+        SetAnimator(_configs.UnequippedSettings.unequippedAnimator);
         if (attacking)
         {
             SetAttack(true);

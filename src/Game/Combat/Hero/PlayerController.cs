@@ -6,7 +6,7 @@ using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
@@ -35,13 +35,13 @@ public sealed class PlayerController : Behaviour
     /// <summary>Seconds of game time between a respawn and the return of control.</summary>
     [SerializeField] private float _resumeControlTime = 1f;
 
-    private LevelManager? _levelManager;
+    private LevelManager _levelManager = null!;
     private LevelEvents? _levelEvents;
     private HeroStats? _heroStats;
     private EnemyTracker? _enemyTracker;
     private HintTextPool? _hintTextPool;
     private InputService? _inputService;
-    private AnalyticsManager? _analyticsManager;
+    private AnalyticsManager _analyticsManager = null!;
     private PoolsManager? _poolsManager;
     private bool _isSonic;
     private bool _subscribed;
@@ -145,10 +145,7 @@ public sealed class PlayerController : Behaviour
         }
 
         _subscribed = true;
-        if (_levelManager is not null)
-        {
-            _levelManager.LevelUpEvent += OnLevelUp;
-        }
+        _levelManager.LevelUpEvent += OnLevelUp;
 
         if (healthController is not null)
         {
@@ -164,10 +161,7 @@ public sealed class PlayerController : Behaviour
         }
 
         _subscribed = false;
-        if (_levelManager is not null)
-        {
-            _levelManager.LevelUpEvent -= OnLevelUp;
-        }
+        _levelManager.LevelUpEvent -= OnLevelUp;
 
         if (healthController is not null)
         {
@@ -189,7 +183,7 @@ public sealed class PlayerController : Behaviour
         }
 
         StopControllers();
-        _analyticsManager?.Gameplay.HeroDeath(_levelManager?.GetCurrentLevel() ?? 0, killer.UnitID);
+        _analyticsManager.Gameplay.HeroDeath(_levelManager.GetCurrentLevel(), killer.UnitID);
     }
 
     // The controller's own stop: windows that stop the hero meanwhile keep theirs.

@@ -3,7 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Input;
-using Emberpath.Game.Combat.Units;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Combat.Hero;
 

@@ -19,7 +19,7 @@ public sealed class PlayerSounds : Behaviour
     private PlayerAnimation? _animationController;
     private LevelManager? _levelManager;
     private PlayerHealth? _healthController;
-    private HeroesManager? _heroesManager;
+    private HeroesManager _heroesManager = null!;
     private bool _subscribed;
 
     public void Inject(PlayerAnimation animationController, LevelManager levelManager, PlayerHealth healthController, HeroesManager heroesManager)
@@ -50,10 +50,7 @@ public sealed class PlayerSounds : Behaviour
                 _healthController.DeadEvent += PlaySoundDead;
             }
 
-            if (_heroesManager is not null)
-            {
-                _heroesManager.HeroChangedEvent += OnHeroChanged;
-            }
+            _heroesManager.HeroChangedEvent += OnHeroChanged;
         }
 
         ReadDeadClips();
@@ -84,15 +81,12 @@ public sealed class PlayerSounds : Behaviour
             _healthController.DeadEvent -= PlaySoundDead;
         }
 
-        if (_heroesManager is not null)
-        {
-            _heroesManager.HeroChangedEvent -= OnHeroChanged;
-        }
+        _heroesManager.HeroChangedEvent -= OnHeroChanged;
     }
 
     private void OnHeroChanged(string heroName) => ReadDeadClips();
 
-    private void ReadDeadClips() => _currentDeadClip = _heroesManager?.GetCurrentHeroData()?.DeadClips;
+    private void ReadDeadClips() => _currentDeadClip = _heroesManager.GetCurrentHeroData()?.DeadClips;
 
     private void PlaySoundStep() => PlayRandom(stepClip, stepOptions);
 
@@ -102,11 +96,13 @@ public sealed class PlayerSounds : Behaviour
 
     private static void PlayRandom(IReadOnlyList<AudioClip?>? clips, PlayOptions options)
     {
-        if (clips is null || clips.Count == 0 || EngineRuntime.CurrentOrNull is not { } runtime)
+        if (clips is null || clips.Count == 0 || Runtime is not { } runtime)
         {
             return;
         }
 
         SoundManager.Of(runtime).Play(clips[runtime.Random.Range(0, clips.Count)], options);
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;
@@ -15,7 +16,7 @@ public sealed class PlayerVisualController : Behaviour
     public Transform? inventoryCameraPoint;
 
     private HeroInventoryManager? _inventoryManager;
-    private HeroesManager? _heroesManager;
+    private HeroesManager _heroesManager = null!;
     private bool _subscribed;
 
     public Transform? InventoryCameraPoint => inventoryCameraPoint;
@@ -39,7 +40,7 @@ public sealed class PlayerVisualController : Behaviour
 
     protected override void OnDestroy() => Unsubscribe();
 
-    private void InitBase() => viewFacade?.SetBase(_heroesManager?.GetCurrentHeroData());
+    private void InitBase() => viewFacade?.SetBase(_heroesManager.GetCurrentHeroData());
 
     private void InitEquipments()
     {
@@ -71,10 +72,7 @@ public sealed class PlayerVisualController : Behaviour
             _inventoryManager.ItemUnequippedEvent += OnItemUnequipped;
         }
 
-        if (_heroesManager is not null)
-        {
-            _heroesManager.HeroChangedEvent += OnHeroChanged;
-        }
+        _heroesManager.HeroChangedEvent += OnHeroChanged;
     }
 
     private void Unsubscribe()
@@ -91,10 +89,7 @@ public sealed class PlayerVisualController : Behaviour
             _inventoryManager.ItemUnequippedEvent -= OnItemUnequipped;
         }
 
-        if (_heroesManager is not null)
-        {
-            _heroesManager.HeroChangedEvent -= OnHeroChanged;
-        }
+        _heroesManager.HeroChangedEvent -= OnHeroChanged;
     }
 
     private void OnItemEquipped(Guid itemId, EquipmentInfo info) => viewFacade?.Equip(info);

@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration.Hints;
 
 namespace Emberpath.Game.Combat.Hints;
 

@@ -13,7 +13,7 @@ public sealed class InputService : IInitializable
     private JoystickInput? _joystickInput;
     private KeyboardInput? _keyboardInput;
     private IMoveInput? _moveInput;
-    private AnalyticsManager? _analyticsManager;
+    private AnalyticsManager _analyticsManager = null!;
 
     /// <summary>The combined input, valid from <see cref="Initialize"/> on.</summary>
     public IMoveInput GetMoveInput =>
@@ -39,6 +39,6 @@ public sealed class InputService : IInitializable
             _joystickInput.FirstTouchEvent -= OnFirstTouchJoystickEvent;
         }
 
-        _analyticsManager?.System.JoystickTouched();
+        _analyticsManager.System.JoystickTouched();
     }
 }

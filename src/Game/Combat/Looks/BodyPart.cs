@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Rendering;
+using Emberpath.Game.Frame.Configuration.Looks;
 
 namespace Emberpath.Game.Combat.Looks;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Rendering;
+using Emberpath.Game.Frame.Configuration.Looks;
 
 namespace Emberpath.Game.Combat.Looks;
 

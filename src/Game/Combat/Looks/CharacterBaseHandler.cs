@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration.Looks;
 namespace Emberpath.Game.Combat.Looks;
 
 /// <summary>Applies a base body to a character and remembers which base part each slot shows.</summary>

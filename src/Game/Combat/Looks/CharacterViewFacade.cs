@@ -1,9 +1,10 @@
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Frame.Configuration.Looks;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Combat.Looks;
 

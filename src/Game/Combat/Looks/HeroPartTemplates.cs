@@ -4,6 +4,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
+using Emberpath.Game.Frame.Configuration.Looks;
 
 namespace Emberpath.Game.Combat.Looks;
 

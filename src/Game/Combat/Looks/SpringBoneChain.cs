@@ -180,7 +180,7 @@ public sealed class SpringBoneChain : Behaviour, ILateStep
     protected override void OnEnable()
     {
         ResetToRestPose();
-        if (EngineRuntime.CurrentOrNull is { } runtime)
+        if (Runtime is { } runtime)
         {
             _runner = LateStepRunner<SpringBoneChain>.Of(runtime, HookOrder);
             _runner.Add(this);
@@ -252,4 +252,6 @@ public sealed class SpringBoneChain : Behaviour, ILateStep
         public Vector3 TipPosition;
         public Vector3 PrevTipPosition;
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

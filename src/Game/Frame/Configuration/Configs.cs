@@ -1,22 +1,21 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Combat.Effects;
-using Emberpath.Game.Combat.Hints;
-using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Configuration.Chests;
 using Emberpath.Game.Frame.Configuration.Currencies;
 using Emberpath.Game.Frame.Configuration.Display;
+using Emberpath.Game.Frame.Configuration.Economy;
+using Emberpath.Game.Frame.Configuration.Effects;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Frame.Configuration.Hints;
+using Emberpath.Game.Frame.Configuration.Home;
 using Emberpath.Game.Frame.Configuration.Locales;
+using Emberpath.Game.Frame.Configuration.Platform;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Configuration.Registries;
 using Emberpath.Game.Frame.Configuration.Social;
 using Emberpath.Game.Frame.Configuration.Windows;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.Platform;
-using Emberpath.Game.Quests;
-using Emberpath.Game.World;
 
 namespace Emberpath.Game.Frame.Configuration;
 
@@ -28,6 +27,7 @@ public sealed class Configs : DataAsset
 {
     public const string Address = "Configs";
 
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private PlayerRegistry? playerRegistry;
     [SerializeField] private UnitRegistry? unitRegistry;
     [SerializeField] private CommonRegistry? commonRegistry;
@@ -64,6 +64,7 @@ public sealed class Configs : DataAsset
     [SerializeField] private BattlePassTypeConfig? battlePassTypeConfig;
     [SerializeField] private BattlePassQuestsConfig? battlePassQuestsConfig;
     [SerializeField] private EquipmentsConfig? equipmentsConfig;
+    #pragma warning restore IDE1006
 
     // A sub-configuration left unset reads as an empty one (the load names the field), so no caller meets a null.
     public PlayerRegistry PlayerRegistry => playerRegistry ??= new PlayerRegistry();

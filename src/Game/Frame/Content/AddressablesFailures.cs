@@ -76,7 +76,7 @@ public static partial class AddressablesFailures
         }
 
         var asset = Shorten(operation.DebugName);
-        var scene = EngineRuntime.CurrentOrNull?.Scenes.ActiveScene.Name ?? string.Empty;
+        var scene = ActiveSceneName;
         if (S.Report is { } report)
         {
             report(asset, error, scene);
@@ -92,6 +92,8 @@ public static partial class AddressablesFailures
 
     [GeneratedRegex(@"Exception of type '[^']+' was thrown\.\s*")]
     private static partial Regex DefaultExceptionTextPattern();
+
+    private static string ActiveSceneName => EngineRuntime.CurrentOrNull?.Scenes.ActiveScene.Name ?? string.Empty;
 
     private static State S => PerRuntime<State>.Current;
 

@@ -1,6 +1,7 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Content;
+using Emberpath.Engine.Loop;
 
 namespace Emberpath.Game.Frame.Content;
 
@@ -27,7 +28,7 @@ public static class AsyncOperationWaiter
     internal static async Task WaitAsync<TOperation>(TOperation operation, string operationName, Action<float>? onProgress)
         where TOperation : IContentOperation
     {
-        var clock = EngineRuntime.Current.Clock;
+        var clock = Clock;
         var startedAt = clock.RealtimeSinceStartup;
         var slow = false;
         var shown = 0f;
@@ -63,4 +64,6 @@ public static class AsyncOperationWaiter
             await Awaitables.NextFrame();
         }
     }
+
+    private static GameClock Clock => EngineRuntime.Current.Clock;
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Emberpath.Engine.Content;
-using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Frame.Configuration.Equipment;
+using Emberpath.Game.Frame.Configuration.Looks;
 
 namespace Emberpath.Game.Frame.Content;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Frame.Configuration.Looks;
 
 namespace Emberpath.Game.Frame.Content;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine;
 using Emberpath.Game.Frame.Configuration.Locales;
-using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Frame.Localization;
 
@@ -15,10 +14,12 @@ public static class LocalizeService
     private static LocalizationSystem Localization => LocalizationSystem.Current;
 
     // One index per running engine, so that test hosts over different content never share one.
+    private static IndexHolder Index => EngineRuntime.Current.Module(static _ => new IndexHolder());
+
     private static Dictionary<string, string>? KeyToTable
     {
-        get => EngineRuntime.Current.Module(static _ => new IndexHolder()).Map;
-        set => EngineRuntime.Current.Module(static _ => new IndexHolder()).Map = value;
+        get => Index.Map;
+        set => Index.Map = value;
     }
 
     /// <summary>The table that holds the key; "Common" for an empty or unknown key.</summary>

@@ -3,8 +3,8 @@ using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Chapters;
+using Emberpath.Game.Frame.Configuration.Spawning;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.World;
 
 namespace Emberpath.Game.Frame.Pools;
 

@@ -9,7 +9,9 @@ namespace Emberpath.Game.Frame.ShaderWarmup;
 /// </summary>
 public sealed class ShaderVariantCollection : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<string> variants = new();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<string> Variants => variants;
 

@@ -13,7 +13,7 @@ public sealed class AdsManager
 {
     public const float RewardedReadyPollInterval = 1f;
 
-    private IInstantiator? _container;
+    private IInstantiator _container = null!;
     private IAdService? _adService;
     private bool _isInitialized;
     private bool _lastRewardedReady;
@@ -33,7 +33,7 @@ public sealed class AdsManager
         _adService = adService;
         adService.InitializedEvent += OnInitialized;
         adService.RewardClosedEvent += OnRewardClosed;
-        _container?.Inject(adService);
+        _container.Inject(adService);
         await adService.Initialize();
         PollRewardedReadyAsync().Forget();
     }

@@ -1,5 +1,6 @@
 using Emberpath.Engine.Prefs;
 using Emberpath.Game.Frame.Helpers;
+using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Platform.Analytics;
 
@@ -7,7 +8,7 @@ namespace Emberpath.Game.Platform.Analytics;
 /// The game's one analytics service: every event goes, unchanged, to every backend the platform gave. Events raised
 /// before all backends are ready are dropped, not queued.
 /// </summary>
-public sealed class AnalyticsManager
+public sealed class AnalyticsManager : IWindowsAnalytics
 {
     private readonly List<IAnalyticsService> _analyticsServices = new();
     private bool _isInitialized;
@@ -26,6 +27,8 @@ public sealed class AnalyticsManager
     public SystemAnalyticCategory System { get; }
 
     public bool IsInitialized => _isInitialized;
+
+    void IWindowsAnalytics.ShowWindow(string windowName) => System.ShowWindow(windowName);
 
     /// <summary>Initialises every backend at the same time; a backend's failure fails this task and keeps the manager silent.</summary>
     public async Task Initialize(IAnalyticsService[] services)

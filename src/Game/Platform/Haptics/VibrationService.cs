@@ -17,8 +17,8 @@ public static class VibrationService
     /// <summary>The global switch, set from the player's settings.</summary>
     public static bool Enabled
     {
-        get => State(EngineRuntime.Current).Enabled;
-        set => State(EngineRuntime.Current).Enabled = value;
+        get => State.Enabled;
+        set => State.Enabled = value;
     }
 
     /// <summary>Nothing to prepare on the desktop.</summary>
@@ -28,8 +28,8 @@ public static class VibrationService
 
     public static void Play(VibrationType type)
     {
-        var runtime = EngineRuntime.Current;
-        var state = State(runtime);
+        var runtime = Runtime;
+        var state = State;
         if (!state.Enabled)
         {
             return;
@@ -57,5 +57,8 @@ public static class VibrationService
         _ => HapticPreset.LightImpact,
     };
 
-    private static HapticsState State(EngineRuntime runtime) => runtime.Module(static _ => new HapticsState());
+    // A static entry by design: the runtime it serves is the ambient one, read here only.
+    private static EngineRuntime Runtime => EngineRuntime.Current;
+
+    private static HapticsState State => Runtime.Module(static _ => new HapticsState());
 }

@@ -1,6 +1,5 @@
 using Emberpath.Engine.DI;
 using Emberpath.Game.Platform.Analytics;
-using Emberpath.Game.World.Events;
 
 namespace Emberpath.Game.Platform.Review;
 
@@ -13,14 +12,14 @@ public sealed class RateUsController : IInitializable, IDisposable
     public const int NATIVE_FLOW_RATING_MARK = 99;
 
     private readonly IARManager _iarManager;
-    private readonly LevelEvents _levelEvents;
+    private readonly IBossKillEvents _levelEvents;
     private readonly RateUsManager _rateUsManager;
     private readonly AnalyticsManager _analyticsManager;
     private readonly CancellationTokenSource _cts = new();
     private bool _subscribed;
     private bool _disposed;
 
-    public RateUsController(IARManager iarManager, LevelEvents levelEvents, RateUsManager rateUsManager, AnalyticsManager analyticsManager)
+    public RateUsController(IARManager iarManager, IBossKillEvents levelEvents, RateUsManager rateUsManager, AnalyticsManager analyticsManager)
     {
         _iarManager = iarManager;
         _levelEvents = levelEvents;

@@ -13,7 +13,7 @@ internal static class IconSprites
     public static Sprite Paint(string name, int size, Func<int, IconCanvas> paint)
     {
         var texture = new Texture(name, size, size);
-        if (!EngineRuntime.Current.Backend.IsHeadless)
+        if (!IsHeadless)
         {
             PaintAsync(texture, size, paint).Forget();
         }
@@ -31,4 +31,6 @@ internal static class IconSprites
             texture.MarkChanged();
         }
     }
+
+    private static bool IsHeadless => EngineRuntime.Current.Backend.IsHeadless;
 }

@@ -10,7 +10,7 @@ public sealed class CheckPointsController : Behaviour
 {
     public List<Checkpoint> checkpoints = new();
 
-    private AreaProgressManager? _areaProgressManager;
+    private AreaProgressManager _areaProgressManager = null!;
     private Checkpoint? _lastCheckpoint;
 
     public Checkpoint? LastCheckpoint => _lastCheckpoint;
@@ -51,6 +51,6 @@ public sealed class CheckPointsController : Behaviour
 
         _lastCheckpoint = checkpoint;
         checkpoint.GameObject.SetActive(false);
-        _areaProgressManager?.SetCheckPointKey(checkpoint.CheckPointKey);
+        _areaProgressManager.SetCheckPointKey(checkpoint.CheckPointKey);
     }
 }

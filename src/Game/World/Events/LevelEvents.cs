@@ -1,5 +1,7 @@
-using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame.Configuration.Units;
+using Emberpath.Game.Platform.Review;
 using Emberpath.Game.Quests;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.World.Events;
 
@@ -8,9 +10,9 @@ namespace Emberpath.Game.World.Events;
 /// loot, quests, offers, the rating prompt and the play state listen. Raising an event nobody listens to does nothing,
 /// and a raise calls the handlers as they stood when it began.
 /// </summary>
-public sealed class LevelEvents
+public sealed class LevelEvents : IBossKillEvents
 {
-    private MiniQuestEvents? _miniQuestEvents;
+    private MiniQuestEvents _miniQuestEvents = null!;
 
     public event Action? PlayerDeadEvent;
 
@@ -52,7 +54,7 @@ public sealed class LevelEvents
     public void InvokeUnitDead(ISpawnable enemy)
     {
         UnitDeadEvent?.Invoke(enemy);
-        _miniQuestEvents?.EnemyDead();
+        _miniQuestEvents.EnemyDead();
         if (enemy.GetCurrentData() is EnemyData { IsBoss: true })
         {
             InvokeBossKill();
@@ -63,7 +65,7 @@ public sealed class LevelEvents
     public void InvokeBossKill()
     {
         BossKillEvent?.Invoke();
-        _miniQuestEvents?.BossKill();
+        _miniQuestEvents.BossKill();
     }
 
     public void InvokeUnitSpawn(ISpawnable enemy) => UnitSpawnEvent?.Invoke(enemy);

@@ -4,6 +4,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using EngineColor = Emberpath.Engine.Mathematics.Color;
+using Emberpath.Game.Frame.Configuration.Chapters;
 
 namespace Emberpath.Game.World.Lighting;
 

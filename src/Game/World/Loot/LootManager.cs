@@ -1,6 +1,7 @@
-using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.World.Events;
+using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.World.Loot;
 

@@ -1,4 +1,6 @@
+using Emberpath.Game.Frame.Configuration.Spawning;
 using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.World.Spawning;
 

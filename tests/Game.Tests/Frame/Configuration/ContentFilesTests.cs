@@ -4,12 +4,10 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine.Serialization;
-using Emberpath.Game.Combat;
-using Emberpath.Game.Economy;
+using GameConfigs = Emberpath.Game.Frame.Configuration.Configs;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.Heroes;
-using GameConfigs = Emberpath.Game.Frame.Configuration.Configs;
 
 namespace Emberpath.Game.Tests.Frame.Configuration;
 

@@ -1,4 +1,6 @@
 using Emberpath.Engine.Hosting;
+using static Emberpath.Game.Tests.Frame.Configuration.ConfigTesting;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Configuration.Chests;
 using Emberpath.Game.Frame.Configuration.Currencies;
@@ -9,8 +11,6 @@ using Emberpath.Game.Frame.Configuration.Locales;
 using Emberpath.Game.Frame.Configuration.Registries;
 using Emberpath.Game.Frame.Configuration.Social;
 using Emberpath.Game.Frame.Configuration.Windows;
-using Emberpath.Game.Heroes;
-using static Emberpath.Game.Tests.Frame.Configuration.ConfigTesting;
 
 namespace Emberpath.Game.Tests.Frame.Configuration;
 
@@ -147,8 +147,8 @@ public sealed class RecordLookupTests
     {
         var currencies = Currencies();
 
-        Assert.Equal("currency_gold", currencies.GetInfo(Emberpath.Game.Economy.CurrencyType.Gold)?.NameKey);
-        Assert.Null(currencies.GetInfo(Emberpath.Game.Economy.CurrencyType.StarFragment));
+        Assert.Equal("currency_gold", currencies.GetInfo(Emberpath.Game.Frame.Configuration.CurrencyType.Gold)?.NameKey);
+        Assert.Null(currencies.GetInfo(Emberpath.Game.Frame.Configuration.CurrencyType.StarFragment));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Serialization;
-using Emberpath.Game.Combat;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 
 namespace Emberpath.Game.Tests.Frame.Configuration;

@@ -1,10 +1,11 @@
 using Emberpath.Engine.Content;
-using Emberpath.Game.Frame.Composition;
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Frame.Pools;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Tests.Frame.States;
 
 namespace Emberpath.Game.Tests.Frame.Content;

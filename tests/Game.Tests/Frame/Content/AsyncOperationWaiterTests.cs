@@ -62,7 +62,7 @@ public sealed class AsyncOperationWaiterTests
     {
         var (host, _) = ContentTesting.Start();
         using var __ = host;
-        var loader = new SceneLoader();
+        var loader = new SceneLoader(host.Runtime.Scenes);
 
         host.Await(host.Run(() => loader.LoadAsync("Arena")));
         Assert.Equal("Arena", host.Scene.Name);

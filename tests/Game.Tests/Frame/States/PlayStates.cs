@@ -1,6 +1,6 @@
 using Emberpath.Engine.DI;
-using Emberpath.Game.Frame.Composition;
-using Emberpath.Game.Frame.States;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;

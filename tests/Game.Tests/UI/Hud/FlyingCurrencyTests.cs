@@ -3,7 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.UI;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 

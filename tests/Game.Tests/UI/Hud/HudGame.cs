@@ -2,28 +2,28 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
-using Emberpath.Game.Frame.States;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 
-/// <summary>The real game booted to the chapter loading, with the HUD shown as the chapter loading shows it.</summary>
+/// <summary>The real game booted into play in the first chapter, with the HUD the chapter loading showed.</summary>
 internal sealed class HudGame : IDisposable
 {
     public HudGame()
     {
         Game = new BootedGame();
-        Assert.True(Game.RunUntilState<LoadLevelState>(), Game.LogText());
+        // The chapter loading runs on while a test drives the HUD, and its HUD step lets go of the joystick: let it
+        // finish first, so that what the test does is not raced by a loading whose pace follows the file reads.
+        Assert.True(Game.RunUntilState<GameLoopState>(), Game.LogText());
         Windows = Game.Resolve<WindowsManager>();
         Input = Game.Resolve<InputService>();
-        Hud = Host.Await(Host.Run(() => HudWindow.ShowForChapterAsync(Windows, Input)));
-        // The chapter loading ends by lifting the overlay; here it is lifted by hand.
-        Host.Run(Game.Window.HideWindow);
+        Hud = Host.Run(() => Windows.ActiveWindows.OfType<HudWindow>().Single());
         Host.StepSeconds(0.5);
     }
 

@@ -1,6 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
-using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 

@@ -3,9 +3,10 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Input;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Heroes;
-using Emberpath.Game.UI.Hud;
+using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Tests.UI.Hud;
 
@@ -86,6 +87,22 @@ public sealed class HudWindowTests
         host.TapElement("GemCounter/Add");
         Assert.True(host.StepUntil(() => shop.IsActiveWindow, 60));
         Assert.Equal(ShopCategory.Gem, shop.ScheduledCategory);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_tap_on_the_gold_counter_by_name_opens_the_shop_and_a_missing_name_fails_naming_it()
+    {
+        using var game = new HudGame();
+        var host = game.Host;
+        game.AddShopWindow();
+
+        host.TapNamedElement("GoldCounter/Add");
+
+        Assert.True(host.StepUntil(() => game.Windows.ActiveWindows.OfType<ShopWindow>().Any(), 60));
+        Assert.Equal(ShopCategory.Gold, host.Run(() => game.Windows.ActiveWindows.OfType<ShopWindow>().Single().ScheduledCategory));
+        var missing = Assert.Throws<InvalidOperationException>(() => host.TapNamedElement("GoldCounter/NoSuchButton"));
+        Assert.Contains("GoldCounter/NoSuchButton", missing.Message, StringComparison.Ordinal);
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
     }
 }

@@ -1,13 +1,14 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration.Spawning;
 using Emberpath.Game.Frame.ShaderWarmup;
-using Emberpath.Game.World;
 
 namespace Emberpath.Game.Frame.Configuration.Chapters;
 
 /// <summary>One chapter, or the home base: its scene, where the hero can start, its spawns and its light.</summary>
 public sealed class ChapterData : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private string chapterKey = string.Empty;
     [SerializeField] private string sceneName = string.Empty;
     [SerializeField] private float respawnTimeSec = 3f;
@@ -16,6 +17,7 @@ public sealed class ChapterData : DataAsset
     [SerializeField] private bool isCustomLightSettings;
     [SerializeField] private LightSettings? lightSettings;
     [SerializeField] private ShaderVariantCollection? prewarmShaders;
+    #pragma warning restore IDE1006
 
     /// <summary>The chapter's id, saved as the current chapter.</summary>
     public string ChapterKey => chapterKey;

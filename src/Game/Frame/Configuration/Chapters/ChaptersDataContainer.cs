@@ -6,8 +6,10 @@ namespace Emberpath.Game.Frame.Configuration.Chapters;
 /// <summary>The home base and the chapters.</summary>
 public sealed class ChaptersDataContainer : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private ChapterData? homeChapter;
     [SerializeField] private List<ChapterData?> chapters = new();
+    #pragma warning restore IDE1006
 
     /// <summary>The home base; none when the load rejected it (its own line says why).</summary>
     public ChapterData? HomeChapter => homeChapter is { IsValid: true } ? homeChapter : null;

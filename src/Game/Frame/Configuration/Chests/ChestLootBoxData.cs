@@ -1,5 +1,4 @@
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Chests;
 

@@ -1,6 +1,5 @@
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Helpers;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Chests;
 

@@ -6,7 +6,9 @@ namespace Emberpath.Game.Frame.Configuration.Chests;
 /// <summary>The chests and their weighted rewards.</summary>
 public sealed class ChestsLootBoxConfig : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private ChestLootBoxData[] chestsLootBox = Array.Empty<ChestLootBoxData>();
+    #pragma warning restore IDE1006
 
     /// <summary>The chests that passed the load checks, in authoring order.</summary>
     public IReadOnlyList<ChestLootBoxData> ChestsLootBox => chestsLootBox;

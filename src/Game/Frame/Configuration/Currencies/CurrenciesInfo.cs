@@ -1,14 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Economy;
 
 namespace Emberpath.Game.Frame.Configuration.Currencies;
 
 /// <summary>The display records of the currencies.</summary>
 public sealed class CurrenciesInfo : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private CurrencyInfo[] currenciesInfo = Array.Empty<CurrencyInfo>();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<CurrencyInfo> Currencies => currenciesInfo;
 

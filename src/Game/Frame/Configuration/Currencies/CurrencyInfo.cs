@@ -1,5 +1,4 @@
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Economy;
 
 namespace Emberpath.Game.Frame.Configuration.Currencies;
 

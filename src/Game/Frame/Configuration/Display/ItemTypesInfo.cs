@@ -8,7 +8,9 @@ namespace Emberpath.Game.Frame.Configuration.Display;
 /// <summary>The name keys of the reward item types, stored as a list of pairs; a later pair of one type replaces an earlier one.</summary>
 public sealed class ItemTypesInfo : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<ItemTypeEntry> itemTypes = new();
+    #pragma warning restore IDE1006
 
     private Dictionary<ItemType, ItemTypeData>? _byType;
 

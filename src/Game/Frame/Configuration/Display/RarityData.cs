@@ -1,5 +1,4 @@
 using Emberpath.Engine.Mathematics;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Display;
 

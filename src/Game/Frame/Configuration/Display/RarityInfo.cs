@@ -1,13 +1,14 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Display;
 
 /// <summary>The colours and names of the rarities.</summary>
 public sealed class RarityInfo : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<RarityData> rarities = new();
+    #pragma warning restore IDE1006
 
     private Dictionary<RarityType, RarityData>? _rarityDictionary;
 

@@ -1,6 +1,5 @@
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Combat;
 
 namespace Emberpath.Game.Frame.Configuration.Display;
 

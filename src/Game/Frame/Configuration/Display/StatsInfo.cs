@@ -1,13 +1,14 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Combat;
 
 namespace Emberpath.Game.Frame.Configuration.Display;
 
 /// <summary>The display records of the hero stats.</summary>
 public sealed class StatsInfo : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private StatInfo[] statsInfo = Array.Empty<StatInfo>();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<StatInfo> Stats => statsInfo;
 

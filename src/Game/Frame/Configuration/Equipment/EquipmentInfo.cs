@@ -1,9 +1,6 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Combat;
-using Emberpath.Game.Economy;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Equipment;
 

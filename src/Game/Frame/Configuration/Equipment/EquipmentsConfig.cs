@@ -1,12 +1,12 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
-using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Frame.Configuration.Equipment;
 
 /// <summary>All equipment by slot category, what a new player starts with, and the bare-handed settings.</summary>
 public sealed class EquipmentsConfig : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private StartEquipment? baseEquipment;
     [SerializeField] private UnequippedSettings? unequippedSettings;
     [SerializeField] private WeaponEquipmentsInfo? weaponItemsInfo;
@@ -17,6 +17,7 @@ public sealed class EquipmentsConfig : DataAsset
     [SerializeField] private EquipmentsInfo? ring1ItemsInfo;
     [SerializeField] private EquipmentsInfo? ring2ItemsInfo;
     [SerializeField] private EquipmentsInfo? artifactsItemsInfo;
+    #pragma warning restore IDE1006
 
     private Dictionary<string, EquipmentInfo> _equipmentCache = new(StringComparer.Ordinal);
     private bool _initialized;

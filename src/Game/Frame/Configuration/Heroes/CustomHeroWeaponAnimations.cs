@@ -1,5 +1,3 @@
-using Emberpath.Game.Combat.Hero;
-
 namespace Emberpath.Game.Frame.Configuration.Heroes;
 
 /// <summary>The clips a hero plays differently while holding one weapon.</summary>

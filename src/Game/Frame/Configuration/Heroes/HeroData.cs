@@ -3,8 +3,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.World;
+using Emberpath.Game.Frame.Configuration.Chapters;
 
 namespace Emberpath.Game.Frame.Configuration.Heroes;
 
@@ -22,16 +21,20 @@ public sealed class HeroData : DataAsset
     /// <summary>The hero's body model.</summary>
     public AssetReference? BaseModelRef;
 
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private CustomHeroWeaponAnimations[] customWeaponAnimations = Array.Empty<CustomHeroWeaponAnimations>();
+    #pragma warning restore IDE1006
 
     /// <summary>Lighting of the inventory scene while this hero is shown.</summary>
     public LightSettings? LobbyLight;
 
     public AudioClip[] DeadClips = Array.Empty<AudioClip>();
 
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private string nameKey = string.Empty;
     [SerializeField] private string titleKey = string.Empty;
     [SerializeField] private string descriptionKey = string.Empty;
+    #pragma warning restore IDE1006
 
     /// <summary>The hero's mastery levels in order.</summary>
     public MasteryData[] MasteryLevelData = Array.Empty<MasteryData>();

@@ -9,7 +9,9 @@ public sealed class HeroesConfig : DataAsset
     /// <summary>The hero a new player has.</summary>
     public string DefaultHeroName = "Fallen";
 
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private HeroData?[] heroes = Array.Empty<HeroData?>();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<HeroData?> Heroes => heroes;
 

@@ -6,8 +6,10 @@ namespace Emberpath.Game.Frame.Configuration.Locales;
 /// <summary>The locales the language list offers, in its order, with their fonts, and the default locale.</summary>
 public sealed class LocalizationConfig : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<LocaleData> localesData = new();
     [SerializeField] private LocaleData defaultLocale = new();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<LocaleData> LocalesData => localesData;
 

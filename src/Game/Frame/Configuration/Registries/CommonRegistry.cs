@@ -6,7 +6,9 @@ namespace Emberpath.Game.Frame.Configuration.Registries;
 /// <summary>The object pools by category.</summary>
 public sealed class CommonRegistry : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<PoolsCategory> categories = new();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<PoolsCategory> Categories => categories;
 

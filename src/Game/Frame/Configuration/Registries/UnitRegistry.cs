@@ -6,7 +6,9 @@ namespace Emberpath.Game.Frame.Configuration.Registries;
 /// <summary>The enemy unit templates by the unit ids that spawn data use.</summary>
 public sealed class UnitRegistry : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private List<Entry> enemies = new();
+    #pragma warning restore IDE1006
 
     public IReadOnlyList<Entry> Enemies => enemies;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Emberpath.Game.Combat;
 
 namespace Emberpath.Game.Frame.Configuration.Sheets;
 

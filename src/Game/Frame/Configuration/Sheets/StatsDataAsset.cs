@@ -1,5 +1,4 @@
 using Emberpath.Engine.Content;
-using Emberpath.Game.Combat;
 
 namespace Emberpath.Game.Frame.Configuration.Sheets;
 

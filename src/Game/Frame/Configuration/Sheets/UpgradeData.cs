@@ -1,5 +1,3 @@
-using Emberpath.Game.Economy;
-
 namespace Emberpath.Game.Frame.Configuration.Sheets;
 
 /// <summary>One upgrade step of a stat: its value there, its price, and the level (as shown) it needs.</summary>

@@ -6,8 +6,10 @@ namespace Emberpath.Game.Frame.Configuration.Windows;
 /// <summary>The UI root every window is created under, and every window's template, priority and load time.</summary>
 public sealed class WindowsConfig : DataAsset
 {
+    #pragma warning disable IDE1006 // serialized: the content files name these fields
     [SerializeField] private GameObject? windowsParentCanvas;
     [SerializeField] private List<WindowEntry> windows = new();
+    #pragma warning restore IDE1006
 
     /// <summary>The entries in authoring order.</summary>
     public IReadOnlyList<WindowEntry> Windows => windows;
@@ -28,11 +30,13 @@ public sealed class WindowsConfig : DataAsset
     [Serializable]
     public sealed class WindowEntry
     {
+        #pragma warning disable IDE1006 // serialized: the content files name these fields
         [SerializeField] private AssetReference? prefabRef;
         [SerializeField] private int priority;
         [SerializeField] private LoadTime loadTime = LoadTime.Background;
         [SerializeField] private int backgroundOrder = 100;
         [SerializeField] private string windowType = string.Empty;
+        #pragma warning restore IDE1006
 
         public AssetReference? PrefabRef => prefabRef;
 

@@ -1,0 +1,9 @@
+namespace Emberpath.Engine.Rendering;
+
+public enum ImageFillMethod : byte
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

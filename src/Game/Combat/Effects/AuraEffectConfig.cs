@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Combat.Effects;
-
-/// <summary>The aura effects by id. The effect records come with the auras.</summary>
-public sealed class AuraEffectConfig : DataAsset
-{
-}

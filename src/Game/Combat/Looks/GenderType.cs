@@ -1,8 +1,0 @@
-namespace Emberpath.Game.Combat.Looks;
-
-/// <summary>Which of a part's two meshes a character wears.</summary>
-public enum GenderType
-{
-    Male = 0,
-    Female = 1,
-}

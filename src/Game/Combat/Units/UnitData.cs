@@ -1,8 +1,0 @@
-namespace Emberpath.Game.Combat.Units;
-
-/// <summary>The authored data of a unit's life: the base of enemies', traps' and props' data.</summary>
-[Serializable]
-public class UnitData
-{
-    public int MaxHealthPoint = 1;
-}

@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Economy;
-
-/// <summary>The gem packs on sale. Its records come with the shop.</summary>
-public sealed class GemPacksConfig : DataAsset
-{
-}

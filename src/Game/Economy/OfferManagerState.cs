@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Economy;
-
-/// <summary>The section "offers". Its fields come with the offer manager.</summary>
-public sealed class OfferManagerState : IState
-{
-}

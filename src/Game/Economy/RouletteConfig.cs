@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Economy;
-
-/// <summary>The roulettes and their prizes. Its records come with the roulette.</summary>
-public sealed class RouletteConfig : DataAsset
-{
-}

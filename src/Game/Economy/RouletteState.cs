@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Economy;
-
-/// <summary>The section "roulette". Its fields come with the roulette manager.</summary>
-public sealed class RouletteState : IState
-{
-}

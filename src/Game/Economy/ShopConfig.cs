@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Economy;
-
-/// <summary>The shop's chests, gemstone packs and portal prices. Its records come with the shop.</summary>
-public sealed class ShopConfig : DataAsset
-{
-}

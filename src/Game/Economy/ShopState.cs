@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Economy;
-
-/// <summary>The section "shop". Its fields come with the shop manager.</summary>
-public sealed class ShopState : IState
-{
-}

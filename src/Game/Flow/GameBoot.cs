@@ -1,0 +1,68 @@
+using Emberpath.Engine;
+using Emberpath.Engine.Async;
+using Emberpath.Engine.Content;
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Localization;
+using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Platform;
+using Emberpath.Game.UI.Windows;
+
+namespace Emberpath.Game.Flow;
+
+/// <summary>Starts the game on a running engine: registers the game's content, composes, opens the first scene.</summary>
+public static class GameBoot
+{
+    /// <summary>The first scene: it holds the start-up component and the first scene context.</summary>
+    public const string StartSceneName = "Start";
+
+    public static void Boot(EngineRuntime runtime, IPlatformServicesFactory platformServices)
+    {
+        using var scope = runtime.Enter();
+        var catalog = ContentCatalog.Of(runtime);
+        catalog.Types.RegisterAssembly(typeof(GameBoot).Assembly);
+        GameLayers.Register();
+        catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);
+        GameTemplates.Register(catalog);
+        HeroTemplates.Register(catalog);
+
+        var localization = LocalizationSystem.Of(runtime);
+        localization.StringDatabase = new KeepLoadedStringDatabase(localization);
+
+        ApplicationContext.Configure(runtime, new BootstrapInstaller(runtime, platformServices));
+        RegisterStatus(runtime);
+        runtime.Scenes.LoadSceneAsync(StartSceneName).Forget();
+    }
+
+    /// <summary>The game flow of a running game, once the application is composed.</summary>
+    public static GameStateMachine? StateMachine(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        return context is { IsBuilt: true } ? context.Container.TryResolve<GameStateMachine>() : null;
+    }
+
+    /// <summary>The world hero's position as [x, y, z]; none while there is no hero.</summary>
+    private static float[]? HeroPosition(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var hero = context is { IsBuilt: true } ? context.Container.TryResolve<LocalChapterServices>()?.HeroSceneModels?.HeroWorldObject : null;
+        if (hero is null)
+        {
+            return null;
+        }
+
+        var position = hero.Transform.Position;
+        return [position.X, position.Y, position.Z];
+    }
+
+    private static void RegisterStatus(EngineRuntime runtime)
+    {
+        runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
+        runtime.Status.Register("chapter", () =>
+            StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
+        runtime.Status.Register("hero", () => HeroPosition(runtime));
+    }
+}

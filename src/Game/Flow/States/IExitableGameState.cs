@@ -1,0 +1,6 @@
+namespace Emberpath.Game.Flow.States;
+
+public interface IExitableGameState
+{
+    void Exit();
+}

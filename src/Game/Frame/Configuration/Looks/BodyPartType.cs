@@ -1,0 +1,37 @@
+namespace Emberpath.Game.Frame.Configuration.Looks;
+
+/// <summary>The kinds of body-part slot a character has; one part fills one slot.</summary>
+public enum BodyPartType
+{
+    Head = 0,
+    NoHeadItem = 1,
+    Eyebrow = 2,
+    FacialHair = 3,
+    Torso = 4,
+    ArmUpperRight = 5,
+    ArmUpperLeft = 6,
+    ArmLowerRight = 7,
+    ArmLowerLeft = 8,
+    HandRight = 9,
+    HandLeft = 10,
+    Hips = 11,
+    LegRight = 12,
+    LegLeft = 13,
+    HeadCoverBase = 14,
+    HeadCoverNoFacialHair = 15,
+    HeadCoverNoHair = 16,
+    Hair = 17,
+    HeadAttach = 18,
+    ChestAttach = 19,
+    BackAttach = 20,
+    ShoulderAttachRight = 21,
+    ShoulderAttachLeft = 22,
+    ElbowAttachRight = 23,
+    ElbowAttachLeft = 24,
+    HipsAttach = 25,
+    KneeAttachRight = 26,
+    KneeAttachLeft = 27,
+    Ear = 28,
+    WeaponRight = 29,
+    WeaponLeft = 30,
+}

@@ -1,7 +1,0 @@
-namespace Emberpath.Game.Frame.States;
-
-/// <summary>A state entered without data.</summary>
-public interface IDefaultGameState : IExitableGameState
-{
-    void Enter();
-}

@@ -1,6 +1,0 @@
-namespace Emberpath.Game.Frame.States;
-
-public interface IExitableGameState
-{
-    void Exit();
-}

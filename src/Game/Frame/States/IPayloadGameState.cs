@@ -1,7 +1,0 @@
-namespace Emberpath.Game.Frame.States;
-
-/// <summary>A state entered with a payload.</summary>
-public interface IPayloadGameState<in T> : IExitableGameState
-{
-    void Enter(T payload);
-}

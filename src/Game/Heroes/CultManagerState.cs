@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Heroes;
-
-/// <summary>The section "cult". Its fields come with the cult manager.</summary>
-public sealed class CultManagerState : IState
-{
-}

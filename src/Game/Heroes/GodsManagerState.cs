@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Heroes;
-
-/// <summary>The section "gods". Its fields come with the gods manager.</summary>
-public sealed class GodsManagerState : IState
-{
-}

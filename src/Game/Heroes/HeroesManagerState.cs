@@ -1,9 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Heroes;
-
-/// <summary>The section "heroes": the current hero by name. The heroes' records come with the heroes window.</summary>
-public sealed class HeroesManagerState : IState
-{
-    public string? CurrentHero;
-}

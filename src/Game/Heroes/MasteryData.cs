@@ -1,7 +1,0 @@
-namespace Emberpath.Game.Heroes;
-
-/// <summary>One mastery level of a hero. Its fields come with the masteries.</summary>
-[Serializable]
-public sealed class MasteryData
-{
-}

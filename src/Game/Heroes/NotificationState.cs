@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Heroes;
-
-/// <summary>The section "notifications" (the hero badges). Its fields come with the notification service.</summary>
-public sealed class NotificationState : IState
-{
-}

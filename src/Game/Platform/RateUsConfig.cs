@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Platform;
-
-/// <summary>When and how the rating prompt asks. Its fields come with the rating prompt.</summary>
-public sealed class RateUsConfig : DataAsset
-{
-}

@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Quests;
-
-/// <summary>The battle pass's quests. Its records come with the battle pass.</summary>
-public sealed class BattlePassQuestsConfig : DataAsset
-{
-}

@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Quests;
-
-/// <summary>The section "battle_pass". Its fields come with the battle pass manager.</summary>
-public sealed class BattlePassState : IState
-{
-}

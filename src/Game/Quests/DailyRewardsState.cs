@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Quests;
-
-/// <summary>The section "daily_rewards". Its fields come with the daily rewards manager.</summary>
-public sealed class DailyRewardsState : IState
-{
-}

@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Quests;
-
-/// <summary>The section "periodic_quests". Its fields come with the periodic quest manager.</summary>
-public sealed class PeriodicQuestsState : IState
-{
-}

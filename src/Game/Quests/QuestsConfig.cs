@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.Quests;
-
-/// <summary>The story quests. Its records come with the story quests.</summary>
-public sealed class QuestsConfig : DataAsset
-{
-}

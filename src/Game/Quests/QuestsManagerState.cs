@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Quests;
-
-/// <summary>The section "quests". Its fields come with the story quests.</summary>
-public sealed class QuestsManagerState : IState
-{
-}

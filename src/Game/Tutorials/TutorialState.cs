@@ -1,9 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.Tutorials;
-
-/// <summary>The section "tutorial": completion records of the tutorials by key.</summary>
-public sealed class TutorialState : IState
-{
-    public Dictionary<string, bool> CompletedTutorials = new(StringComparer.Ordinal);
-}

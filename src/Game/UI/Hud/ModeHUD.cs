@@ -1,8 +1,0 @@
-namespace Emberpath.Game.UI.Hud;
-
-/// <summary>The HUD's layouts: everything, or only the top while another window is open.</summary>
-public enum ModeHUD
-{
-    Default = 0,
-    OnlyTop = 1,
-}

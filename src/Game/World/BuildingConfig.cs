@@ -1,8 +1,0 @@
-using Emberpath.Engine.Content;
-
-namespace Emberpath.Game.World;
-
-/// <summary>The home base's buildings. Its records come with the home buildings.</summary>
-public sealed class BuildingConfig : DataAsset
-{
-}

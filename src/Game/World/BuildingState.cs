@@ -1,7 +1,0 @@
-namespace Emberpath.Game.World;
-
-/// <summary>What was built on one spot of the home base.</summary>
-public sealed class BuildingState
-{
-    public string? BuildingName;
-}

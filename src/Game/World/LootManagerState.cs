@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.World;
-
-/// <summary>The section "loot". Its fields come with the loot drops.</summary>
-public sealed class LootManagerState : IState
-{
-}

@@ -1,8 +1,0 @@
-using Emberpath.Game.Save;
-
-namespace Emberpath.Game.World;
-
-/// <summary>The section "unit_spawn". Its fields come with the unit spawner.</summary>
-public sealed class UnitSpawnManagerState : IState
-{
-}
