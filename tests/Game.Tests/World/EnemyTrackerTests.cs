@@ -15,6 +15,7 @@ public sealed class EnemyTrackerTests
     public void The_nearest_unit_within_the_range_counts_the_edge_and_keeps_the_first_of_a_tie(float[] distances, int expected)
     {
         var tracker = new EnemyTracker();
+        tracker.Inject(new LevelEvents());
         var units = distances.Select(d => new TestUnit(null, position: new Vector3(d, 0f, 0f))).ToArray();
         foreach (var unit in units)
         {
@@ -30,6 +31,7 @@ public sealed class EnemyTrackerTests
     public void Height_counts_in_the_distance()
     {
         var tracker = new EnemyTracker();
+        tracker.Inject(new LevelEvents());
         var above = new TestUnit(null, position: new Vector3(3f, 4f, 0f));
         tracker.SetEnemySpawn(above);
 

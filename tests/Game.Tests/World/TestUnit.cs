@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Overhead;
 using Emberpath.Game.Combat.Units;
 
 namespace Emberpath.Game.Tests.World;
@@ -14,6 +15,8 @@ internal sealed class TestUnit(UnitData? data, string nameId = "Goblin", Vector3
     public GameObject GameObject => throw new NotSupportedException();
 
     public bool IsAlive => true;
+
+    public EnemyUI? UIController => null;
 
     public Vector3 Position { get; set; } = position;
 
@@ -32,6 +35,8 @@ internal sealed class TestUnit(UnitData? data, string nameId = "Goblin", Vector3
     }
 
     public Vector3 GetPosition() => Position;
+
+    public LootData? GetLootData() => data?.LootData;
 
     public UnitData? GetCurrentData() => data;
 }

@@ -10,7 +10,7 @@ namespace Emberpath.Game.Combat.Units;
 public sealed class EnemyTracker
 {
     private readonly HashSet<ISpawnable> _aliveEnemies = new(ReferenceEqualityComparer.Instance);
-    private LevelEvents? _levelEvents;
+    private LevelEvents _levelEvents = null!;
 
     public void Inject(LevelEvents levelEvents)
     {
@@ -21,14 +21,14 @@ public sealed class EnemyTracker
     {
         ArgumentNullException.ThrowIfNull(enemy);
         _aliveEnemies.Add(enemy);
-        _levelEvents?.InvokeUnitSpawn(enemy);
+        _levelEvents.InvokeUnitSpawn(enemy);
     }
 
     public void SetEnemyDead(ISpawnable enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
         _aliveEnemies.Remove(enemy);
-        _levelEvents?.InvokeUnitDead(enemy);
+        _levelEvents.InvokeUnitDead(enemy);
     }
 
     /// <summary>The nearest unit within <paramref name="range"/> (inclusive); of two at the same distance the first met stays.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Overhead;
 
 namespace Emberpath.Game.Combat.Units;
 
@@ -16,6 +17,9 @@ public interface ISpawnable
 
     bool IsAlive { get; }
 
+    /// <summary>The unit's overhead bar, or none (traps).</summary>
+    EnemyUI? UIController { get; }
+
     event Action<ISpawnable>? DeadEvent;
 
     /// <summary>(Re)starts the unit; without data it uses its own authored data.</summary>
@@ -24,6 +28,9 @@ public interface ISpawnable
     void SpawnVFX();
 
     Vector3 GetPosition();
+
+    /// <summary>The loot of the current data, or none.</summary>
+    LootData? GetLootData();
 
     /// <summary>The data of the current life, or none.</summary>
     UnitData? GetCurrentData();

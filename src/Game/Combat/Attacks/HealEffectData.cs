@@ -1,0 +1,11 @@
+using Emberpath.Game.Combat.Hints;
+
+namespace Emberpath.Game.Combat.Attacks;
+
+/// <summary>A heal of a fixed amount.</summary>
+public sealed class HealEffectData
+{
+    public int Value = 1;
+
+    public HintType HintType = HintType.Heal;
+}
