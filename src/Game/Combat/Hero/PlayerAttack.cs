@@ -8,7 +8,7 @@ namespace Emberpath.Game.Combat.Hero;
 /// The hero's automatic attack: every frame it looks for the nearest alive enemy in range, faces it through the
 /// movement and swings while it has one. The weapon's hit boxes that deal the damage come with them.
 /// </summary>
-public sealed class PlayerAttack : Behaviour
+public sealed class PlayerAttack : Behaviour, IAttack
 {
     /// <summary>Search radius around the hero, world units.</summary>
     public float enemyDetectRange = 5f;
@@ -27,7 +27,7 @@ public sealed class PlayerAttack : Behaviour
 
 #pragma warning disable CS0067 // Raised by the weapon's hit boxes, which come with them.
     /// <summary>Raised for every hit of a weapon hit box, with the dealer and the receiver.</summary>
-    public event Action<object, object>? HitEvent;
+    public event Action<AttackEffectDealer, AttackEffectReceiver>? HitEvent;
 #pragma warning restore CS0067
 
     public ISpawnable? Target => _target;
