@@ -80,7 +80,8 @@ public sealed class PlayerController : Behaviour
         if (healthController is not null && _heroStats is not null && _hintTextPool is not null && _levelEvents is not null &&
             _poolsManager is not null && animationController is not null)
         {
-            healthController.Inject(_heroStats, _hintTextPool, _levelEvents, _poolsManager, animationController);
+            healthController.Inject(_heroStats, _hintTextPool, _levelEvents, _poolsManager, animationController,
+                GetComponent<Effects.StatusEffectController>());
         }
 
         animationController?.Inject(configs);
@@ -154,6 +155,11 @@ public sealed class PlayerController : Behaviour
         {
             healthController.DeadEvent += OnDead;
         }
+
+        if (attackController is not null)
+        {
+            attackController.HitEvent += OnHit;
+        }
     }
 
     private void Unsubscribe()
@@ -173,10 +179,24 @@ public sealed class PlayerController : Behaviour
         {
             healthController.DeadEvent -= OnDead;
         }
+
+        if (attackController is not null)
+        {
+            attackController.HitEvent -= OnHit;
+        }
     }
 
     private void OnLevelUp()
     {
+    }
+
+    // Every touch of the hero's weapon; the on-hit abilities come with the hit-ability controller.
+    private void OnHit(AttackEffectDealer dealer, AttackEffectReceiver receiver)
+    {
+        if (dealer.EffectData is { } attack)
+        {
+            healthController?.Lifesteal(attack.LastHitDamage);
+        }
     }
 
     private void OnDead(AttackSource killer)
