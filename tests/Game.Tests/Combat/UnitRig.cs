@@ -92,9 +92,4 @@ internal sealed class UnitRig
 
         public override void HitEffect() => Journal.Add("model reacts");
     }
-
-    private sealed class JournalHints(List<string> journal) : HintTextPool
-    {
-        public override void ShowHint(HintType type, Transform target, float? value = null) => journal.Add($"hint {type} {value}");
-    }
 }

@@ -323,5 +323,5 @@ public class HeroStats : IInitializable, IDisposable
 
     private void OnHeroChanged(string heroName) => RaiseStatsChanged();
 
-    private void RaiseStatsChanged() => StatsChangedEvent?.Invoke();
+    protected void RaiseStatsChanged() => StatsChangedEvent?.Invoke();
 }
