@@ -4,7 +4,7 @@ using Emberpath.Game.Frame.Configuration;
 
 namespace Emberpath.Game.Combat;
 
-/// <summary>A damage rule carried by a piece of equipment, applied to each hit before the critical roll.</summary>
+/// <summary>A damage rule carried by an equipment item, applied to each hit before the critical roll.</summary>
 public abstract class ItemAttackSkill : DataAsset
 {
     /// <summary>Localization key of the skill's description.</summary>

@@ -111,6 +111,15 @@ public sealed class BattleEffectCalculatorTests
     }
 
     [Fact]
+    public void A_fresh_attack_has_an_empty_source_no_skills_and_reads_its_final_damage_as_the_last_hit()
+    {
+        var attack = new AttackEffectData { FinalDamage = 7f };
+
+        Assert.Equal((string.Empty, false, 7f), (attack.Source.UnitID, attack.Source.IsBoss, attack.LastHitDamage));
+        Assert.Empty(attack.AttackModificator);
+    }
+
+    [Fact]
     public void A_skill_that_fails_is_logged_and_passed_by_and_the_hit_still_lands()
     {
         using var host = new GameHost();

@@ -81,6 +81,30 @@ public sealed class HitBoxTests
         Assert.Equal("attack Goblin, touch Goblin, touch Hero", arena.Text);
     }
 
+    [Fact]
+    public void A_slash_visual_shows_where_its_spawner_stands_for_three_seconds_of_game_time()
+    {
+        using var host = new GameHost(frameSeconds: 0.1);
+        var (spawner, visual) = host.Run(() =>
+        {
+            var go = new GameObject("Slash");
+            go.SetActive(false);
+            go.Transform.Position = new Vector3(1f, 2f, 3f);
+            var vfx = new GameObject("SlashVisual");
+            vfx.SetActive(false);
+            go.AddComponent<SpawnSlashVFX>().SpawnGO = vfx;
+            go.SetActive(true);
+            return (go, vfx);
+        });
+
+        Assert.Equal((true, new Vector3(1f, 2f, 3f)), host.Run(() => (visual.ActiveSelf, visual.Transform.Position)));
+        host.StepSeconds(2.8);
+        Assert.True(host.Run(() => visual.ActiveSelf));
+        host.StepSeconds(0.4);
+        Assert.False(host.Run(() => visual.ActiveSelf));
+        Assert.True(host.Run(() => spawner.ActiveSelf));
+    }
+
     /// <summary>A hero's sword over a goblin with two colliders, the hero's own hurt box and a bare crate.</summary>
     private sealed class Arena
     {
