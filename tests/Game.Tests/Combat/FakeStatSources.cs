@@ -27,6 +27,9 @@ public sealed class FakeStatSources : HeroStats
 
     public FakeStatSources Upgrade(StatsType stat, float value) => Set(_upgrades, stat, value);
 
+    /// <summary>Tells the listeners the stats changed, as a source's event would.</summary>
+    public void Changed() => RaiseStatsChanged();
+
     public FakeStatSources Heroes(StatsType stat, float value) => Set(_heroes, stat, value);
 
     public FakeStatSources God(StatsType stat, float value) => Set(_god, stat, value);

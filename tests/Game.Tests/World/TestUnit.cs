@@ -2,6 +2,8 @@ using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.World.Spawning;
+using Emberpath.Game.UI.Overhead;
+using Emberpath.Game.Combat.Units;
 
 namespace Emberpath.Game.Tests.World;
 
@@ -15,6 +17,8 @@ internal sealed class TestUnit(UnitData? data, string nameId = "Goblin", Vector3
     public GameObject GameObject => throw new NotSupportedException();
 
     public bool IsAlive => true;
+
+    public EnemyUI? UIController => null;
 
     public Vector3 Position { get; set; } = position;
 
@@ -33,6 +37,8 @@ internal sealed class TestUnit(UnitData? data, string nameId = "Goblin", Vector3
     }
 
     public Vector3 GetPosition() => Position;
+
+    public LootData? GetLootData() => data?.LootData;
 
     public UnitData? GetCurrentData() => data;
 }

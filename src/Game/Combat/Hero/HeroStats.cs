@@ -7,6 +7,7 @@ using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
+using Emberpath.Game.Frame.Configuration.Attacks;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -323,5 +324,5 @@ public class HeroStats : IInitializable, IDisposable
 
     private void OnHeroChanged(string heroName) => RaiseStatsChanged();
 
-    private void RaiseStatsChanged() => StatsChangedEvent?.Invoke();
+    protected void RaiseStatsChanged() => StatsChangedEvent?.Invoke();
 }

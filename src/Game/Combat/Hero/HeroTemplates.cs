@@ -7,6 +7,7 @@ using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Frame.Configuration.Looks;
 using Emberpath.Game.World.Checkpoints;
+using Emberpath.Game.Frame.Configuration.Attacks;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -57,6 +58,7 @@ public static class HeroTemplates
         var attack = root.AddComponent<PlayerAttack>();
         attack.battleEffectTracker = root.AddComponent<BattleEffectTracker>();
         var health = root.AddComponent<PlayerHealth>();
+        BuildHurtAndHealBoxes(root, health);
         var sounds = root.AddComponent<PlayerSounds>();
 
         // What checkpoints and other interaction volumes answer to: a trigger around the hero's feet.
@@ -118,6 +120,30 @@ public static class HeroTemplates
         var animation = root.AddComponent<PlayerAnimation>();
         animation.model = model;
         return (animation, visual);
+    }
+
+    // Children of their own: the hurt box hides during the hit cooldown, and the hero must not hide with it.
+    private static void BuildHurtAndHealBoxes(GameObject root, PlayerHealth health)
+    {
+        var hurtBox = Child(root, "HurtBox", Vector3.Zero);
+        var hurtVolume = hurtBox.GameObject.AddComponent<CapsuleCollider>();
+        hurtVolume.Center = new Vector3(0f, HeroSkeleton.Height / 2f, 0f);
+        hurtVolume.Radius = 0.35f;
+        hurtVolume.Height = HeroSkeleton.Height;
+        hurtVolume.IsTrigger = true;
+        var attackReceiver = hurtBox.GameObject.AddComponent<AttackEffectReceiver>();
+        attackReceiver.permittedDealerTypes = [DealerType.Enemy];
+
+        var healBox = Child(root, "HealBox", new Vector3(0f, 0.5f, 0f));
+        var healVolume = healBox.GameObject.AddComponent<SphereCollider>();
+        healVolume.Radius = 0.4f;
+        healVolume.IsTrigger = true;
+
+        var effects = Child(root, "EffectPoint", new Vector3(0f, HeroSkeleton.Height / 2f, 0f));
+        health.attackReceiver = attackReceiver;
+        health.healReceiver = healBox.GameObject.AddComponent<HealEffectReceiver>();
+        health.hitEffectPosition = effects;
+        health.defaultEffectPosition = effects;
     }
 
     private static Transform Child(GameObject parent, string name, Vector3 localPosition)

@@ -2,6 +2,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.World.Spawning;
+using Emberpath.Game.Frame.Configuration.Attacks;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -9,12 +10,15 @@ namespace Emberpath.Game.Combat.Hero;
 /// The hero's automatic attack: every frame it looks for the nearest alive enemy in range, faces it through the
 /// movement and swings while it has one. The weapon's hit boxes that deal the damage come with them.
 /// </summary>
-public sealed class PlayerAttack : Behaviour
+public sealed class PlayerAttack : Behaviour, IAttack
 {
     /// <summary>Search radius around the hero, world units.</summary>
     public float enemyDetectRange = 5f;
 
     public BattleEffectTracker? battleEffectTracker;
+
+    /// <summary>The weapon's hit boxes, each with its own attack data.</summary>
+    public List<AttackEffectDealer> attackEffectDealers = new();
 
     /// <summary>Debug switch: while set, every hit of the hero is an instant kill.</summary>
     public bool isInstantKill;
@@ -26,10 +30,8 @@ public sealed class PlayerAttack : Behaviour
     private HeroStats? _heroStats;
     private bool _isNeedAttack = true;
 
-#pragma warning disable CS0067 // Raised by the weapon's hit boxes, which come with them.
     /// <summary>Raised for every hit of a weapon hit box, with the dealer and the receiver.</summary>
-    public event Action<object, object>? HitEvent;
-#pragma warning restore CS0067
+    public event Action<AttackEffectDealer, AttackEffectReceiver>? HitEvent;
 
     public ISpawnable? Target => _target;
 
@@ -50,9 +52,26 @@ public sealed class PlayerAttack : Behaviour
             _playerAnimation.SlashEvent -= OnSlashEvent;
             _playerAnimation.SlashEvent += OnSlashEvent;
         }
+
+        InitAttackEffectDealer();
+        if (_heroStats is not null)
+        {
+            _heroStats.StatsChangedEvent -= InitAttackEffectDealer;
+            _heroStats.StatsChangedEvent += InitAttackEffectDealer;
+        }
+
+        foreach (var dealer in attackEffectDealers)
+        {
+            dealer.TriggerEvent -= OnHit;
+            dealer.TriggerEvent += OnHit;
+        }
     }
 
-    public void InstantKill() => isInstantKill = !isInstantKill;
+    public void InstantKill()
+    {
+        isInstantKill = !isInstantKill;
+        InitAttackEffectDealer();
+    }
 
     /// <summary>Speeds the whole animator up or down (status effects).</summary>
     public void SetAttackSpeed(float multiplier) => _playerAnimation?.SetAnimationSpeedMultiplier(multiplier);
@@ -102,10 +121,50 @@ public sealed class PlayerAttack : Behaviour
         {
             _playerAnimation.SlashEvent -= OnSlashEvent;
         }
+
+        if (_heroStats is not null)
+        {
+            _heroStats.StatsChangedEvent -= InitAttackEffectDealer;
+        }
+
+        foreach (var dealer in attackEffectDealers)
+        {
+            dealer.TriggerEvent -= OnHit;
+        }
     }
 
+    // Fresh data per box whenever the stats change: the last hit's damage starts over with it.
+    private void InitAttackEffectDealer()
+    {
+        if (_heroStats is null)
+        {
+            return;
+        }
+
+        foreach (var dealer in attackEffectDealers)
+        {
+            var data = _heroStats.GetAttackEffect();
+            data.BattleEffectTracker = battleEffectTracker;
+            if (isInstantKill)
+            {
+                data.InstantKillChance = 1f;
+            }
+
+            dealer.Init(data);
+            dealer.Enable(true);
+        }
+    }
+
+    private void OnHit(AttackEffectDealer dealer, AttackEffectReceiver receiver) => HitEvent?.Invoke(dealer, receiver);
+
+    // Each slash is a new swing: its hit boxes may touch every enemy once more.
     private void OnSlashEvent(int index)
     {
+        foreach (var dealer in attackEffectDealers)
+        {
+            dealer.OpenHitWindow();
+        }
+
         battleEffectTracker?.TrackAttack(index);
         if (_target is null)
         {

@@ -13,6 +13,7 @@ using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Events;
+using Emberpath.Game.Frame.Configuration.Attacks;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -80,7 +81,8 @@ public sealed class PlayerController : Behaviour
         if (healthController is not null && _heroStats is not null && _hintTextPool is not null && _levelEvents is not null &&
             _poolsManager is not null && animationController is not null)
         {
-            healthController.Inject(_heroStats, _hintTextPool, _levelEvents, _poolsManager, animationController);
+            healthController.Inject(_heroStats, _hintTextPool, _levelEvents, _poolsManager, animationController,
+                GetComponent<Effects.StatusEffectController>());
         }
 
         animationController?.Inject(configs);
@@ -151,6 +153,11 @@ public sealed class PlayerController : Behaviour
         {
             healthController.DeadEvent += OnDead;
         }
+
+        if (attackController is not null)
+        {
+            attackController.HitEvent += OnHit;
+        }
     }
 
     private void Unsubscribe()
@@ -167,10 +174,24 @@ public sealed class PlayerController : Behaviour
         {
             healthController.DeadEvent -= OnDead;
         }
+
+        if (attackController is not null)
+        {
+            attackController.HitEvent -= OnHit;
+        }
     }
 
     private void OnLevelUp()
     {
+    }
+
+    // Every touch of the hero's weapon; the on-hit abilities come with the hit-ability controller.
+    private void OnHit(AttackEffectDealer dealer, AttackEffectReceiver receiver)
+    {
+        if (dealer.EffectData is { } attack)
+        {
+            healthController?.Lifesteal(attack.LastHitDamage);
+        }
     }
 
     private void OnDead(AttackSource killer)

@@ -3,6 +3,7 @@ using Emberpath.Engine.Audio;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Frame.Configuration.Attacks;
 
 namespace Emberpath.Game.Combat.Hero;
 

@@ -5,7 +5,7 @@ using Emberpath.Game.Frame.Configuration.Hints;
 namespace Emberpath.Game.Combat.Hints;
 
 /// <summary>The chapter scene's floating combat texts: damage numbers, heals and the names of special hits over a unit.</summary>
-public sealed class HintTextPool
+public class HintTextPool
 {
     private Transform? _parent;
     private bool _initialized;
@@ -21,7 +21,7 @@ public sealed class HintTextPool
     }
 
     /// <summary>Shows one text of that kind over <paramref name="target"/>, with the number when one is given.</summary>
-    public void ShowHint(HintType type, Transform target, float? value = null)
+    public virtual void ShowHint(HintType type, Transform target, float? value = null)
     {
         if (!_initialized || !_parent.IsAlive())
         {

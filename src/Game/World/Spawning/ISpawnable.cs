@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration.Units;
+using Emberpath.Game.UI.Overhead;
 
 namespace Emberpath.Game.World.Spawning;
 
@@ -17,6 +18,9 @@ public interface ISpawnable
 
     bool IsAlive { get; }
 
+    /// <summary>The unit's overhead bar, or none (traps).</summary>
+    EnemyUI? UIController { get; }
+
     event Action<ISpawnable>? DeadEvent;
 
     /// <summary>(Re)starts the unit; without data it uses its own authored data.</summary>
@@ -25,6 +29,9 @@ public interface ISpawnable
     void SpawnVFX();
 
     Vector3 GetPosition();
+
+    /// <summary>The loot of the current data, or none.</summary>
+    LootData? GetLootData();
 
     /// <summary>The data of the current life, or none.</summary>
     UnitData? GetCurrentData();

@@ -5,4 +5,7 @@ namespace Emberpath.Game.Frame.Configuration.Units;
 public class UnitData
 {
     public int MaxHealthPoint = 1;
+
+    /// <summary>The unit's drops; none when it drops nothing.</summary>
+    public LootData? LootData;
 }

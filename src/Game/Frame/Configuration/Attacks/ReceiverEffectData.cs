@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Combat.Attacks;
+namespace Emberpath.Game.Frame.Configuration.Attacks;
 
 /// <summary>The defender's standing data, kept across hits.</summary>
 public sealed class ReceiverEffectData

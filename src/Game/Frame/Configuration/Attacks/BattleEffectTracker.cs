@@ -1,6 +1,6 @@
 using Emberpath.Engine.Core;
 
-namespace Emberpath.Game.Combat.Attacks;
+namespace Emberpath.Game.Frame.Configuration.Attacks;
 
 /// <summary>Counts the hero's slashes, so that item skills can depend on which slash of the combo landed.</summary>
 public sealed class BattleEffectTracker : Behaviour

@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Combat.Attacks;
+namespace Emberpath.Game.Frame.Configuration.Attacks;
 
 /// <summary>Who deals an attack; receivers list the kinds they accept. There is deliberately no member 0.</summary>
 public enum DealerType

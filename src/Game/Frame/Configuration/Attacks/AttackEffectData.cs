@@ -1,7 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Configuration.Equipment;
 
-namespace Emberpath.Game.Combat.Attacks;
+namespace Emberpath.Game.Frame.Configuration.Attacks;
 
 /// <summary>
 /// The attack one hit box delivers, shared by every hit of that box until the box is given new data. Numbers
