@@ -3,14 +3,25 @@ using Emberpath.Engine.Core;
 
 namespace Emberpath.Game.Combat.Hints;
 
-/// <summary>The floating combat texts: how many text objects are built and one style per kind. The text template comes with the texts.</summary>
+/// <summary>The floating combat texts: the template of one text, how many are built and one style per kind.</summary>
 public sealed class HintTextConfig : DataAsset
 {
+    [SerializeField] private HintTextWorld? hintTextPrefab;
     [SerializeField] private int poolSize = 10;
     [SerializeField] private List<HintStyle> styles = new();
 
-    public int PoolSize => poolSize;
+    public HintTextWorld? HintTextPrefab
+    {
+        get => hintTextPrefab;
+        set => hintTextPrefab = value;
+    }
+
+    public int PoolSize
+    {
+        get => poolSize;
+        set => poolSize = value;
+    }
 
     /// <summary>A later style of the same kind replaces an earlier one.</summary>
-    public IReadOnlyList<HintStyle> Styles => styles;
+    public List<HintStyle> Styles => styles;
 }
