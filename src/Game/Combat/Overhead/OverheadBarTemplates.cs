@@ -25,8 +25,8 @@ public static class OverheadBarTemplates
     /// <summary>Height above the unit's feet of a man-sized unit's bar, in world units.</summary>
     public const float DefaultHeight = 2.3f;
 
-    public const float BarWidth = 130f;
-    public const float BarHeight = 16f;
+    public const float BarWidth = 150f;
+    public const float BarHeight = 18f;
 
     private static readonly Color s_barBack = Color.Hex("#1A0F0ED8");
     private static readonly Color s_barTrail = Color.Hex("#FFF1E0");
@@ -74,7 +74,7 @@ public static class OverheadBarTemplates
         }
 
         var loot = UiBuilder.Anchored("Loot", content.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, BarHeight + 20f),
-            new Vector2(BarWidth + 20f, 26f));
+            new Vector2(BarWidth + 20f, 30f));
         var row = loot.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -112,14 +112,14 @@ public static class OverheadBarTemplates
 
     private static (GameObject Badge, Text Amount) BuildBadge(GameObject parent, string name, Color color, UiShape shape)
     {
-        var badge = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66f, 26f));
+        var badge = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 30f));
         UiBuilder.Panel(badge, s_badgeBack, 13f).RaycastTarget = false;
         var icon = UiBuilder.Panel(UiBuilder.Anchored("Icon", badge.GameObject, new Vector2(0f, 0.5f), new Vector2(13f, 0f),
             new Vector2(18f, 18f)), color);
         icon.Shape = shape;
         icon.RaycastTarget = false;
         var label = UiBuilder.Stretched("Amount", badge.GameObject, new Vector4(24f, 0f, 6f, 0f));
-        var amount = UiBuilder.Label(label, "0", 19f, color, TextAnchor.MiddleLeft);
+        var amount = UiBuilder.Label(label, "0", 22f, color, TextAnchor.MiddleLeft);
         amount.WordWrap = false;
         // Hidden until the loot says the unit drops that currency.
         badge.GameObject.SetActive(false);
