@@ -19,4 +19,7 @@ public enum Ease : byte
     InBack,
     OutBack,
     InOutBack,
+
+    /// <summary>Runs to the end and back in legs (see <see cref="Easing.Flash"/>).</summary>
+    Flash,
 }

@@ -1,6 +1,7 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.Frame.Helpers;
 
 namespace Emberpath.Game.Combat;
 

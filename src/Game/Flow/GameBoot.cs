@@ -3,6 +3,7 @@ using Emberpath.Engine.Async;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
+using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
@@ -28,6 +29,7 @@ public static class GameBoot
         catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);
         GameTemplates.Register(catalog);
         HeroTemplates.Register(catalog);
+        CombatUiTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);

@@ -5,6 +5,7 @@ using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
@@ -35,6 +36,7 @@ internal sealed class GameWindowsFixture : IDisposable
             c.Types.RegisterAssembly(typeof(Configs).Assembly);
             GameTemplates.Register(c);
             HeroTemplates.Register(c);
+            CombatUiTemplates.Register(c);
             return c;
         });
         Host.Await(Host.Run(() => catalog.InitializeAsync().Task));

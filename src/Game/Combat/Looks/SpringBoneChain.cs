@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberpath.Engine;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Helpers;
 
 namespace Emberpath.Game.Combat.Looks;
 

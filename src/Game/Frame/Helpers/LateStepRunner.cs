@@ -2,7 +2,7 @@ using Emberpath.Engine;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Loop;
 
-namespace Emberpath.Game.Combat.Looks;
+namespace Emberpath.Game.Frame.Helpers;
 
 /// <summary>
 /// Steps the enabled components of one kind after LateUpdate, at a hook order below the skinning's, so that

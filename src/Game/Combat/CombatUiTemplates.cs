@@ -1,0 +1,17 @@
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Hints;
+using Emberpath.Game.UI.Overhead;
+
+namespace Emberpath.Game.Combat;
+
+/// <summary>Registers the combat's interface layouts built in code: the floating text and the overhead canvas.</summary>
+public static class CombatUiTemplates
+{
+    public static void Register(ContentCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.Register<GameObject>(HintTextTemplates.HintTextAddress, HintTextTemplates.BuildHintText);
+        OverheadBarTemplates.Register(catalog);
+    }
+}
