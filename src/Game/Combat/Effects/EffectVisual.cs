@@ -26,6 +26,9 @@ public sealed class EffectVisual : Behaviour
     /// <summary>A burst grows from this fraction of its size to the full size over its lifetime.</summary>
     public float growFrom = 1f;
 
+    /// <summary>Degrees per second it turns about the vertical axis.</summary>
+    public float spin;
+
     private Vector3 _baseScale = Vector3.One;
     private bool _hasBaseScale;
     private float _age;
@@ -82,6 +85,10 @@ public sealed class EffectVisual : Behaviour
         }
 
         Transform.LocalScale = _baseScale * size;
+        if (spin != 0f)
+        {
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spin * _age * MathF.PI / 180f);
+        }
     }
 
     private float StartFactor() => lifetime > 0f ? growFrom : 1f;
