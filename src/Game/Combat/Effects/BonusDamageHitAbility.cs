@@ -37,9 +37,9 @@ public sealed class BonusDamageHitAbility : HitAbility
         AbilityText.Number(DelaySeconds),
     ];
 
-    /// <summary>ceil(base percent / 100 × base + last hit × final percent / 100 + flat).</summary>
+    /// <summary>ceil(base percent × base / 100 + last hit × final percent / 100 + flat), each share multiplied before it is divided.</summary>
     public int BonusOf(AttackEffectData attack) =>
-        (int)MathF.Ceiling(BaseDamagePercent / 100f * attack.BaseDamage + attack.LastHitDamage * FinalDamagePercent / 100f + FlatValue);
+        (int)MathF.Ceiling(BaseDamagePercent * attack.BaseDamage / 100f + attack.LastHitDamage * FinalDamagePercent / 100f + FlatValue);
 
     public override void OnApply(HitAbilityController owner, HitAbilityContext context) => _poolManager = owner.PoolsManager;
 

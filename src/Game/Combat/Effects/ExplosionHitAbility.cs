@@ -48,9 +48,12 @@ public sealed class ExplosionHitAbility : HitAbility
         AbilityText.Number(SplashBaseDamagePercent), AbilityText.Number(SplashFinalDamagePercent),
     ];
 
-    /// <summary>Two shares of the same whole damage, each divided as a float and rounded up: 50 % of 33 is 16.5, so 17.</summary>
+    /// <summary>
+    /// Two shares of the same whole damage, each divided as a float and rounded up: 50 % of 33 is 16.5, so 17.
+    /// Multiplying first keeps whole results exact: 15 % of 100 is 15, never 16.
+    /// </summary>
     public static int BlastOf(int basePercent, int finalPercent, int damage) =>
-        (int)MathF.Ceiling(basePercent / 100f * damage) + (int)MathF.Ceiling(finalPercent / 100f * damage);
+        (int)MathF.Ceiling(basePercent * (float)damage / 100f) + (int)MathF.Ceiling(finalPercent * (float)damage / 100f);
 
     public override void OnApply(HitAbilityController owner, HitAbilityContext context) => _poolManager = owner.PoolsManager;
 
