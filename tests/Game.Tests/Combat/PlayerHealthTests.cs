@@ -9,6 +9,7 @@ using Emberpath.Game.World.Events;
 using static Emberpath.Game.Frame.Configuration.StatsType;
 using static Emberpath.Game.Tests.Combat.CombatTesting;
 using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.Frame.Configuration.Hints;
 
 namespace Emberpath.Game.Tests.Combat;
 
@@ -119,6 +120,30 @@ public sealed class PlayerHealthTests
         Assert.Equal((2, 1), host.Run(() => (hero.Health.GetHealth(), respawns)));
         host.Run(() => hero.HurtBox.AttackEffect(Attack(1f)));
         Assert.Equal(1, host.Run(() => hero.Health.GetHealth()));
+    }
+
+    [Theory]
+    [InlineData(5, 4, 1, false)]
+    [InlineData(5, 5, 0, true)]
+    [InlineData(5, 7, -2, true)]
+    public void Pure_damage_that_brings_the_hero_to_zero_kills_it_like_any_hit(int start, int damage, int health, bool dies)
+    {
+        using var host = new GameHost(frameSeconds: 0.05);
+        var hero = host.Run(() => HeroRig.Create(new FakeStatSources().Upgrade(Health, 25)));
+        var killers = new List<AttackSource>();
+        host.Run(() =>
+        {
+            hero.Health.DeadEvent += killers.Add;
+            hero.Health.SetHealth(start);
+            hero.Health.ApplyPureDamage(new PureAttackEffectData(damage, DealerType.Enemy, HintType.Venom));
+        });
+        Assert.Equal((health, dies ? 1 : 0), host.Run(() => (hero.Health.GetHealth(), killers.Count)));
+        Assert.All(killers, killer => Assert.Equal(DealerType.Enemy, killer.DealerType));
+
+        // A dead hero takes no more; a living one takes the next tick.
+        host.Run(() => hero.Health.ApplyPureDamage(new PureAttackEffectData(1, DealerType.Enemy, HintType.Venom)));
+
+        Assert.Equal(dies ? health : health - 1, host.Run(() => hero.Health.GetHealth()));
     }
 
     [Theory]

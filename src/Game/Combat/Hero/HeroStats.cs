@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Combat.Attacks;
+using Emberpath.Game.Combat.Effects;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
@@ -186,6 +187,17 @@ public class HeroStats : IInitializable, IDisposable
         FlatDefence = CalculateFlatDefence(),
         IsAnyHit = false,
     };
+
+    /// <summary>The auras the heroes' masteries grant, in hero and step order.</summary>
+    public List<AuraEffect> GetPlayerAuraEffects() => GetHeroesAuraEffects();
+
+    /// <summary>The on-hit abilities the heroes' masteries grant, in hero and step order.</summary>
+    public List<HitAbility> GetPlayerHitAbilities() => GetHeroesHitAbilities();
+
+    // The configuration holds the effects by their asset base; every asset it loads is one of combat's effects.
+    protected virtual List<AuraEffect> GetHeroesAuraEffects() => _heroesManager?.GetAllAuraEffects().OfType<AuraEffect>().ToList() ?? new List<AuraEffect>();
+
+    protected virtual List<HitAbility> GetHeroesHitAbilities() => _heroesManager?.GetAllHitAbilities().OfType<HitAbility>().ToList() ?? new List<HitAbility>();
 
     /// <summary>The stat's upgrade value at its level, or false when the stat has no row there.</summary>
     protected virtual bool TryGetUpgradeValue(StatsType stat, out float value)

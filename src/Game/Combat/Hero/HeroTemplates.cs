@@ -77,6 +77,9 @@ public static class HeroTemplates
         controller.animationController = animation;
         controller.soundsController = sounds;
         controller.playerVisualController = visual;
+        controller.statusEffectController = root.AddComponent<Effects.StatusEffectController>();
+        controller.auraEffectController = root.AddComponent<Effects.AuraEffectController>();
+        controller.hitAbilityController = root.AddComponent<Effects.HitAbilityController>();
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Attacks;
+using Emberpath.Game.Combat.Effects;
 using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
@@ -32,6 +33,9 @@ public sealed class PlayerController : Behaviour
     public PlayerAnimation? animationController;
     public PlayerSounds? soundsController;
     public PlayerVisualController? playerVisualController;
+    public StatusEffectController? statusEffectController;
+    public AuraEffectController? auraEffectController;
+    public HitAbilityController? hitAbilityController;
 
     /// <summary>Seconds of game time between a respawn and the return of control.</summary>
     [SerializeField] private float _resumeControlTime = 1f;
@@ -82,7 +86,17 @@ public sealed class PlayerController : Behaviour
             _poolsManager is not null && animationController is not null)
         {
             healthController.Inject(_heroStats, _hintTextPool, _levelEvents, _poolsManager, animationController,
-                GetComponent<Effects.StatusEffectController>());
+                statusEffectController);
+        }
+
+        if (_poolsManager is not null)
+        {
+            statusEffectController?.Inject(healthController, attackController, _poolsManager);
+            auraEffectController?.Inject(_poolsManager);
+            if (healthController is not null)
+            {
+                hitAbilityController?.Inject(healthController, _poolsManager);
+            }
         }
 
         animationController?.Inject(configs);
@@ -106,6 +120,8 @@ public sealed class PlayerController : Behaviour
         healthController?.Init();
         soundsController?.Init();
         playerVisualController?.Init();
+        InitAuraEffects();
+        InitHitAbilities();
         Subscribe();
     }
 
@@ -149,6 +165,11 @@ public sealed class PlayerController : Behaviour
         _subscribed = true;
         _levelManager.LevelUpEvent += OnLevelUp;
 
+        if (_heroStats is not null)
+        {
+            _heroStats.StatsChangedEvent += OnStatsChanged;
+        }
+
         if (healthController is not null)
         {
             healthController.DeadEvent += OnDead;
@@ -170,6 +191,11 @@ public sealed class PlayerController : Behaviour
         _subscribed = false;
         _levelManager.LevelUpEvent -= OnLevelUp;
 
+        if (_heroStats is not null)
+        {
+            _heroStats.StatsChangedEvent -= OnStatsChanged;
+        }
+
         if (healthController is not null)
         {
             healthController.DeadEvent -= OnDead;
@@ -185,9 +211,10 @@ public sealed class PlayerController : Behaviour
     {
     }
 
-    // Every touch of the hero's weapon; the on-hit abilities come with the hit-ability controller.
+    // Every touch of the hero's weapon: the on-hit abilities first, then the lifesteal stat.
     private void OnHit(AttackEffectDealer dealer, AttackEffectReceiver receiver)
     {
+        hitAbilityController?.Hit(dealer, receiver);
         if (dealer.EffectData is { } attack)
         {
             healthController?.Lifesteal(attack.LastHitDamage);
@@ -213,6 +240,7 @@ public sealed class PlayerController : Behaviour
         movingController?.Stop(this);
         attackController?.Stop();
         animationController?.SetDeath();
+        auraEffectController?.Pause(true);
     }
 
     private void ResumeControllers()
@@ -220,6 +248,42 @@ public sealed class PlayerController : Behaviour
         movingController?.Resume(this);
         attackController?.Resume();
         healthController?.Respawn();
+        auraEffectController?.Pause(false);
+    }
+
+    // Every stat change rebuilds the auras and on-hit abilities from scratch, even while the hero is dead.
+    private void OnStatsChanged()
+    {
+        InitAuraEffects();
+        InitHitAbilities();
+    }
+
+    private void InitAuraEffects()
+    {
+        if (auraEffectController is null || _heroStats is null)
+        {
+            return;
+        }
+
+        auraEffectController.RemoveAllEffects();
+        foreach (var aura in _heroStats.GetPlayerAuraEffects())
+        {
+            auraEffectController.AddEffect(aura, new AuraEffectContext(_heroStats.GetAttackEffect(), DealerType.Hero));
+        }
+    }
+
+    private void InitHitAbilities()
+    {
+        if (hitAbilityController is null || _heroStats is null)
+        {
+            return;
+        }
+
+        hitAbilityController.RemoveAllAbilities();
+        foreach (var ability in _heroStats.GetPlayerHitAbilities())
+        {
+            hitAbilityController.AddAbility(ability, new HitAbilityContext());
+        }
     }
 
     // On the scaled clock: while the game is paused the respawned hero stays without control.

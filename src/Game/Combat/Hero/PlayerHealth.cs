@@ -130,11 +130,21 @@ public sealed class PlayerHealth : Behaviour, IHealth
         }
     }
 
-    /// <summary>Fixed damage (effects): no number, no cooldown.</summary>
+    /// <summary>Fixed damage (effects): no number, no cooldown; brought to zero, the hero dies as from any hit.</summary>
     public void ApplyPureDamage(PureAttackEffectData pureAttackEffect)
     {
+        if (!IsAlive)
+        {
+            return;
+        }
+
         _currentHealth = Math.Min(_currentHealth - pureAttackEffect.Damage, _maxHealth);
         RefreshDisplay();
+        if (_currentHealth <= 0)
+        {
+            Dead(new AttackSource(pureAttackEffect.DealerType, string.Empty, false));
+            Unsubscribe();
+        }
     }
 
     /// <summary>Raises health up to the maximum and shows the full value healed; nothing at all at full health.</summary>
