@@ -10,6 +10,7 @@ import os
 import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
+import props
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 SCENES = os.path.join(ROOT, "content", "Scenes")
@@ -597,9 +598,21 @@ def home():
     return name, scene
 
 
+def add_traps_and_props(name, objects):
+    """The chapter's traps and props on the road from its start to its next checkpoint (see props.py)."""
+    if not name.startswith("MainGame_Chapter_"):
+        return
+    cps = checkpoint_positions(name)
+    group = props.traps_and_props(name[len("MainGame_"):].lower(), cps[0][1], cps[1][1])
+    props.clear_around(objects, props.spots_of(group))
+    objects.append(group)
+
+
 def main():
+    props.write_templates(ROOT)
     for build in (chapter_1, chapter_2, chapter_3, chapter_4, home):
         name, objects = build()
+        add_traps_and_props(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

@@ -57,6 +57,7 @@ public static class HeroTemplates
         moving.playerRigidbody = body;
         var attack = root.AddComponent<PlayerAttack>();
         attack.battleEffectTracker = root.AddComponent<BattleEffectTracker>();
+        attack.attackEffectDealers.Add(BuildWeaponHitBox(root));
         var health = root.AddComponent<PlayerHealth>();
         BuildHurtAndHealBoxes(root, health);
         var sounds = root.AddComponent<PlayerSounds>();
@@ -147,6 +148,22 @@ public static class HeroTemplates
         health.healReceiver = healBox.GameObject.AddComponent<HealEffectReceiver>();
         health.hitEffectPosition = effects;
         health.defaultEffectPosition = effects;
+    }
+
+    // The arc the swing sweeps in front of the hero; shut until a clip opens it. It starts clear of the hero's own
+    // hurt box, which would refuse the hit but still count as a touch.
+    private static AttackEffectDealer BuildWeaponHitBox(GameObject root)
+    {
+        var box = Child(root, "WeaponHitBox", new Vector3(0f, 0.9f, 1.25f)).GameObject;
+        var volume = box.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(2.4f, 1.6f, 1.6f);
+        volume.IsTrigger = true;
+        volume.Enabled = false;
+        var trigger = box.AddComponent<ColliderTrigger>();
+        var dealer = box.AddComponent<AttackEffectDealer>();
+        dealer.colliderTrigger = trigger;
+        dealer.isCutter = true;
+        return dealer;
     }
 
     private static Transform Child(GameObject parent, string name, Vector3 localPosition)

@@ -36,6 +36,9 @@ public sealed class PlayerAnimation : Behaviour
 
     public event Action? StepEvent;
 
+    /// <summary>The clips open (true) and close (false) the weapon's hit window; a controller swap closes it.</summary>
+    public event Action<bool>? HitWindowEvent;
+
     public Animator? Animator => _animator;
 
     public void Inject(Configs configs) => _configs = configs;
@@ -48,6 +51,8 @@ public sealed class PlayerAnimation : Behaviour
         {
             _animator.RuntimeAnimatorController = controller;
         }
+
+        OnHitWindow(false);
     }
 
     public void SetAnimationSpeedMultiplier(float multiplier)
@@ -133,6 +138,7 @@ public sealed class PlayerAnimation : Behaviour
         {
             _animationEvents.SlashEvent += OnSlash;
             _animationEvents.StepEvent += OnStep;
+            _animationEvents.ColliderEvent += OnHitWindow;
         }
     }
 
@@ -142,6 +148,7 @@ public sealed class PlayerAnimation : Behaviour
         {
             _animationEvents.SlashEvent -= OnSlash;
             _animationEvents.StepEvent -= OnStep;
+            _animationEvents.ColliderEvent -= OnHitWindow;
         }
     }
 
@@ -153,6 +160,8 @@ public sealed class PlayerAnimation : Behaviour
             return;
         }
 
+        // A swing cut short by the swap never reaches its closing event.
+        OnHitWindow(false);
         if (_animator.RuntimeAnimatorController is null)
         {
             _animator.RuntimeAnimatorController = controller;
@@ -188,4 +197,6 @@ public sealed class PlayerAnimation : Behaviour
     private void OnSlash(int index) => SlashEvent?.Invoke(index);
 
     private void OnStep() => StepEvent?.Invoke();
+
+    private void OnHitWindow(bool isOpen) => HitWindowEvent?.Invoke(isOpen);
 }

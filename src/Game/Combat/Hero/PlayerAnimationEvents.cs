@@ -2,12 +2,15 @@ using Emberpath.Engine.Core;
 
 namespace Emberpath.Game.Combat.Hero;
 
-/// <summary>On the animated model: the hero's clips call these by name at each slash and footfall.</summary>
+/// <summary>On the animated model: the hero's clips call these by name at each slash, hit window and footfall.</summary>
 public sealed class PlayerAnimationEvents : Behaviour
 {
     public event Action<int>? SlashEvent;
 
     public event Action? StepEvent;
+
+    /// <summary>The weapon's hit window opens (true) or closes (false).</summary>
+    public event Action<bool>? ColliderEvent;
 
     public void AttackSlash_1() => SlashEvent?.Invoke(1);
 
@@ -25,8 +28,6 @@ public sealed class PlayerAnimationEvents : Behaviour
 
     public void Step_2() => StepEvent?.Invoke();
 
-    /// <summary>The end of a swing; the attack counts slashes only.</summary>
-    public void AttackEnd()
-    {
-    }
+    /// <summary>1 opens the swing's hit window, 0 closes it.</summary>
+    public void ColliderEnabled(int isEnabled) => ColliderEvent?.Invoke(isEnabled != 0);
 }

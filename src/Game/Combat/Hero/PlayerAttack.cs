@@ -8,7 +8,8 @@ namespace Emberpath.Game.Combat.Hero;
 
 /// <summary>
 /// The hero's automatic attack: every frame it looks for the nearest alive enemy in range, faces it through the
-/// movement and swings while it has one. The weapon's hit boxes that deal the damage come with them.
+/// movement and swings while it has one. The clips open and close the weapon's hit boxes around each slash and
+/// name the slash, so the combo's count and index follow the animation.
 /// </summary>
 public sealed class PlayerAttack : Behaviour, IAttack
 {
@@ -26,6 +27,7 @@ public sealed class PlayerAttack : Behaviour, IAttack
     private PlayerMoving? _playerMovingController;
     private PlayerAnimation? _playerAnimation;
     private ISpawnable? _target;
+    private ISpawnable? _newTarget;
     private EnemyTracker? _enemyTracker;
     private HeroStats? _heroStats;
     private bool _isNeedAttack = true;
@@ -51,8 +53,11 @@ public sealed class PlayerAttack : Behaviour, IAttack
         {
             _playerAnimation.SlashEvent -= OnSlashEvent;
             _playerAnimation.SlashEvent += OnSlashEvent;
+            _playerAnimation.HitWindowEvent -= OnHitWindow;
+            _playerAnimation.HitWindowEvent += OnHitWindow;
         }
 
+        OnHitWindow(false);
         InitAttackEffectDealer();
         if (_heroStats is not null)
         {
@@ -84,6 +89,7 @@ public sealed class PlayerAttack : Behaviour, IAttack
         _playerMovingController?.SetLookTarget(null);
         _playerAnimation?.SetAttack(false);
         battleEffectTracker?.StopAttack();
+        OnHitWindow(false);
     }
 
     public void Resume() => _isNeedAttack = true;
@@ -95,16 +101,16 @@ public sealed class PlayerAttack : Behaviour, IAttack
             return;
         }
 
-        var found = _enemyTracker.GetNearestEnemy(Transform.Position, enemyDetectRange);
-        if (ReferenceEquals(found, _target))
+        _newTarget = _enemyTracker.GetNearestEnemy(Transform.Position, enemyDetectRange);
+        if (ReferenceEquals(_newTarget, _target))
         {
             return;
         }
 
-        if (found is not null)
+        if (_newTarget is not null)
         {
-            _target = found;
-            _playerMovingController?.SetLookTarget(found);
+            _target = _newTarget;
+            _playerMovingController?.SetLookTarget(_newTarget);
             _playerAnimation?.SetAttack(true);
             return;
         }
@@ -120,6 +126,7 @@ public sealed class PlayerAttack : Behaviour, IAttack
         if (_playerAnimation is not null)
         {
             _playerAnimation.SlashEvent -= OnSlashEvent;
+            _playerAnimation.HitWindowEvent -= OnHitWindow;
         }
 
         if (_heroStats is not null)
@@ -157,18 +164,33 @@ public sealed class PlayerAttack : Behaviour, IAttack
 
     private void OnHit(AttackEffectDealer dealer, AttackEffectReceiver receiver) => HitEvent?.Invoke(dealer, receiver);
 
-    // Each slash is a new swing: its hit boxes may touch every enemy once more.
+    // One more slash of the combo; a slash that comes after the last enemy went still counts, then ends it.
     private void OnSlashEvent(int index)
+    {
+        battleEffectTracker?.TrackAttack(index);
+        if (_newTarget is null)
+        {
+            battleEffectTracker?.StopAttack();
+        }
+    }
+
+    // Each swing opens a new window, in which its boxes touch every hurt box at most once.
+    private void OnHitWindow(bool isOpen)
     {
         foreach (var dealer in attackEffectDealers)
         {
-            dealer.OpenHitWindow();
-        }
+            if (!dealer.IsAlive())
+            {
+                continue;
+            }
 
-        battleEffectTracker?.TrackAttack(index);
-        if (_target is null)
-        {
-            battleEffectTracker?.StopAttack();
+            if (isOpen)
+            {
+                dealer.OpenHitWindow();
+            }
+
+            var trigger = dealer.colliderTrigger ?? dealer.GetComponent<ColliderTrigger>();
+            trigger?.ColliderEnabled(isOpen);
         }
     }
 }
