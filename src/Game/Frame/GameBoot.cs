@@ -3,6 +3,7 @@ using Emberpath.Engine.Async;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
+using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Composition;
 using Emberpath.Game.Frame.Localization;
@@ -27,6 +28,7 @@ public static class GameBoot
         catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);
         GameTemplates.Register(catalog);
         HeroTemplates.Register(catalog);
+        EnemyTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);

@@ -55,6 +55,7 @@ public static class HeroTemplates
         moving.playerRigidbody = body;
         var attack = root.AddComponent<PlayerAttack>();
         attack.battleEffectTracker = root.AddComponent<BattleEffectTracker>();
+        attack.attackEffectDealers.Add(BuildWeaponHitBox(root));
         var health = root.AddComponent<PlayerHealth>();
         BuildHurtAndHealBoxes(root, health);
         var sounds = root.AddComponent<PlayerSounds>();
@@ -118,6 +119,23 @@ public static class HeroTemplates
         var animation = root.AddComponent<PlayerAnimation>();
         animation.model = model;
         return (animation, visual);
+    }
+
+    // The blade's reach on the weapon bone: the swing carries it into the target and out again, one hit a slash.
+    private static AttackEffectDealer BuildWeaponHitBox(GameObject root)
+    {
+        var rig = root.GetComponentInChildren<Rig>(includeInactive: true)!;
+        var hitBox = GameObject.CreateTemplate("WeaponHitBox");
+        hitBox.Transform.SetParent(rig.GetBone(Rig.WeaponRight), false);
+        hitBox.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
+        var blade = hitBox.AddComponent<CapsuleCollider>();
+        blade.Radius = 0.2f;
+        blade.Height = 1f;
+        blade.IsTrigger = true;
+        var dealer = hitBox.AddComponent<AttackEffectDealer>();
+        dealer.colliderTrigger = hitBox.AddComponent<ColliderTrigger>();
+        dealer.isCutter = true;
+        return dealer;
     }
 
     // Children of their own: the hurt box hides during the hit cooldown, and the hero must not hide with it.

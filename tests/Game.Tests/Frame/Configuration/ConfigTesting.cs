@@ -5,6 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Serialization;
+using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
 
@@ -40,6 +41,7 @@ internal static class ConfigTesting
 
             // Built in code, as the game registers them before its content loads.
             HeroTemplates.Register(c);
+            EnemyTemplates.Register(c);
             return c;
         });
         host.Await(host.Run(() => catalog.InitializeAsync().Task));
