@@ -19,6 +19,12 @@ public sealed class EnemyAIController
 
     public EnemyPattern? CurrentPattern => _currentPattern;
 
+    /// <summary>What the behaviours act on; none before <see cref="Init"/>.</summary>
+    public EnemyAIData? Data => _enemyAIData;
+
+    /// <summary>Whether the hero's death and respawn reach this runner.</summary>
+    public bool FollowsHero => _heroHealth is not null;
+
     public int CurrentGroupIndex => _currentBehaviourGroupIndex;
 
     public IReadOnlyList<EnemyBehaviorInstance> ActiveBehaviours => _activeBehaviours;

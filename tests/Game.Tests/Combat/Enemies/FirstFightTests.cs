@@ -73,6 +73,33 @@ public sealed class FirstFightTests
         Assert.All(fight.Hits, hit => Assert.Equal(new AttackSource(DealerType.Enemy, "skeleton", false), hit.Source));
     }
 
+    [Fact]
+    public void The_heros_death_and_respawn_stop_and_restart_living_enemies_and_no_longer_reach_a_destroyed_one()
+    {
+        using var fight = Fight.Start();
+        var living = fight.Unit("RoadGoblin");
+        var destroyed = fight.Unit("CampSkeleton");
+        var (livingBefore, destroyedBefore) = fight.Game.Host.Run(() =>
+        {
+            EngineObject.Destroy(destroyed.GameObject);
+            return (living.AIController.ActiveBehaviours.ToList(), destroyed.AIController.ActiveBehaviours.ToList());
+        });
+        fight.Game.Host.Step();
+        Assert.True(destroyed.IsDestroyed);
+        Assert.True(living.AIController.FollowsHero);
+        Assert.False(destroyed.AIController.FollowsHero);
+
+        fight.Game.Host.Run(() => fight.Health.attackReceiver!.AttackEffect(
+            new AttackEffectData { FinalDamage = 1_000_000, Source = new AttackSource(DealerType.Enemy, "test", false) }));
+        Assert.False(fight.Health.IsAlive);
+        Assert.Empty(living.AIController.ActiveBehaviours);
+        fight.Game.Host.Run(fight.Health.Respawn);
+
+        Assert.NotEmpty(living.AIController.ActiveBehaviours);
+        Assert.DoesNotContain(living.AIController.ActiveBehaviours, livingBefore.Contains);
+        Assert.Equal(destroyedBefore, destroyed.AIController.ActiveBehaviours);
+    }
+
     /// <summary>The booted chapter with its hand-placed enemies made, and every hit the hero's hurt box accepts.</summary>
     private sealed class Fight : IDisposable
     {
