@@ -161,19 +161,19 @@ public static class EnemyTemplates
                 new Vector3(thickness * h, length, thickness * h));
         }
 
-        Part(rig.GetBone(Rig.Hips)!, "Pelvis", PrimitiveType.Cube, look.Cloth, new Vector3(0f, 0.02f * h, 0f), new Vector3(0.2f * h, 0.1f * h, 0.12f * h));
-        Part(rig.GetBone(Rig.Spine)!, "Torso", PrimitiveType.Cube, look.Cloth, new Vector3(0f, 0.12f * h, 0f), new Vector3(0.22f * h, 0.26f * h, 0.13f * h));
-        Part(rig.GetBone(Rig.Head)!, "Skull", PrimitiveType.Cube, look.Skin, new Vector3(0f, 0.06f * h, 0.01f * h), new Vector3(0.13f * h, 0.14f * h, 0.13f * h));
-        Part(rig.GetBone(Rig.Head)!, "EyeL", PrimitiveType.Cube, look.Eyes, new Vector3(-0.03f * h, 0.07f * h, 0.07f * h), new Vector3(0.025f * h, 0.02f * h, 0.01f * h), unlit: true);
-        Part(rig.GetBone(Rig.Head)!, "EyeR", PrimitiveType.Cube, look.Eyes, new Vector3(0.03f * h, 0.07f * h, 0.07f * h), new Vector3(0.025f * h, 0.02f * h, 0.01f * h), unlit: true);
-        Limb(Rig.UpperArmLeft, Rig.LowerArmLeft, look.Skin, 0.05f);
-        Limb(Rig.LowerArmLeft, Rig.HandLeft, look.Skin, 0.045f);
-        Limb(Rig.UpperArmRight, Rig.LowerArmRight, look.Skin, 0.05f);
-        Limb(Rig.LowerArmRight, Rig.HandRight, look.Skin, 0.045f);
-        Limb(Rig.UpperLegLeft, Rig.LowerLegLeft, look.Cloth, 0.065f);
-        Limb(Rig.LowerLegLeft, Rig.FootLeft, look.Skin, 0.05f);
-        Limb(Rig.UpperLegRight, Rig.LowerLegRight, look.Cloth, 0.065f);
-        Limb(Rig.LowerLegRight, Rig.FootRight, look.Skin, 0.05f);
+        Part(rig.GetBone(Rig.Hips)!, "Pelvis", PrimitiveType.Cube, look.Cloth, new Vector3(0f, 0.02f * h, 0f), new Vector3(0.26f * h, 0.12f * h, 0.16f * h));
+        Part(rig.GetBone(Rig.Spine)!, "Torso", PrimitiveType.Cube, look.Cloth, new Vector3(0f, 0.12f * h, 0f), new Vector3(0.28f * h, 0.28f * h, 0.17f * h));
+        Part(rig.GetBone(Rig.Head)!, "Skull", PrimitiveType.Cube, look.Skin, new Vector3(0f, 0.06f * h, 0.01f * h), new Vector3(0.16f * h, 0.16f * h, 0.16f * h));
+        Part(rig.GetBone(Rig.Head)!, "EyeL", PrimitiveType.Cube, look.Eyes, new Vector3(-0.035f * h, 0.075f * h, 0.081f * h), new Vector3(0.025f * h, 0.02f * h, 0.01f * h), unlit: true);
+        Part(rig.GetBone(Rig.Head)!, "EyeR", PrimitiveType.Cube, look.Eyes, new Vector3(0.035f * h, 0.075f * h, 0.081f * h), new Vector3(0.025f * h, 0.02f * h, 0.01f * h), unlit: true);
+        Limb(Rig.UpperArmLeft, Rig.LowerArmLeft, look.Skin, 0.08f);
+        Limb(Rig.LowerArmLeft, Rig.HandLeft, look.Skin, 0.07f);
+        Limb(Rig.UpperArmRight, Rig.LowerArmRight, look.Skin, 0.08f);
+        Limb(Rig.LowerArmRight, Rig.HandRight, look.Skin, 0.07f);
+        Limb(Rig.UpperLegLeft, Rig.LowerLegLeft, look.Cloth, 0.1f);
+        Limb(Rig.LowerLegLeft, Rig.FootLeft, look.Skin, 0.08f);
+        Limb(Rig.UpperLegRight, Rig.LowerLegRight, look.Cloth, 0.1f);
+        Limb(Rig.LowerLegRight, Rig.FootRight, look.Skin, 0.08f);
     }
 
     private static void Part(Transform parent, string name, PrimitiveType shape, Color color, Vector3 position, Vector3 scale, bool unlit = false)
