@@ -78,7 +78,7 @@ public sealed class EnemyAIController
             return;
         }
 
-        // A behaviour's tick may end the unit's life and stop the runner: walk a stable count.
+        // A tick may stop or restart the runner (the unit dies, the hero falls): the list is read afresh each time.
         var data = _enemyAIData;
         for (var i = 0; i < _activeBehaviours.Count; i++)
         {

@@ -59,13 +59,6 @@ public abstract class EnemyBehavior : DataAsset
         }
     }
 
-    /// <summary>Authoring in code (built-in content and tests).</summary>
-    public void SetAnimatorParameters(AnimatorParameter[] onStart, AnimatorParameter[] onFinish)
-    {
-        startAnimatorParameters = onStart ?? Array.Empty<AnimatorParameter>();
-        finishAnimatorParameters = onFinish ?? Array.Empty<AnimatorParameter>();
-    }
-
     /// <summary>The target's scene object, found again by its tag when the one held is gone.</summary>
     protected static GameObject? RefreshTarget(EnemyAIData enemyData)
     {

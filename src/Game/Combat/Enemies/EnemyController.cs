@@ -6,6 +6,7 @@ using Emberpath.Game.Combat.Effects;
 using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.Combat.Overhead;
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform.Analytics;
@@ -66,7 +67,7 @@ public class EnemyController : Behaviour, ISpawnable
     /// <summary>The behaviour runner; idle until the first spawn.</summary>
     public EnemyAIController AIController => _enemyAiController;
 
-    /// <summary>Whether the unit runs a behaviour (it has a sound behaviour asset).</summary>
+    /// <summary>Whether the unit runs a behaviour: it has a behaviour asset that passed its checks.</summary>
     public bool HasAI => _hasAI;
 
     public EnemyShootController? ShootController => _shootController;
@@ -210,7 +211,7 @@ public class EnemyController : Behaviour, ISpawnable
         {
             foreach (var error in errors)
             {
-                Frame.GameLog.Error(EnemyAIValidator.LogTag + GameObject.Name + ": " + error);
+                GameLog.Error(EnemyAIValidator.LogTag + GameObject.Name + ": " + error);
             }
 
             return;
