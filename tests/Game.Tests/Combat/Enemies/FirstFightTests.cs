@@ -74,6 +74,24 @@ public sealed class FirstFightTests
     }
 
     [Fact]
+    public void The_road_goblin_shoots_a_hero_who_comes_within_its_watch()
+    {
+        using var fight = Fight.Start();
+        var goblin = fight.Unit("RoadGoblin");
+        fight.Game.Host.Run(() =>
+        {
+            fight.Unit("CampSkeleton").Health.Kill();
+            fight.Hero.Transform.Position = goblin.Transform.Position + new Vector3(3f, 0f, -10f);
+        });
+        var start = fight.Now;
+
+        Assert.True(fight.Game.Host.StepUntil(() => fight.Hits.Any(h => h.Source.UnitID == "goblin") || fight.Now - start > 8f, 600),
+            "no arrow hit the hero");
+        Assert.True(fight.Hits.Any(h => h.Source.UnitID == "goblin"), "no arrow hit the hero within 8 s");
+        Assert.Equal(0, fight.Game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
     public void The_heros_death_and_respawn_stop_and_restart_living_enemies_and_no_longer_reach_a_destroyed_one()
     {
         using var fight = Fight.Start();
