@@ -43,6 +43,12 @@ def border_forest(rnd, keep, half, make, count=90):
     return out
 
 
+def enemy(name, template, name_id, unique_id, pos, yaw):
+    """A unit placed by hand: it appears on this point once the hero is in the chapter."""
+    return obj(name, pos, rot=(0, yaw, 0), components=[{"type": "EnemyPlacement", "fields": {
+        "unit": {"asset": template}, "nameId": name_id, "uniqueId": unique_id}}])
+
+
 # ---- chapter 1: the vale --------------------------------------------------------------------------------------
 
 
@@ -194,6 +200,12 @@ def chapter_1():
     scene.append(obj("Level", children=level))
     scene.extend(bounds(46))
     scene.append(checkpoints(cps, stone, "#FFC46B"))
+    # The first fight, a few steps up the road from the camp: a skeleton comes down at the hero; further on, by the
+    # river, a goblin archer waits for whoever walks up the road.
+    scene.append(obj("Enemies", children=[
+        enemy("CampSkeleton", "Units/Skeleton", "skeleton", "ch1_camp_skeleton", (start[0] + 6, 0, start[2] + 5), 230),
+        enemy("RoadGoblin", "Units/Goblin", "goblin", "ch1_road_goblin", (start[0] - 7, 0, start[2] + 17), 160),
+    ]))
     return name, scene
 
 

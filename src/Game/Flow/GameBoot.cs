@@ -4,6 +4,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
 using Emberpath.Game.Combat;
+using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
@@ -30,6 +31,7 @@ public static class GameBoot
         GameTemplates.Register(catalog);
         HeroTemplates.Register(catalog);
         CombatUiTemplates.Register(catalog);
+        EnemyTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);

@@ -13,44 +13,73 @@ public class UnitModel : Behaviour
     /// <summary>The unit's visible body.</summary>
     public GameObject? modelRoot;
 
-    /// <summary>Seconds of game time the animated death lasts.</summary>
+    public EnemyAnimation? animationController;
+
+    /// <summary>Seconds of scaled time the animated death lasts before the body may go.</summary>
     public float animationDeadTime = 0.5f;
 
-    private int _deaths;
+    private Action? _finishDeadDelegate;
+    private float _deadTimer = -1f;
+
+    public EnemyAnimation? AnimationController => animationController;
 
     /// <summary>The unit took a hit and lives.</summary>
     public virtual void HitEffect()
     {
+        if (animationController.IsAlive())
+        {
+            animationController.ProcessHit();
+        }
     }
 
-    /// <summary>The animated death: the body goes, and after <see cref="animationDeadTime"/> the owner hears of it.</summary>
+    /// <summary>Starts the death visual; <paramref name="onFinish"/> is called once at its end.</summary>
     public virtual void Dead(LastHitData lastHitData, Action? onFinish)
     {
-        if (modelRoot.IsAlive())
+        _finishDeadDelegate = onFinish;
+        if (animationController.IsAlive())
+        {
+            animationController.SetDied(true);
+        }
+        else if (modelRoot.IsAlive())
         {
             modelRoot.SetActive(false);
         }
 
-        FinishLater(++_deaths, onFinish).Forget();
+        _deadTimer = animationDeadTime;
     }
 
-    /// <summary>The body whole and shown again, for the unit's next life.</summary>
+    /// <summary>The body whole and animated again for a new life.</summary>
     public virtual void ResetModel()
     {
-        _deaths++;
+        _deadTimer = -1f;
+        _finishDeadDelegate = null;
         if (modelRoot.IsAlive())
         {
             modelRoot.SetActive(true);
         }
-    }
 
-    // A reset before the wait ends means a new life: the old death's callback no longer applies.
-    private async Task FinishLater(int death, Action? onFinish)
-    {
-        await Awaitables.Delay(TimeSpan.FromSeconds(animationDeadTime));
-        if (this.IsAlive() && death == _deaths)
+        if (animationController.IsAlive())
         {
-            onFinish?.Invoke();
+            animationController.EnableAnimator();
         }
     }
+
+    protected override void Update()
+    {
+        if (_deadTimer < 0f)
+        {
+            return;
+        }
+
+        _deadTimer -= Time.DeltaTime;
+        if (_deadTimer <= 0f)
+        {
+            _deadTimer = -1f;
+            var finish = _finishDeadDelegate;
+            _finishDeadDelegate = null;
+            finish?.Invoke();
+        }
+    }
+
+    protected override void OnDestroy() => _finishDeadDelegate = null;
 }

@@ -4,6 +4,7 @@ using Emberpath.Game.Heroes;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Combat.Hero;
 
 namespace Emberpath.Game.Tests.Combat.Effects;
 
@@ -22,6 +23,8 @@ public sealed class EffectsInPlayTests
         var expected = game.Host.Run(() => aura.DamageOf(services.HeroStats!.GetAttackEffect()));
         Assert.True(expected > 0);
         var target = game.Host.Run(() => TargetUnit.Create(hero.Transform.Position + new Vector3(1.5f, 0f, 0f)));
+        // Only the aura is measured: the hero's own swings at the unit stay out.
+        game.Host.Run(() => hero.GetComponent<PlayerAttack>()!.Stop());
 
         game.Host.StepSeconds(2.1);
 

@@ -6,6 +6,7 @@ using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Serialization;
 using Emberpath.Game.Combat;
+using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
 
@@ -42,6 +43,7 @@ internal static class ConfigTesting
             // Built in code, as the game registers them before its content loads.
             HeroTemplates.Register(c);
             CombatUiTemplates.Register(c);
+            EnemyTemplates.Register(c);
             return c;
         });
         host.Await(host.Run(() => catalog.InitializeAsync().Task));

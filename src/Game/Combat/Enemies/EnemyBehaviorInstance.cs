@@ -1,0 +1,32 @@
+namespace Emberpath.Game.Combat.Enemies;
+
+/// <summary>One running behaviour of one enemy: its own timer and finished flag, so shared assets keep no state.</summary>
+public sealed class EnemyBehaviorInstance
+{
+    private readonly EnemyBehavior _behavior;
+
+    public EnemyBehaviorInstance(EnemyBehavior behavior)
+    {
+        ArgumentNullException.ThrowIfNull(behavior);
+        _behavior = behavior;
+    }
+
+    public EnemyBehavior Behavior => _behavior;
+
+    public bool IsFinished { get; set; }
+
+    /// <summary>Seconds of scaled game time counted by the behaviour.</summary>
+    public float Timer { get; set; }
+
+    public void Start(EnemyAIData data) => _behavior.OnStart(this, data);
+
+    public void Tick(EnemyAIData data) => _behavior.OnTick(this, data);
+
+    public void ForceStop(EnemyAIData data)
+    {
+        if (!IsFinished)
+        {
+            _behavior.OnForceStop(this, data);
+        }
+    }
+}
