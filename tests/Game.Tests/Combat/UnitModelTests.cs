@@ -194,7 +194,7 @@ public sealed class UnitModelTests
             };
             if (cutter != Cutter.NotInjected)
             {
-                component.Inject(new Configs(), new KindPlatform(kind), memory);
+                component.JudgeDevice(new Configs(), new KindPlatform(kind), memory);
             }
 
             return component;

@@ -36,10 +36,10 @@ public class CleaverBehaviourDMC : MeshCutter
     public bool IsRamEnough { get; private set; } = true;
 
     public void Inject(Configs configs, IPlatformServicesFactory platform) =>
-        Inject(configs, platform, SystemMemory.TotalMegabytes());
+        JudgeDevice(configs, platform, SystemMemory.TotalMegabytes());
 
     /// <summary>The memory rule with the device's memory given, in megabytes.</summary>
-    public void Inject(Configs configs, IPlatformServicesFactory platform, long systemMemoryMB)
+    public void JudgeDevice(Configs configs, IPlatformServicesFactory platform, long systemMemoryMB)
     {
         ArgumentNullException.ThrowIfNull(configs);
         ArgumentNullException.ThrowIfNull(platform);
