@@ -49,6 +49,32 @@ def enemy(name, template, name_id, unique_id, pos, yaw):
         "unit": {"asset": template}, "nameId": name_id, "uniqueId": unique_id}}])
 
 
+def training_dummy(name, unique_id, pos, yaw):
+    """A straw dummy on a post: it takes the hero's hits, is cut apart by a cutting blow and stands up again."""
+    straw, wood = "#D8B865", "#6B4A2F"
+    mesh_id, health_id, model_id, receiver_id, uid = name + "_mesh", name + "_health", name + "_model", name + "_hurt", name + "_uid"
+    body = obj("Body", id=name + "_body", components=[{"type": "CuttableMesh", "id": mesh_id, "fields": {"_capColor": "#B8903A"}}],
+               children=[
+                   part("Post", "Cylinder", wood, (0, 0.9, 0), (0.16, 1.8, 0.16)),
+                   part("Torso", "Capsule", straw, (0, 1.25, 0), (0.55, 0.38, 0.45)),
+                   part("Arms", "Cylinder", wood, (0, 1.4, 0), (0.1, 1.1, 0.1), rot=(0, 0, 90)),
+                   part("Head", "Sphere", straw, (0, 1.95, 0), (0.4, 0.4, 0.4)),
+               ])
+    return obj(name, pos, rot=(0, yaw, 0), components=[
+        {"type": "UniqueId", "id": uid, "fields": {"Id": unique_id}},
+        {"type": "UnitHealth", "id": health_id, "fields": {"attackReceiver": {"ref": receiver_id}}},
+        {"type": "UnitModel", "id": model_id, "fields": {"modelRoot": {"ref": name + "_body"}, "mesh": {"ref": mesh_id}}},
+        {"type": "TrainingDummy", "fields": {"dummyName": "Dummy", "uniqueId": {"ref": uid}, "health": {"ref": health_id},
+                                             "model": {"ref": model_id}, "maxHealth": 500}},
+    ], children=[
+        body,
+        obj("HurtBox", (0, 1.2, 0), components=[
+            box_collider(size=(0.8, 2.0, 0.8), trigger=True),
+            {"type": "AttackEffectReceiver", "id": receiver_id, "fields": {"permittedDealerTypes": ["Hero"]}},
+        ]),
+    ])
+
+
 # ---- chapter 1: the vale --------------------------------------------------------------------------------------
 
 
@@ -607,6 +633,12 @@ def home():
     scene.append(obj("Level", children=level))
     scene.extend(bounds(36))
     scene.append(checkpoints(cps, stone, "#FFD27A"))
+    # Training posts a few steps from where the hero appears, with the scene's cutter for their cutting deaths.
+    scene.append(obj("Cleaver", components=[{"type": "CleaverBehaviourDMC"}]))
+    scene.append(obj("TrainingGround", children=[
+        training_dummy("TrainingDummy", "home_dummy_1", (start[0] + 3.5, 0, start[2] + 2.5), 200),
+        training_dummy("TrainingDummy2", "home_dummy_2", (start[0] + 5.0, 0, start[2] + 0.5), 230),
+    ]))
     return name, scene
 
 
