@@ -73,10 +73,10 @@ public static class EnemyTemplates
     /// </summary>
     public static GameObject BuildWolf(EnemyAI? ai)
     {
-        var look = new EnemyBodyLook(Height: 1.5f, Skin: Color.Hex("#C9C3B8"), Cloth: Color.Hex("#6E665E"), Eyes: Color.Hex("#FFD23C"), Bulk: 1.25f, VoiceHz: 380f);
+        var look = new EnemyBodyLook(Height: 1.8f, Skin: Color.Hex("#DAD4C8"), Cloth: Color.Hex("#7A7268"), Eyes: Color.Hex("#FFD23C"), Bulk: 1.25f, VoiceHz: 380f);
         var (root, controller, _) = Build("Wolf", look, ai, new EnemyData { MaxHealthPoint = 70, DefaultDamage = 7, Experience = 10 },
             strikeSpeed: 1.4f, dress: DressQuadruped);
-        AddContactHitBox(controller, new Vector3(0f, 0.6f, 1.0f), 0.5f);
+        AddContactHitBox(controller, new Vector3(0f, 0.7f, 1.15f), 0.55f);
         return root;
     }
 
