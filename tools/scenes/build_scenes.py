@@ -43,10 +43,86 @@ def border_forest(rnd, keep, half, make, count=90):
     return out
 
 
-def enemy(name, template, name_id, unique_id, pos, yaw):
-    """A unit placed by hand: it appears on this point once the hero is in the chapter."""
-    return obj(name, pos, rot=(0, yaw, 0), components=[{"type": "EnemyPlacement", "fields": {
-        "unit": {"asset": template}, "nameId": name_id, "uniqueId": unique_id}}])
+def enemy(name, template, name_id, unique_id, pos, yaw, data=None):
+    """A unit placed by hand: it appears on this point once the hero is in the chapter, with this point's own
+    numbers when data is given."""
+    fields = {"unit": {"asset": template}, "nameId": name_id, "uniqueId": unique_id}
+    if data:
+        fields["data"] = data
+    return obj(name, pos, rot=(0, yaw, 0), components=[{"type": "EnemyPlacement", "fields": fields}])
+
+
+# ---- the enemies along each road ------------------------------------------------------------------------------
+
+# The kinds a road can place: template, registry id, and the template's own (health, contact damage, experience),
+# as src/Game/Combat/Enemies/EnemyTemplates.cs gives them; a chapter scales health and damage from these.
+ENEMY_KINDS = {
+    "skeleton": ("Units/Skeleton", (100, 8, 12)),
+    "goblin": ("Units/Goblin", (100, 1, 10)),
+    "wolf": ("Units/Wolf", (70, 7, 10)),
+    "brute": ("Units/Brute", (360, 16, 35)),
+}
+BOSSES = {
+    "MainGame_Chapter_1": ("Units/BossOgre", "boss_ogre"),
+    "MainGame_Chapter_2": ("Units/BossWarlord", "boss_warlord"),
+    "MainGame_Chapter_3": ("Units/BossFrostGiant", "boss_frost_giant"),
+    "MainGame_Chapter_4": ("Units/BossCinderKing", "boss_cinder_king"),
+}
+# Each chapter's units are tougher than the last's: (health, damage, experience) multipliers.
+CHAPTER_SCALE = {
+    "MainGame_Chapter_1": (1.0, 1.0, 1.0),
+    "MainGame_Chapter_2": (1.6, 1.4, 1.6),
+    "MainGame_Chapter_3": (2.4, 1.8, 2.3),
+    "MainGame_Chapter_4": (3.4, 2.3, 3.2),
+}
+# Along each road from the start, (kind, x, z): packs a few steps apart with room to fight between them, and the
+# boss on the road before the last checkpoint, so the last stretch is won before the checkpoint is reached.
+# Chapter 1 keeps its first two fights in its own layout (the skeleton by the camp, the goblin by the river), and
+# places no second skeleton or goblin: the first fight is told by who hurt the hero.
+ROAD_ENEMIES = {
+    "MainGame_Chapter_1": [("wolf", 9, -9), ("wolf", 2, 8), ("boss", -5, 19)],
+    "MainGame_Chapter_2": [("wolf", -14, -9), ("wolf", -11, -6.5), ("skeleton", -6, -3), ("goblin", 14, 9), ("brute", 9, 13),
+                           ("skeleton", 5, 17), ("boss", 19, 23)],
+    "MainGame_Chapter_3": [("wolf", 19, -12), ("wolf", 21.5, -10), ("goblin", 17, -16), ("brute", 4, 12), ("skeleton", -1, 16),
+                           ("goblin", -4, 21), ("wolf", -8, 17), ("boss", -11, 25)],
+    "MainGame_Chapter_4": [("skeleton", 2, -16), ("skeleton", -2, -14), ("goblin", -4.5, -7), ("goblin", 4.5, -7), ("brute", 0, 12),
+                           ("wolf", 3, 17), ("wolf", -3, 18), ("goblin", 5, 21), ("boss", 0, 27)],
+}
+
+
+def road_enemies(name, start):
+    """The chapter's hand-placed enemies along its road, each facing back down it towards the start."""
+    kids = []
+    scale = CHAPTER_SCALE[name]
+    for i, (kind, x, z) in enumerate(ROAD_ENEMIES.get(name, [])):
+        yaw = round(math.degrees(math.atan2(start[0] - x, start[2] - z)), 1)
+        key = name[len("MainGame_"):].lower()
+        if kind == "boss":
+            template, name_id = BOSSES[name]
+            kids.append(enemy("Boss", template, name_id, f"{key}_boss", (x, 0, z), yaw))
+            continue
+        template, (health, damage, exp) = ENEMY_KINDS[kind]
+        data = None
+        if scale != (1.0, 1.0, 1.0):
+            data = {"MaxHealthPoint": int(round(health * scale[0])), "DefaultDamage": int(round(damage * scale[1])),
+                    "Experience": int(round(exp * scale[2])), "LootData": {}}
+        kids.append(enemy(f"Road{kind.capitalize()}{i}", template, kind, f"{key}_road_{kind}_{i}", (x, 0, z), yaw, data))
+    return kids
+
+
+def add_road_enemies(name, objects):
+    """Adds the road's enemies to the chapter's "Enemies" group (made when the layout has none) and clears the
+    scattered trees and rocks off their spots."""
+    if name not in ROAD_ENEMIES:
+        return
+    start = checkpoint_positions(name)[0][1]
+    kids = road_enemies(name, start)
+    group = next((o for o in objects if o.get("name") == "Enemies"), None)
+    if group is None:
+        group = obj("Enemies", children=[])
+        objects.append(group)
+    group["children"] = group.get("children", []) + kids
+    props.clear_around(objects, [(k["transform"]["position"][0], k["transform"]["position"][2]) for k in kids], radius=2.2)
 
 
 def training_dummy(name, unique_id, pos, yaw):
@@ -657,6 +733,7 @@ def main():
     for build in (chapter_1, chapter_2, chapter_3, chapter_4, home):
         name, objects = build()
         add_traps_and_props(name, objects)
+        add_road_enemies(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

@@ -19,18 +19,20 @@ def _ids(key):
     return {k: f"{k}_{key}" for k in ("prop", "health", "model", "body", "hurt", "trap", "dealer", "trigger")}
 
 
-def _prop(name, key, health, target, body, hurt_size, extra_hurt=None, extra_children=None):
-    """A prop: its body (visual and solid collider, hidden at death), a hurt box for the hero's weapon, the parts."""
+def _prop(name, key, health, target, body, hurt_size, extra_hurt=None, extra_children=None, bar_height=1.5):
+    """A prop: its body (visual and solid collider, hidden at death), a hurt box for the hero's weapon, the parts,
+    and the overhead bar (built in code when the prop wakes). It drops nothing until the loot tables say what."""
     ids = _ids(key)
     hurt_components = [box_collider(size=hurt_size, trigger=True),
                        {"type": "AttackEffectReceiver", "id": ids["hurt"], "fields": {"permittedDealerTypes": ["Hero"]}}]
     hurt_components += extra_hurt or []
     return obj(name, components=[
         {"type": "PropController", "id": ids["prop"], "fields": {
-            "defaultData": {"MaxHealthPoint": health},
+            "defaultData": {"MaxHealthPoint": health, "LootData": {}},
             "healthController": {"ref": ids["health"]},
             "enemyModelController": {"ref": ids["model"]},
             "isTargetForHero": target}},
+        {"type": "PropOverheadBar", "fields": {"prop": {"ref": ids["prop"]}, "height": bar_height}},
         {"type": "UnitHealth", "id": ids["health"], "fields": {"attackReceiver": {"ref": ids["hurt"]}}},
         {"type": "UnitModel", "id": ids["model"], "fields": {"modelRoot": {"ref": ids["body"]}, "animationDeadTime": 0.3}},
     ], children=[

@@ -25,7 +25,11 @@ public class StatusEffectController : Behaviour
 
     public IReadOnlyList<ActiveStatusEffect> Effects => _effects;
 
-    public void Inject(IHealth? healthController, IAttack? attackController, PoolsManager? poolsManager)
+    /// <summary>
+    /// The unit's parts, from its controller. Optional, because the container also calls this when it injects a new
+    /// unit's components (nothing binds a unit's own health); the controller's call at the first spawn follows.
+    /// </summary>
+    public void Inject(IHealth? healthController = null, IAttack? attackController = null, PoolsManager? poolsManager = null)
     {
         HealthController = healthController;
         AttackController = attackController;

@@ -31,6 +31,7 @@ public class EnemyController : Behaviour, ISpawnable
     public UnitAttack? attackController;
     public UnitHealth healthController = null!;
     public UnitModel enemyModelController = null!;
+    public UnitSounds? enemySoundsController;
     public StatusEffectController? statusEffectController;
     public List<AttackEffectDealer> attackEffectDealers = new();
     public string respawnEffectID = "EnemySpawn_VFX";
@@ -104,6 +105,12 @@ public class EnemyController : Behaviour, ISpawnable
             dealer.Enable(true);
         }
 
+        if (enemyUI.IsAlive())
+        {
+            enemyUI.Init(GameObject, _currentData.LootData);
+            enemyUI.Show();
+        }
+
         _shootController ??= GetComponent<EnemyShootController>();
         _shootController?.SetSource(source);
 
@@ -125,6 +132,16 @@ public class EnemyController : Behaviour, ISpawnable
         }
         else
         {
+            if (statusEffectController.IsAlive())
+            {
+                statusEffectController.Inject(healthController, attackController, _poolsManager);
+            }
+
+            if (enemySoundsController.IsAlive())
+            {
+                enemySoundsController.Init(healthController);
+            }
+
             if (enemyAI is not null)
             {
                 InitAI(enemyAI);
@@ -254,7 +271,7 @@ public class EnemyController : Behaviour, ISpawnable
         enemyModelController.Dead(lastHitData, OnDeadVisualFinished);
         if (enemyUI.IsAlive())
         {
-            enemyUI.ShowHealthBar(false);
+            enemyUI.Hide();
         }
 
         EnemyDeadEvent?.Invoke(this);

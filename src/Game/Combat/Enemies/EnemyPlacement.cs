@@ -2,6 +2,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration.Units;
 
 namespace Emberpath.Game.Combat.Enemies;
 
@@ -20,6 +21,9 @@ public sealed class EnemyPlacement : Behaviour
     public string nameId = string.Empty;
 
     public string uniqueId = string.Empty;
+
+    /// <summary>This point's own numbers (a later chapter's tougher unit); none keeps the template's.</summary>
+    public EnemyData? data;
 
     private IInstantiator _instantiator = null!;
     private HeroSceneModels _heroSceneModels = null!;
@@ -49,7 +53,7 @@ public sealed class EnemyPlacement : Behaviour
         }
 
         var instance = _instantiator.InstantiatePrefabForComponent(unit, Transform.Parent);
-        instance.Init(uniqueId, nameId, null);
+        instance.Init(uniqueId, nameId, data);
         instance.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         instance.SpawnVFX();
         Spawned = instance;

@@ -76,6 +76,12 @@ public sealed class PropController : Behaviour, ISpawnable
         NameID = nameId;
         _currentData = newData ?? defaultData;
         healthController?.Init(enemyUI, enemyModelController, _hintTextPool, _poolsManager, null, _currentData.MaxHealthPoint);
+        if (enemyUI.IsAlive())
+        {
+            enemyUI.Init(GameObject, _currentData.LootData);
+            enemyUI.Show();
+        }
+
         if (!_isInitiated)
         {
             _isInitiated = true;
@@ -162,7 +168,11 @@ public sealed class PropController : Behaviour, ISpawnable
             enemyModelController.Dead(lastHit, ReturnToPool);
         }
 
-        enemyUI?.ShowHealthBar(false);
+        if (enemyUI.IsAlive())
+        {
+            enemyUI.Hide();
+        }
+
         DeadEvent?.Invoke(this);
     }
 

@@ -5,41 +5,45 @@ using Emberpath.Game.Platform.Haptics;
 
 namespace Emberpath.Game.Combat.Units;
 
-/// <summary>A unit's hit and death sounds, one clip picked at random, and the death's vibration.</summary>
+/// <summary>A unit's hit and death sounds (one clip picked at random from each list) and the death's vibration.</summary>
 public sealed class UnitSounds : Behaviour
 {
-    public AudioClip?[] deathClip = Array.Empty<AudioClip?>();
+    public List<AudioClip?> deathClip = new();
     public float deathVolume = 0.5f;
-    public AudioClip?[] hitClips = Array.Empty<AudioClip?>();
+    public List<AudioClip?> hitClips = new();
     public bool vibration = true;
 
     private UnitHealth? _healthController;
 
-    /// <summary>At the first spawn: listens to the unit's health for as long as it lives.</summary>
+    /// <summary>At the unit's first spawn only: from then on its hits and its deaths are heard.</summary>
     public void Init(UnitHealth enemyHealth)
     {
         ArgumentNullException.ThrowIfNull(enemyHealth);
+        Unsubscribe();
         _healthController = enemyHealth;
-        enemyHealth.HealthZeroEvent += OnDeath;
-        enemyHealth.HitReceivedEvent += OnHit;
+        _healthController.HealthZeroEvent += OnDeath;
+        _healthController.HitReceivedEvent += OnHit;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
     {
-        if (_healthController is not null)
+        if (_healthController is null)
         {
-            _healthController.HealthZeroEvent -= OnDeath;
-            _healthController.HitReceivedEvent -= OnHit;
-            _healthController = null;
+            return;
         }
+
+        _healthController.HealthZeroEvent -= OnDeath;
+        _healthController.HitReceivedEvent -= OnHit;
+        _healthController = null;
     }
 
     private void OnHit()
     {
-        if (hitClips.Length > 0)
+        if (hitClips.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
         {
-            var sounds = SoundManager.Current;
-            sounds.Play(hitClips[EngineRuntime.Current.Random.Range(0, hitClips.Length)], sounds.DefaultOptions);
+            SoundManager.Of(runtime).Play(hitClips[runtime.Random.Range(0, hitClips.Count)]);
         }
     }
 
@@ -50,10 +54,10 @@ public sealed class UnitSounds : Behaviour
             VibrationService.Play(VibrationType.Medium);
         }
 
-        if (deathClip.Length > 0)
+        if (deathClip.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
         {
-            var sounds = SoundManager.Current;
-            sounds.Play(deathClip[EngineRuntime.Current.Random.Range(0, deathClip.Length)], sounds.DefaultOptions, deathVolume);
+            var sounds = SoundManager.Of(runtime);
+            sounds.Play(deathClip[runtime.Random.Range(0, deathClip.Count)], sounds.DefaultOptions, deathVolume);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class EnemyControllerTests
             var u = p.Get().GetComponent<EnemyController>()!;
             container.InjectGameObject(u.GameObject);
             // Far from the hero: it neither hunts nor is hunted.
-            u.Init("point_1", "skeleton", new EnemyData { MaxHealthPoint = 7, DefaultDamage = 3, Experience = 12 });
+            u.Init("point_1", "skeleton", new EnemyData { MaxHealthPoint = 7, DefaultDamage = 3, Experience = 12, LootData = new LootData() });
             u.Transform.Position = services.HeroSceneModels!.HeroWorldObject!.Transform.Position + new Vector3(30f, 0f, 0f);
             services.LevelEvents!.UnitDeadEvent += dead => journal.Add($"unit dead, experience {levelManager.GetCurrentExp()}, alive {dead.IsAlive}");
             u.EnemyDeadEvent += _ => journal.Add("enemy dead");
