@@ -61,8 +61,8 @@ def training_dummy(name, unique_id, pos, yaw):
                    part("Arms", "Cylinder", wood, (0, 1.4, 0), (0.1, 1.1, 0.1), rot=(0, 0, 90)),
                    part("Head", "Sphere", straw, (0, 1.95, 0), (0.4, 0.4, 0.4)),
                ])
-    # Sturdy enough for a few combos of the starting hero, and worth no experience: practice, not a farm.
-    data = {"MaxHealthPoint": 400, "DefaultDamage": 0, "Experience": 0}
+    # A few combos of the starting hero (about six seconds), and worth no experience: practice, not a farm.
+    data = {"MaxHealthPoint": 250, "DefaultDamage": 0, "Experience": 0}
     return obj(name, pos, rot=(0, yaw, 0), components=[
         {"type": "UniqueId", "id": uid, "fields": {"Id": unique_id}},
         {"type": "UnitHealth", "id": health_id, "fields": {"attackReceiver": {"ref": receiver_id}}},

@@ -29,7 +29,7 @@ public sealed class DummyDamageMeterDisplay : Behaviour
     /// <summary>The shadow's and the backdrop's opacity when the line is fully shown.</summary>
     public float shadowAlpha = 0.85f;
 
-    public float backdropAlpha = 0.55f;
+    public float backdropAlpha = 0.8f;
 
     protected override void LateUpdate()
     {

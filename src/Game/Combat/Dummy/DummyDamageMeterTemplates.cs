@@ -22,9 +22,9 @@ public static class DummyDamageMeterTemplates
     /// <summary>Over the overhead bars (10), under the floating texts (20).</summary>
     public const int CanvasSortOrder = 15;
 
-    public const float FontSize = 30f;
+    public const float FontSize = 34f;
 
-    private static readonly Vector2 s_size = new(360f, 84f);
+    private static readonly Vector2 s_size = new(400f, 92f);
     private static readonly Vector2 s_shadowOffset = new(1.5f, -1.5f);
     private static readonly Color s_shadow = Color.Hex("#140A06");
     private static readonly Color s_backdrop = Color.Hex("#1A0F0E");

@@ -40,9 +40,6 @@ public sealed class TrainingDummy : Behaviour
 
     public UnitHealth? Health => enemyController.IsAlive() ? enemyController.Health : null;
 
-    /// <summary>True from the end of a death visual until the post stands again.</summary>
-    public bool IsDown => _standUpAt is not null;
-
     public void Inject(IInstantiator instantiator) => _instantiator = instantiator;
 
     protected override void Awake()
