@@ -126,7 +126,8 @@ def add_road_enemies(name, objects):
 
 
 def training_dummy(name, unique_id, pos, yaw):
-    """A straw dummy on a post: it takes the hero's hits, is cut apart by a cutting blow and stands up again."""
+    """A straw dummy on a post: an enemy unit that no spawner makes. The hero's tracker sees it, so the hero swings at
+    it; it is cut apart by a cutting blow and stands up again."""
     straw, wood = "#D8B865", "#6B4A2F"
     mesh_id, health_id, model_id, receiver_id, uid = name + "_mesh", name + "_health", name + "_model", name + "_hurt", name + "_uid"
     body = obj("Body", id=name + "_body", components=[{"type": "CuttableMesh", "id": mesh_id, "fields": {"_capColor": "#B8903A"}}],
@@ -136,12 +137,17 @@ def training_dummy(name, unique_id, pos, yaw):
                    part("Arms", "Cylinder", wood, (0, 1.4, 0), (0.1, 1.1, 0.1), rot=(0, 0, 90)),
                    part("Head", "Sphere", straw, (0, 1.95, 0), (0.4, 0.4, 0.4)),
                ])
+    # A few combos of the starting hero (about six seconds), and worth no experience: practice, not a farm.
+    data = {"MaxHealthPoint": 250, "DefaultDamage": 0, "Experience": 0}
     return obj(name, pos, rot=(0, yaw, 0), components=[
         {"type": "UniqueId", "id": uid, "fields": {"Id": unique_id}},
         {"type": "UnitHealth", "id": health_id, "fields": {"attackReceiver": {"ref": receiver_id}}},
         {"type": "UnitModel", "id": model_id, "fields": {"modelRoot": {"ref": name + "_body"}, "mesh": {"ref": mesh_id}}},
-        {"type": "TrainingDummy", "fields": {"dummyName": "Dummy", "uniqueId": {"ref": uid}, "health": {"ref": health_id},
-                                             "model": {"ref": model_id}, "maxHealth": 500}},
+        {"type": "EnemyController", "id": name + "_unit", "fields": {
+            "healthController": {"ref": health_id}, "enemyModelController": {"ref": model_id}, "defaultData": data}},
+        {"type": "TrainingDummy", "id": name + "_dummy", "fields": {
+            "dummyName": "Dummy", "enemyController": {"ref": name + "_unit"}, "uniqueId": {"ref": uid},
+            "overheadBar": {"asset": "UI/Combat/EnemyUI"}}},
     ], children=[
         body,
         obj("HurtBox", (0, 1.2, 0), components=[
@@ -149,6 +155,12 @@ def training_dummy(name, unique_id, pos, yaw):
             {"type": "AttackEffectReceiver", "id": receiver_id, "fields": {"permittedDealerTypes": ["Hero"]}},
         ]),
     ])
+
+
+def damage_meter(dummy_names):
+    """The meter of the hero's damage on the listed dummies; its line shows over the hero's head."""
+    return obj("DamageMeter", components=[{"type": "DummyDamageMeter", "fields": {
+        "dummies": [{"ref": n + "_dummy"} for n in dummy_names], "display": {"asset": "UI/Combat/DummyDamageMeter"}}}])
 
 
 # ---- chapter 1: the vale --------------------------------------------------------------------------------------
@@ -714,6 +726,7 @@ def home():
     scene.append(obj("TrainingGround", children=[
         training_dummy("TrainingDummy", "home_dummy_1", (start[0] + 3.5, 0, start[2] + 2.5), 200),
         training_dummy("TrainingDummy2", "home_dummy_2", (start[0] + 5.0, 0, start[2] + 0.5), 230),
+        damage_meter(["TrainingDummy", "TrainingDummy2"]),
     ]))
     return name, scene
 

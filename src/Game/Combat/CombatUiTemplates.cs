@@ -1,11 +1,13 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Dummy;
 using Emberpath.Game.Combat.Hints;
 using Emberpath.Game.UI.Overhead;
 
 namespace Emberpath.Game.Combat;
 
-/// <summary>Registers the combat's interface layouts built in code: the floating text and the overhead canvas.</summary>
+/// <summary>Registers the combat's interface layouts built in code: the floating text, the overhead canvas and the
+/// training dummies' damage meter.</summary>
 public static class CombatUiTemplates
 {
     public static void Register(ContentCatalog catalog)
@@ -13,5 +15,6 @@ public static class CombatUiTemplates
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register<GameObject>(HintTextTemplates.HintTextAddress, HintTextTemplates.BuildHintText);
         OverheadBarTemplates.Register(catalog);
+        DummyDamageMeterTemplates.Register(catalog);
     }
 }

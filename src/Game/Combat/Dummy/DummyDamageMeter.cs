@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Emberpath.Engine;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.DI;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Tweens;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Overhead;
 using Emberpath.Game.Frame.Configuration.Attacks;
 
 namespace Emberpath.Game.Combat.Dummy;
@@ -14,6 +16,8 @@ namespace Emberpath.Game.Combat.Dummy;
 /// <summary>
 /// Measures the hero's damage on a set of training dummies: damage per second, per minute and the session's
 /// total, white while the hero keeps hitting, grey once the session has paused, hidden a while after the last hit.
+/// The line rides over the hero's head as overhead interface: without a text of its own the meter makes its
+/// <see cref="display"/> when it wakes, and that display's follower projects the hero's head into the screen.
 /// </summary>
 public sealed class DummyDamageMeter : Behaviour
 {
@@ -32,6 +36,12 @@ public sealed class DummyDamageMeter : Behaviour
     public float colorFadeDuration = 0.4f;
     public float appearStartScale = 0.6f;
 
+    /// <summary>The on-screen line made when the meter wakes without a text of its own.</summary>
+    public DummyDamageMeterDisplay? display;
+
+    /// <summary>Projects the followed point into the interface; without one the text object itself moves in the world.</summary>
+    public WorldToScreenFollower? follower;
+
     private readonly List<Units.UnitHealth> _subscribed = new();
     private Transform? _heroTransform;
     private GameObject? _textObject;
@@ -45,6 +55,7 @@ public sealed class DummyDamageMeter : Behaviour
     private float _firstHitTime;
     private float _lastHitTime;
     private bool? _lastColorActive;
+    private IInstantiator? _instantiator;
 
     /// <summary>The three figures last written: per second, per minute, total.</summary>
     public (string Dps, string Dpm, string Total) Figures { get; private set; } = ("0", "0", "0");
@@ -52,6 +63,11 @@ public sealed class DummyDamageMeter : Behaviour
     public bool IsShown => _shown;
 
     public bool IsActiveColor => _lastColorActive == true;
+
+    /// <summary>The object shown and hidden: the text's own, or the display's line.</summary>
+    public GameObject? TextObject => _textObject;
+
+    public void Inject(IInstantiator instantiator) => _instantiator = instantiator;
 
     public void SetVisible(bool visible)
     {
@@ -82,6 +98,11 @@ public sealed class DummyDamageMeter : Behaviour
 
     protected override void Awake()
     {
+        if (!text.IsAlive() && display.IsAlive())
+        {
+            MakeDisplay(display);
+        }
+
         if (_textObject is null && text.IsAlive())
         {
             _textObject = text.GameObject;
@@ -145,9 +166,35 @@ public sealed class DummyDamageMeter : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_heroTransform.IsAlive() && _textObject.IsAlive() && _textObject.ActiveSelf)
+        if (_heroTransform.IsAlive() && _textObject.IsAlive() && _textObject.ActiveSelf && !follower.IsAlive())
         {
             _textObject.Transform.Position = _heroTransform.Position + followOffset;
+        }
+    }
+
+    private void MakeDisplay(DummyDamageMeterDisplay template)
+    {
+        if (_instantiator is null)
+        {
+            Frame.GameLog.Error("[DummyDamageMeter] " + GameObject.Name + " was not injected; its display is not made");
+            return;
+        }
+
+        var made = _instantiator.InstantiatePrefabForComponent(template, Transform);
+        text = made.text;
+        localizeText = made.localizeText;
+        _textObject = made.textObject;
+        follower = made.follower;
+    }
+
+    // The follower places the line over the hero's head after every update, face-on at any camera angle.
+    private void FollowHero(Transform hero)
+    {
+        _heroTransform = hero;
+        if (follower.IsAlive())
+        {
+            follower.worldOffset = followOffset;
+            follower.StartFollow(hero);
         }
     }
 
@@ -168,9 +215,9 @@ public sealed class DummyDamageMeter : Behaviour
 
         _totalDamage += damage;
         _lastHitTime = now;
-        if (!_heroTransform.IsAlive())
+        if (!_heroTransform.IsAlive() && EngineRuntime.Current.Scenes.FindWithTag(heroTag) is { } hero)
         {
-            _heroTransform = EngineRuntime.Current.Scenes.FindWithTag(heroTag)?.Transform;
+            FollowHero(hero.Transform);
         }
 
         if (!_shown)

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.MeshCutting;
+using Emberpath.Game.Combat.Dummy;
+using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.Tests.Startup;
+
+namespace Emberpath.Game.Tests.Combat;
+
+/// <summary>The home base's training posts on the real content, as a player who walks up to one meets them.</summary>
+public sealed class TrainingDummyTests
+{
+    [Fact]
+    public void The_hero_beside_a_post_swings_at_it_the_meter_shows_the_damage_and_the_post_is_cut_apart_and_stands_again()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var home = game.Resolve<Configs>().ChaptersData.GetChapterData("MainGame_Home")!;
+        game.Host.Run(() => game.Machine!.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(home, "home_spawn", false)));
+        Assert.True(game.Host.StepUntil(() => game.Machine!.ActiveState is GameLoopState && game.Host.Scene.Name == home.SceneName),
+            game.LogText());
+
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        var (post, meter, attack) = game.Host.Run(() =>
+        {
+            var scenes = game.Host.Runtime.Scenes;
+            return (scenes.FindObjectsOfType<TrainingDummy>().Single(d => d.GameObject.Name == "TrainingDummy"),
+                scenes.FindObjectsOfType<DummyDamageMeter>().Single(), hero.GetComponent<PlayerAttack>()!);
+        });
+        var unit = post.enemyController!;
+        var health = post.Health!;
+        long taken = 0;
+        game.Host.Run(() =>
+        {
+            foreach (var dummy in meter.dummies)
+            {
+                dummy!.Health!.DamageReceivedEvent += (damage, dealer) => taken += dealer == DealerType.Hero ? damage : 0;
+            }
+
+            // A step in front of the post, on the side of the hero's spawn.
+            var toSpawn = Vector3.Normalize(hero.Transform.Position - post.Transform.Position);
+            hero.Transform.Position = post.Transform.Position + toSpawn * 1.3f;
+        });
+
+        Assert.True(game.Host.StepUntil(() => meter.IsShown, 300), "the hero's hits never reached the meter");
+        Assert.Same(unit, attack.Target);
+        Assert.True(health.CurrentHealth < health.MaxHealth);
+        Assert.NotNull(meter.TextObject);
+        Assert.True(game.Host.Run(() => meter.TextObject!.ActiveInHierarchy));
+        // The line rides over the hero's head through the overhead follower, on screen.
+        Assert.True(game.Host.Run(() => meter.follower!.IsFollowing && meter.follower.IsOnScreen));
+
+        // Until the post falls, cut apart by the hero's blade.
+        var sawPieces = false;
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            sawPieces |= Pieces(game) > 0;
+            return sawPieces && !unit.IsAlive;
+        }, 60 * 30), $"the post was not cut apart (health {health.CurrentHealth}/{health.MaxHealth})");
+        game.Host.Step();
+        var figures = game.Host.Run(() => meter.Figures);
+        Assert.Equal(taken.ToString(CultureInfo.InvariantCulture), figures.Total);
+        Assert.True(long.Parse(figures.Dps, CultureInfo.InvariantCulture) > 0);
+        Assert.Contains(figures.Total, meter.text!.Value);
+        Assert.True(meter.IsActiveColor);
+
+        // Down for a moment, then whole, at full health and a target again.
+        Assert.True(game.Host.StepUntil(() => unit.IsAlive, 60 * 10), "the post did not stand again");
+        Assert.Equal(health.MaxHealth, health.CurrentHealth);
+        Assert.True(game.Host.Run(() => unit.enemyModelController.modelRoot!.ActiveSelf));
+        Assert.Equal(0, Pieces(game));
+        game.Host.Run(() => hero.Transform.Position = post.Transform.Position + Vector3.Normalize(
+            hero.Transform.Position - post.Transform.Position) * 1.3f);
+        var before = health.CurrentHealth;
+        Assert.True(game.Host.StepUntil(() => health.CurrentHealth < before, 300), "the hero did not swing at the post again");
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    private static int Pieces(BootedGame game) => game.Host.Run(() =>
+        game.Host.Scene.GetRootGameObjects().Sum(o => o.GetComponentsInChildren<CutPiece>().Length));
+}
