@@ -138,7 +138,7 @@ def training_dummy(name, unique_id, pos, yaw):
                    part("Head", "Sphere", straw, (0, 1.95, 0), (0.4, 0.4, 0.4)),
                ])
     # A few combos of the starting hero (about six seconds), and worth no experience: practice, not a farm.
-    data = {"MaxHealthPoint": 250, "DefaultDamage": 0, "Experience": 0}
+    data = {"MaxHealthPoint": 1500, "DefaultDamage": 0, "Experience": 0, "LootData": {}}
     return obj(name, pos, rot=(0, yaw, 0), components=[
         {"type": "UniqueId", "id": uid, "fields": {"Id": unique_id}},
         {"type": "UnitHealth", "id": health_id, "fields": {"attackReceiver": {"ref": receiver_id}}},

@@ -16,7 +16,7 @@ namespace Emberpath.Game.Tests.Combat;
 public sealed class TrainingDummyTests
 {
     [Fact]
-    public void The_hero_beside_a_post_swings_at_it_the_meter_shows_the_damage_and_the_post_is_cut_apart_and_stands_again()
+    public void The_hero_beside_a_post_swings_at_it_the_meter_shows_the_damage_and_the_post_is_cut_apart_for_good()
     {
         using var game = new BootedGame();
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
@@ -61,7 +61,7 @@ public sealed class TrainingDummyTests
         {
             sawPieces |= Pieces(game) > 0;
             return sawPieces && !unit.IsAlive;
-        }, 60 * 30), $"the post was not cut apart (health {health.CurrentHealth}/{health.MaxHealth})");
+        }, 60 * 90), $"the post was not cut apart (health {health.CurrentHealth}/{health.MaxHealth})");
         game.Host.Step();
         var figures = game.Host.Run(() => meter.Figures);
         Assert.Equal(taken.ToString(CultureInfo.InvariantCulture), figures.Total);
@@ -69,16 +69,11 @@ public sealed class TrainingDummyTests
         Assert.Contains(figures.Total, meter.text!.Value);
         Assert.True(meter.IsActiveColor);
 
-        // Down for a moment, then whole, at full health and a target again.
-        Assert.True(game.Host.StepUntil(() => unit.IsAlive, 60 * 10), "the post did not stand again");
-        Assert.Equal(health.MaxHealth, health.CurrentHealth);
-        Assert.True(game.Host.Run(() => unit.enemyModelController.modelRoot!.ActiveSelf));
-        Assert.Equal(0, Pieces(game));
-        game.Host.Run(() => hero.Transform.Position = post.Transform.Position + Vector3.Normalize(
-            hero.Transform.Position - post.Transform.Position) * 1.3f);
-        var before = health.CurrentHealth;
-        Assert.True(game.Host.StepUntil(() => health.CurrentHealth < before, 300), "the hero did not swing at the post again");
-        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+        // Nothing starts a fallen post again while the home base lives: it stays down and out of the hero's reach.
+        game.Host.StepSeconds(5);
+        Assert.False(unit.IsAlive);
+        Assert.Null(game.Host.Run(() => game.Resolve<LocalChapterServices>().EnemyTracker!.GetNearestEnemy(post.Transform.Position, 1f)));
+        Assert.True(game.Host.Runtime.Log.ErrorCount == 0, game.LogText());
     }
 
     private static int Pieces(BootedGame game) => game.Host.Run(() =>

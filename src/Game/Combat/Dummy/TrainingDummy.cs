@@ -13,8 +13,8 @@ namespace Emberpath.Game.Combat.Dummy;
 /// <summary>
 /// Starts a hand-placed training post: an enemy unit that no spawner makes, initialised with its scene id and
 /// its controller's own data, so the hero's tracker sees it and the hero swings at it. It dies like any unit
-/// (cut apart by a cutting blow) and, a moment after its death visual has ended, stands again whole and at full
-/// health, so the player can keep practising in the home base. A post placed in a scene file gets its
+/// (cut apart by a cutting blow) and, as nothing starts it again, stays down while the scene lives: it comes back
+/// when the home base is entered again. A post placed in a scene file gets its
 /// overhead bar (health and the floating numbers' anchor) from <see cref="overheadBar"/> when it wakes.
 /// </summary>
 public sealed class TrainingDummy : Behaviour
@@ -25,9 +25,6 @@ public sealed class TrainingDummy : Behaviour
     public EnemyController? enemyController;
     public UniqueId? uniqueId;
 
-    /// <summary>Seconds of game time the post stays down after its death visual before it stands again.</summary>
-    public float standUpDelay = 1.5f;
-
     /// <summary>The overhead canvas made for a controller that has none.</summary>
     public EnemyUI? overheadBar;
 
@@ -35,8 +32,6 @@ public sealed class TrainingDummy : Behaviour
     public float overheadHeight = 2.5f;
 
     private IInstantiator? _instantiator;
-    private float? _standUpAt;
-    private bool _listening;
 
     public UnitHealth? Health => enemyController.IsAlive() ? enemyController.Health : null;
 
@@ -73,31 +68,6 @@ public sealed class TrainingDummy : Behaviour
             return;
         }
 
-        enemyController.DeadVisualFinishedEvent += OnDeadVisualFinished;
-        _listening = true;
-        Init();
+        enemyController.Init(uniqueId.IsAlive() ? uniqueId.Id : string.Empty, dummyName, null);
     }
-
-    protected override void Update()
-    {
-        if (_standUpAt is { } at && Time.Elapsed >= at)
-        {
-            _standUpAt = null;
-            Init();
-            enemyController!.SpawnVFX();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_listening && enemyController is not null)
-        {
-            enemyController.DeadVisualFinishedEvent -= OnDeadVisualFinished;
-            _listening = false;
-        }
-    }
-
-    private void Init() => enemyController!.Init(uniqueId.IsAlive() ? uniqueId.Id : string.Empty, dummyName, null);
-
-    private void OnDeadVisualFinished(EnemyController _) => _standUpAt = Time.Elapsed + Math.Max(0f, standUpDelay);
 }

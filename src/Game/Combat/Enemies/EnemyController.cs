@@ -58,9 +58,6 @@ public class EnemyController : Behaviour, ISpawnable
 
     public event Action<ISpawnable>? DeadEvent;
 
-    /// <summary>Raised when the death visual has ended, before the unit goes back to its pool.</summary>
-    public event Action<EnemyController>? DeadVisualFinishedEvent;
-
     public string UniqueId { get; private set; } = string.Empty;
 
     public string NameID { get; private set; } = string.Empty;
@@ -283,7 +280,6 @@ public class EnemyController : Behaviour, ISpawnable
 
     private void OnDeadVisualFinished()
     {
-        DeadVisualFinishedEvent?.Invoke(this);
         if (_poolableObject.IsAlive())
         {
             _poolableObject.ReleaseSelf();
