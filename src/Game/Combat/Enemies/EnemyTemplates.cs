@@ -141,6 +141,7 @@ public static class EnemyTemplates
         unitModel.modelRoot = model;
         unitModel.animationController = model.GetComponent<EnemyAnimation>();
         unitModel.animationDeadTime = 1.2f;
+        EnemyDeathParts.Add(root, model, rig, unitModel);
 
         var controller = root.AddComponent<EnemyController>();
         controller.enemyAI = ai;
