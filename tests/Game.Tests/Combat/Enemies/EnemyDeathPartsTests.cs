@@ -111,6 +111,33 @@ public sealed class EnemyDeathPartsTests
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 
+    [Fact]
+    public void The_heros_killing_swing_in_the_first_fight_takes_the_skeletons_upper_body_off_with_capped_cuts()
+    {
+        using var game = new BootedGame(new KindPlatform(PlatformDeviceKind.Desktop));
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var placements = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<EnemyPlacement>().ToList());
+        Assert.True(game.Host.StepUntil(() => placements.All(p => p.Spawned is not null), 120), game.LogText());
+        var skeletons = placements.Select(p => p.Spawned!).Where(u => u.NameID == "skeleton").ToList();
+        Assert.NotEmpty(skeletons);
+
+        // The hero stands at the camp and swings at whatever comes; the first skeleton to fall is cut by that swing.
+        Assert.True(game.Host.StepUntil(() => skeletons.Any(u => !u.IsAlive), 60 * 60), "no skeleton was killed");
+        var dead = skeletons.First(u => !u.IsAlive);
+        var (pieces, cap) = game.Host.Run(() => (dead.enemyModelController.cutPartsParent!.GetComponentsInChildren<CutPiece>().ToArray(),
+            dead.enemyModelController.mesh!.CapColor));
+
+        Assert.Equal(2, pieces.Length);
+        game.Host.Run(() =>
+        {
+            var meshes = pieces.Select(p => p.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
+            Assert.All(meshes, m => Assert.Contains(cap, m.Colors));
+            var heights = pieces.Select(p => p.Transform.Position.Y).OrderBy(y => y).ToArray();
+            Assert.True(heights[1] - heights[0] > 0.4f, $"the pieces are side by side at {heights[0]} and {heights[1]}, not one above the other");
+        });
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
     // Far from the hero, so neither hunts the other.
     private static EnemyController Spawn(BootedGame game, ObjectsPool pool, LocalChapterServices services, string point)
     {
