@@ -741,12 +741,20 @@ def add_traps_and_props(name, objects):
     objects.append(group)
 
 
+def add_cutter(name, objects):
+    """The chapter's one mesh cutter, so a cutting blow cuts its enemies apart as it does the home's dummies."""
+    if not name.startswith("MainGame_Chapter_"):
+        return
+    objects.append(obj("Cleaver", components=[{"type": "CleaverBehaviourDMC"}]))
+
+
 def main():
     props.write_templates(ROOT)
     for build in (chapter_1, chapter_2, chapter_3, chapter_4, home):
         name, objects = build()
         add_traps_and_props(name, objects)
         add_road_enemies(name, objects)
+        add_cutter(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

@@ -11,7 +11,8 @@ namespace Emberpath.Engine.Physics;
 /// the fixed step. The bones follow their particles. While kinematic, or while an enabled animator higher up
 /// still moves the bones, the particles only follow the bones; the ragdoll takes over from the pose they are in.
 /// With its colliders on, the particles rest on the floor (the plane at <see cref="FloorHeight"/>); with them
-/// off, nothing holds the body and it sinks.
+/// off, nothing holds the body and it sinks. When the body is handed back (kinematic again, or its animator on
+/// again) the bones return to the local pose they had before the fall, so the next life starts from the rig.
 /// </summary>
 public sealed class Ragdoll : Behaviour
 {
@@ -30,11 +31,14 @@ public sealed class Ragdoll : Behaviour
     [SerializeField] private float _particleRadius = 0.07f;
     [SerializeField] private float _floorHeight;
     [SerializeField] private float _floorFriction = 0.8f;
+    [SerializeField] private Transform?[] _boneList = Array.Empty<Transform?>();
 
     private Transform[] _bones = Array.Empty<Transform>();
     private int[] _parents = Array.Empty<int>();
     private Vector3[] _restDirections = Array.Empty<Vector3>();
     private int[] _firstChild = Array.Empty<int>();
+    private Vector3[] _restPositions = Array.Empty<Vector3>();
+    private Quaternion[] _restRotations = Array.Empty<Quaternion>();
     private Vector3[] _positions = Array.Empty<Vector3>();
     private Vector3[] _previous = Array.Empty<Vector3>();
     private (int A, int B, float Length, float Stiffness)[] _constraints = Array.Empty<(int, int, float, float)>();
@@ -51,6 +55,20 @@ public sealed class Ragdoll : Behaviour
         set
         {
             _root = value;
+            _bones = Array.Empty<Transform>();
+        }
+    }
+
+    /// <summary>
+    /// The transforms that are bones; empty means every active descendant of <see cref="Root"/>. Anything else under
+    /// the root (the parts hung on the bones) is no particle and rides along with its bone.
+    /// </summary>
+    public Transform?[] Bones
+    {
+        get => _boneList;
+        set
+        {
+            _boneList = value ?? Array.Empty<Transform?>();
             _bones = Array.Empty<Transform>();
         }
     }
@@ -80,6 +98,11 @@ public sealed class Ragdoll : Behaviour
     public void SetKinematic(bool kinematic, CollisionDetectionMode mode = CollisionDetectionMode.Discrete)
     {
         _kinematic = kinematic;
+        if (kinematic)
+        {
+            Release();
+        }
+
         _stillSteps = 0;
         CollisionDetection = mode;
     }
@@ -116,7 +139,7 @@ public sealed class Ragdoll : Behaviour
         var driven = _kinematic || (_driver.IsAlive() && _driver.IsActiveAndEnabled);
         if (driven)
         {
-            _simulating = false;
+            Release();
             return;
         }
 
@@ -136,11 +159,40 @@ public sealed class Ragdoll : Behaviour
         ApplyToBones();
     }
 
+    // The bones back in the pose they had before the fall.
+    private void Release()
+    {
+        if (!_simulating)
+        {
+            return;
+        }
+
+        _simulating = false;
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            var bone = _bones[i];
+            if (!bone.IsDestroyed)
+            {
+                bone.LocalPosition = _restPositions[i];
+                bone.LocalRotation = _restRotations[i];
+            }
+        }
+    }
+
     private void Build()
     {
         var bones = new List<Transform>();
         var parents = new List<int>();
-        Collect(Root, -1, bones, parents);
+        HashSet<Transform>? chosen = null;
+        foreach (var bone in _boneList)
+        {
+            if (bone.IsAlive())
+            {
+                (chosen ??= new HashSet<Transform>(ReferenceEqualityComparer.Instance)).Add(bone);
+            }
+        }
+
+        Collect(Root, -1, chosen, bones, parents);
         _bones = bones.ToArray();
         _parents = parents.ToArray();
         var count = _bones.Length;
@@ -148,8 +200,12 @@ public sealed class Ragdoll : Behaviour
         _previous = new Vector3[count];
         _firstChild = Enumerable.Repeat(-1, count).ToArray();
         _restDirections = new Vector3[count];
+        _restPositions = new Vector3[count];
+        _restRotations = new Quaternion[count];
         for (var i = 0; i < count; i++)
         {
+            _restPositions[i] = _bones[i].LocalPosition;
+            _restRotations[i] = _bones[i].LocalRotation;
             var parent = _parents[i];
             if (parent >= 0 && _firstChild[parent] < 0)
             {
@@ -179,7 +235,7 @@ public sealed class Ragdoll : Behaviour
         _constraints = constraints.ToArray();
     }
 
-    private static void Collect(Transform transform, int parent, List<Transform> bones, List<int> parents)
+    private static void Collect(Transform transform, int parent, HashSet<Transform>? chosen, List<Transform> bones, List<int> parents)
     {
         foreach (var child in transform.Children)
         {
@@ -188,10 +244,16 @@ public sealed class Ragdoll : Behaviour
                 continue;
             }
 
+            if (chosen is not null && !chosen.Contains(child))
+            {
+                Collect(child, parent, chosen, bones, parents);
+                continue;
+            }
+
             var index = bones.Count;
             bones.Add(child);
             parents.Add(parent);
-            Collect(child, index, bones, parents);
+            Collect(child, index, chosen, bones, parents);
         }
     }
 

@@ -67,4 +67,44 @@ public sealed class RagdollTests
 
         Assert.True(host.Run(() => rig.GetBone(Rig.Head)!.Position.Y) < -1f);
     }
+
+    [Fact]
+    public void Only_the_listed_bones_fall_the_parts_ride_on_them_and_the_pose_comes_back_when_handed_back()
+    {
+        using var host = new GameHost(frameSeconds: 0.02);
+        var (ragdoll, rig, part) = host.Run(() =>
+        {
+            var built = Rig.Build(new GameObject("Unit").Transform, 1.8f);
+            var shin = new GameObject("Shin");
+            shin.Transform.SetParent(built.GetBone(Rig.LowerLegLeft), false);
+            shin.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
+            var limp = built.GameObject.AddComponent<Ragdoll>();
+            limp.Bones = Rig.BoneNames.Select(n => built.GetBone(n)).ToArray();
+            return (limp, built, shin.Transform);
+        });
+        host.Step();
+        var rest = host.Run(() => Rig.BoneNames.Select(n => rig.GetBone(n)!.LocalPosition).ToArray());
+
+        host.Run(() =>
+        {
+            ragdoll.SetCollidersEnabled(true);
+            ragdoll.SetKinematic(false);
+        });
+        host.StepSeconds(2);
+        host.Run(() =>
+        {
+            Assert.True(ragdoll.IsSimulating);
+            Assert.True(rig.GetBone(Rig.Hips)!.Position.Y < 0.5f, "the body did not fall");
+            // A part is no particle: it keeps its place on its bone.
+            Assert.Equal(new Vector3(0f, -0.2f, 0f), part.LocalPosition);
+
+            ragdoll.SetKinematic(true);
+            Assert.False(ragdoll.IsSimulating);
+            for (var i = 0; i < rest.Length; i++)
+            {
+                Assert.Equal(rest[i], rig.GetBone(Rig.BoneNames[i])!.LocalPosition);
+                Assert.Equal(Quaternion.Identity, rig.GetBone(Rig.BoneNames[i])!.LocalRotation);
+            }
+        });
+    }
 }

@@ -63,6 +63,7 @@ public static class EnemyBody
         unitModel.modelRoot = model;
         unitModel.animationController = model.GetComponent<EnemyAnimation>();
         unitModel.animationDeadTime = 1.2f;
+        EnemyDeathParts.Add(root, model, rig, unitModel);
         var sounds = root.AddComponent<UnitSounds>();
         sounds.hitClips.Add(EnemySounds.Hit(name, look.VoiceHz));
         sounds.deathClip.Add(EnemySounds.Death(name, look.VoiceHz));

@@ -163,6 +163,10 @@ public static class HeroTemplates
         var dealer = box.AddComponent<AttackEffectDealer>();
         dealer.colliderTrigger = trigger;
         dealer.isCutter = true;
+        // The sweep of the blade, tilted across the body at chest height: a killing swing cuts the upper body off along it.
+        var plane = Child(box, "CutPlane", new Vector3(0f, 0.2f, 0f));
+        plane.LocalRotation = Engine.Mathematics.MathX.LookRotation(Vector3.Normalize(new Vector3(0.45f, 1f, 0.15f)), Vector3.UnitZ);
+        dealer.cutterPlane = plane;
         return dealer;
     }
 
