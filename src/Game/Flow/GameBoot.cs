@@ -10,6 +10,7 @@ using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.UI.Windows;
 
@@ -62,11 +63,20 @@ public static class GameBoot
         return [position.X, position.Y, position.Z];
     }
 
+    /// <summary>How many equipment items the player owns; none until the save is resolved.</summary>
+    private static int? OwnedItemCount(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var inventory = context is { IsBuilt: true } ? context.Container.TryResolve<HeroInventoryManager>() : null;
+        return inventory?.State is null ? null : inventory.GetEquipments().Count;
+    }
+
     private static void RegisterStatus(EngineRuntime runtime)
     {
         runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
         runtime.Status.Register("chapter", () =>
             StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
         runtime.Status.Register("hero", () => HeroPosition(runtime));
+        runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
     }
 }
