@@ -10,8 +10,9 @@ using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
+using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.Flow;
@@ -63,12 +64,17 @@ public static class GameBoot
         return [position.X, position.Y, position.Z];
     }
 
-    /// <summary>How many equipment items the player owns; none until the save is resolved.</summary>
+    /// <summary>
+    /// How many equipment items the player owns, none until the save is resolved. Read from the running save, whose
+    /// section is the inventory's own live state once the inventory exists, so a report never creates the service.
+    /// </summary>
     private static int? OwnedItemCount(EngineRuntime runtime)
     {
         var context = runtime.TryGetModule<ApplicationContext>();
-        var inventory = context is { IsBuilt: true } ? context.Container.TryResolve<HeroInventoryManager>() : null;
-        return inventory?.State is null ? null : inventory.GetEquipments().Count;
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        return provider is { IsInitialized: true } && provider.TryGetState<HeroInventoryState>(StateRegistry.HeroInventory, out var inventory)
+            ? inventory.EquipmentItems.Count
+            : null;
     }
 
     private static void RegisterStatus(EngineRuntime runtime)

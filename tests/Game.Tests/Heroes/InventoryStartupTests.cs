@@ -19,5 +19,8 @@ public sealed class InventoryStartupTests
         Assert.Equal(["sword_common", "chestplate_common"], game.Host.Run(() => inventory.GetCurrentEquippedItems().Select(item => item.NameID).ToArray()));
         Assert.True(game.Host.Run(() => inventory.TryGetEquippedItemInfo(EquipmentsType.Weapon, out var weapon) && weapon is WeaponItemInfo));
         Assert.Empty(inventory.GetUnseenItems);
+
+        game.Host.Run(() => inventory.AddNewEquipment("sword_common", 0));
+        Assert.Equal("3", game.Status("inventory"));
     }
 }
