@@ -11,7 +11,7 @@ using Emberpath.Game.Save.States;
 namespace Emberpath.Game.Heroes;
 
 /// <summary>
-/// Every piece of equipment the player owns, by its unique id, what each of the eight slots holds, and (in memory
+/// Every equipment item the player owns, by its unique id, what each of the eight slots holds, and (in memory
 /// only) the items not yet seen. Every change asks for a local save; the events follow the order each operation gives.
 /// </summary>
 public sealed class HeroInventoryManager : StateManager<HeroInventoryState>
@@ -368,8 +368,8 @@ public sealed class HeroInventoryManager : StateManager<HeroInventoryState>
     };
 
     /// <summary>
-    /// A new player owns the start equipment at level 0, each piece in its kind's slot, and has nothing unseen.
-    /// The pieces are added as any item is, so a kind the configuration lacks is refused with its log line.
+    /// A new player owns the start equipment at level 0, each item in its kind's slot, and has nothing unseen.
+    /// They are added as any item is, so a kind the configuration lacks is refused with its log line.
     /// </summary>
     protected override void CreateNewState()
     {

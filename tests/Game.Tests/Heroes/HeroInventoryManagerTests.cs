@@ -247,7 +247,7 @@ public sealed class HeroInventoryManagerTests
     }
 
     [Theory]
-    // swords (mergeable), chest pieces (not mergeable), copies asked for, answer
+    // swords (mergeable), chest items (not mergeable), copies asked for, answer
     [InlineData(2, 3, 3, false)]
     [InlineData(2, 3, 2, true)]
     [InlineData(3, 0, 3, true)]

@@ -15,7 +15,7 @@ namespace Emberpath.Game.Tests.Heroes;
 
 /// <summary>
 /// The inventory with its currencies, made by a container over a real save hub, on a small equipment catalogue:
-/// a mergeable common sword, a common chest piece, an uncommon gauntlet priced in gold alone, an epic helm, a
+/// a mergeable common sword, a common chest item, an uncommon gauntlet priced in gold alone, an epic helm, a
 /// legendary boot and a mythic ring. Upgrades cost 10 gold + 1 gemstone from level 0, 20 + 2 from 1, 30 + 3 from 2;
 /// every kind tops out at level 2 (its sheet's highest level is 3).
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class InventoryServices : IDisposable
     public const string Boots = "boots_legend";
     public const string Ring = "ring_mythic";
 
-    /// <summary>What the game's content starts a player with: a weapon and a chest piece.</summary>
+    /// <summary>What the game's content starts a player with: a weapon and a chest item.</summary>
     public static readonly string[] DefaultStart = [Sword, "", Chest, "", ""];
 
     private readonly DiContainer _container;
