@@ -11,6 +11,8 @@ using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform;
+using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
 
 namespace Emberpath.Game.Flow;
@@ -62,11 +64,25 @@ public static class GameBoot
         return [position.X, position.Y, position.Z];
     }
 
+    /// <summary>
+    /// How many equipment items the player owns, none until the save is resolved. Read from the running save, whose
+    /// section is the inventory's own live state once the inventory exists, so a report never creates the service.
+    /// </summary>
+    private static int? OwnedItemCount(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        return provider is { IsInitialized: true } && provider.TryGetState<HeroInventoryState>(StateRegistry.HeroInventory, out var inventory)
+            ? inventory.EquipmentItems.Count
+            : null;
+    }
+
     private static void RegisterStatus(EngineRuntime runtime)
     {
         runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
         runtime.Status.Register("chapter", () =>
             StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
         runtime.Status.Register("hero", () => HeroPosition(runtime));
+        runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
     }
 }

@@ -228,7 +228,7 @@ public class HeroStats : IInitializable, IDisposable
             return false;
         }
 
-        if (_inventoryManager.TryGetEquippedItem(slot, out var item))
+        if (_inventoryManager.TryGetEquippedItemState(slot, out var item))
         {
             level = item.Level;
         }

@@ -26,6 +26,13 @@ public sealed class GameplayAnalyticsCategory : IAnalyticsCategory
             ["killer_id"] = string.IsNullOrEmpty(killerId) ? "unknown" : killerId,
         });
 
+    public void ItemEquipped(string nameID) =>
+        _analyticsManager.LogEvent("item_equipped", new Dictionary<string, object> { ["item_id"] = nameID });
+
+    /// <summary>With the item's level after the upgrade.</summary>
+    public void ItemUpgraded(string nameID, int level) =>
+        _analyticsManager.LogEvent("item_upgraded", new Dictionary<string, object> { ["item_id"] = nameID, ["item_level"] = level });
+
     public void GateOpen(string name) =>
         _analyticsManager.LogEvent("gate_open", new Dictionary<string, object> { ["gate_name"] = name });
 }
