@@ -5,6 +5,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Hosting;
+using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Effects;
 using Emberpath.Game.Combat.Enemies;
@@ -96,7 +97,25 @@ internal static class CombatBenchmark
             Console.WriteLine(string.Create(invariant, $"  median {median:F3} ms"));
             Console.WriteLine(string.Create(invariant, $"  p99    {p99:F3} ms"));
             Console.WriteLine(string.Create(invariant, $"  allocated {perFrame:F1} bytes per frame, {collections} gen-0 collections"));
+            var physics = PhysicsWorld.Of(host.Runtime);
+            Console.WriteLine(string.Create(invariant,
+                $"  {physics.ColliderCount} colliders, {physics.BodyCount} bodies, {physics.TriggerPairCount} trigger pairs; units {crowd.MeanDistance():F1} m from the hero on average"));
             Console.WriteLine(string.Create(invariant, $"  errors logged {host.Runtime.Log.ErrorCount}"));
+            {
+                var fld = typeof(PhysicsWorld).GetField("_previousPairs", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+                var list = (System.Collections.IList)fld.GetValue(physics)!;
+                var counts = new Dictionary<string, int>();
+                foreach (var pr in list)
+                {
+                    var t = pr.GetType();
+                    var a = (Collider)t.GetField("A")!.GetValue(pr)!;
+                    var b = (Collider)t.GetField("B")!.GetValue(pr)!;
+                    string N(Collider c) => c.GameObject.Name + "/" + c.GetType().Name + (c.IsTrigger ? "T" : "S") + "@" + (c.GameObject.Transform.Parent?.GameObject.Name ?? "-");
+                    var k = string.CompareOrdinal(N(a), N(b)) < 0 ? N(a) + " | " + N(b) : N(b) + " | " + N(a);
+                    counts[k] = counts.GetValueOrDefault(k) + 1;
+                }
+                foreach (var kv in counts.OrderByDescending(kv => kv.Value).Take(25)) Console.WriteLine($"    {kv.Value} {kv.Key}");
+            }
             var within = median < BudgetMilliseconds && allocated == 0;
             Console.WriteLine(string.Create(invariant,
                 $"  budget (median < {BudgetMilliseconds} ms, 0 bytes): {(within ? "met" : "NOT met")}"));
@@ -194,6 +213,12 @@ internal static class CombatBenchmark
                 _host.Run(RefreshEffects);
             }
         }
+
+        public float MeanDistance() => _host.Run(() =>
+        {
+            var hero = _heroEffects.Transform.Position;
+            return _units.Average(u => Vector3.Distance(u.Transform.Position, hero));
+        });
 
         public int Living() => _units.Count(u => u.IsAlive && u.GameObject.ActiveInHierarchy);
 

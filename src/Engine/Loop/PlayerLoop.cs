@@ -159,11 +159,17 @@ public sealed class PlayerLoop
     // One loop for the three per-frame callbacks: behaviours added during a pass wait for their Start.
     private void RunPass(Pass pass)
     {
+        var callback = pass switch
+        {
+            Pass.FixedUpdate => BehaviourCallbacks.FixedUpdate,
+            Pass.Update => BehaviourCallbacks.Update,
+            _ => BehaviourCallbacks.LateUpdate,
+        };
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b is null || !b.StartCalled || b.IsDestroyed)
+            if (b is null || (b.Callbacks & callback) == 0 || !b.StartCalled || b.IsDestroyed)
             {
                 continue;
             }

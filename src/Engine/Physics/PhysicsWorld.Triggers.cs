@@ -6,11 +6,12 @@ namespace Emberpath.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<TriggerPair> s_byKey = static (a, b) => a.Key.CompareTo(b.Key);
-
     private readonly List<TriggerEvent> _events = new(64);
     private List<TriggerPair> _currentPairs = new(64);
     private List<TriggerPair> _previousPairs = new(64);
+    private List<TriggerPair> _sortedPairs = new(64);
+    private long[] _sortKeys = new long[64];
+    private int[] _sortOrder = new int[64];
 
     private enum TriggerEventKind : byte
     {
@@ -25,7 +26,7 @@ public sealed partial class PhysicsWorld
         if (_triggers.Count > 0)
         {
             FindTriggerPairs();
-            _currentPairs.Sort(s_byKey);
+            SortCurrentPairs();
         }
 
         // Both lists are sorted by key: one merge tells the new, the lasting and the ended pairs apart.
@@ -118,6 +119,49 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // By key, through a sort of the bare keys: moving a key and an index is far cheaper than moving and comparing
+    // whole pairs through a delegate, and a crowd of units makes tens of thousands of pairs. Keys are unique.
+    private void SortCurrentPairs()
+    {
+        var pairs = CollectionsMarshal.AsSpan(_currentPairs);
+        var count = pairs.Length;
+        var inOrder = true;
+        for (var i = 1; i < count && inOrder; i++)
+        {
+            inOrder = pairs[i - 1].Key < pairs[i].Key;
+        }
+
+        if (inOrder)
+        {
+            return;
+        }
+
+        if (_sortKeys.Length < count)
+        {
+            var size = Math.Max(count, _sortKeys.Length * 2);
+            _sortKeys = new long[size];
+            _sortOrder = new int[size];
+        }
+
+        var keys = _sortKeys.AsSpan(0, count);
+        var order = _sortOrder.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = pairs[i].Key;
+            order[i] = i;
+        }
+
+        keys.Sort(order);
+        _sortedPairs.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            _sortedPairs.Add(pairs[order[i]]);
+        }
+
+        (_currentPairs, _sortedPairs) = (_sortedPairs, _currentPairs);
+        _sortedPairs.Clear();
+    }
+
     private void TryAddPair(Collider a, Collider b)
     {
         if (ReferenceEquals(a, b) || a.IsDestroyed || b.IsDestroyed || !a.Shape.BoundsOverlap(b.Shape) ||
@@ -207,11 +251,23 @@ public sealed partial class PhysicsWorld
     /// <summary>Calls the callback on every enabled behaviour of the collider's object, the other collider as argument.</summary>
     private static void Send(Collider self, Collider other, TriggerEventKind kind)
     {
-        var components = self.GameObject.Components;
+        var callback = kind switch
+        {
+            TriggerEventKind.Enter => BehaviourCallbacks.TriggerEnter,
+            TriggerEventKind.Stay => BehaviourCallbacks.TriggerStay,
+            _ => BehaviourCallbacks.TriggerExit,
+        };
+        if ((self.GameObject.ComponentCallbacks & callback) == 0)
+        {
+            return;
+        }
+
+        var components = self.GameObject.ComponentList;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || behaviour.IsDestroyed)
+            if (components[i] is not Behaviour behaviour || (behaviour.Callbacks & callback) == 0 ||
+                !behaviour.IsActiveAndEnabled || behaviour.IsDestroyed)
             {
                 continue;
             }
