@@ -101,21 +101,6 @@ internal static class CombatBenchmark
             Console.WriteLine(string.Create(invariant,
                 $"  {physics.ColliderCount} colliders, {physics.BodyCount} bodies, {physics.TriggerPairCount} trigger pairs; units {crowd.MeanDistance():F1} m from the hero on average"));
             Console.WriteLine(string.Create(invariant, $"  errors logged {host.Runtime.Log.ErrorCount}"));
-            {
-                var fld = typeof(PhysicsWorld).GetField("_previousPairs", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-                var list = (System.Collections.IList)fld.GetValue(physics)!;
-                var counts = new Dictionary<string, int>();
-                foreach (var pr in list)
-                {
-                    var t = pr.GetType();
-                    var a = (Collider)t.GetField("A")!.GetValue(pr)!;
-                    var b = (Collider)t.GetField("B")!.GetValue(pr)!;
-                    string N(Collider c) => c.GameObject.Name + "/" + c.GetType().Name + (c.IsTrigger ? "T" : "S") + "@" + (c.GameObject.Transform.Parent?.GameObject.Name ?? "-");
-                    var k = string.CompareOrdinal(N(a), N(b)) < 0 ? N(a) + " | " + N(b) : N(b) + " | " + N(a);
-                    counts[k] = counts.GetValueOrDefault(k) + 1;
-                }
-                foreach (var kv in counts.OrderByDescending(kv => kv.Value).Take(25)) Console.WriteLine($"    {kv.Value} {kv.Key}");
-            }
             var within = median < BudgetMilliseconds && allocated == 0;
             Console.WriteLine(string.Create(invariant,
                 $"  budget (median < {BudgetMilliseconds} ms, 0 bytes): {(within ? "met" : "NOT met")}"));

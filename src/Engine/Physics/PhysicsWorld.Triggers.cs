@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _sortedPairs = new(64);
     private long[] _sortKeys = new long[64];
     private int[] _sortOrder = new int[64];
+    private long[] _sortKeysScratch = new long[64];
+    private int[] _sortOrderScratch = new int[64];
+    private readonly int[] _sortCounts = new int[KeySort.Digits * KeySort.Radix];
 
     private enum TriggerEventKind : byte
     {
@@ -119,8 +122,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // By key, through a sort of the bare keys: moving a key and an index is far cheaper than moving and comparing
-    // whole pairs through a delegate, and a crowd of units makes tens of thousands of pairs. Keys are unique.
+    // By key, through a radix sort of the bare keys: moving a key and an index is far cheaper than moving and
+    // comparing whole pairs, and a crowd of units makes tens of thousands of pairs. Keys are unique.
     private void SortCurrentPairs()
     {
         var pairs = CollectionsMarshal.AsSpan(_currentPairs);
@@ -141,6 +144,8 @@ public sealed partial class PhysicsWorld
             var size = Math.Max(count, _sortKeys.Length * 2);
             _sortKeys = new long[size];
             _sortOrder = new int[size];
+            _sortKeysScratch = new long[size];
+            _sortOrderScratch = new int[size];
         }
 
         var keys = _sortKeys.AsSpan(0, count);
@@ -151,7 +156,7 @@ public sealed partial class PhysicsWorld
             order[i] = i;
         }
 
-        keys.Sort(order);
+        KeySort.Sort(keys, order, _sortKeysScratch, _sortOrderScratch, _sortCounts);
         _sortedPairs.Clear();
         for (var i = 0; i < count; i++)
         {
