@@ -196,9 +196,11 @@ public sealed class PlayerLoop
         }
     }
 
+    // Holes are skipped by every pass, so the list is closed up only once they are a fair share of it: behaviours
+    // that enable and disable every frame (floating texts, effects) then cost no walk of the whole list.
     private void Compact()
     {
-        if (_holes == 0)
+        if (_holes == 0 || _holes * 16 < _behaviours.Count)
         {
             return;
         }

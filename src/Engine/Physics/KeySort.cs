@@ -2,14 +2,18 @@ namespace Emberpath.Engine.Physics;
 
 /// <summary>
 /// Sorts 64-bit keys with an index beside each by least-significant-digit radix: a few linear passes instead of
-/// n log n comparisons. Passes whose digit is the same for every key are skipped, so small serials sort in two to
-/// four passes.
+/// n log n comparisons. Each 32-bit half has three digits (11, 11 and 10 bits), so that pair keys, two serials side
+/// by side, put each serial's low bits in a digit of its own; passes whose digit is the same for every key are
+/// skipped, and serials below 2,048 sort in two passes.
 /// </summary>
 internal static class KeySort
 {
-    public const int DigitBits = 11;
-    public const int Digits = (64 + DigitBits - 1) / DigitBits;
-    public const int Radix = 1 << DigitBits;
+    public const int Digits = 6;
+    public const int Radix = 1 << 11;
+
+    private static ReadOnlySpan<byte> Shifts => [0, 11, 22, 32, 43, 54];
+
+    private static ReadOnlySpan<ushort> Masks => [0x7FF, 0x7FF, 0x3FF, 0x7FF, 0x7FF, 0x3FF];
 
     /// <summary>Sorts <paramref name="keys"/> ascending (signed order), carrying <paramref name="items"/> along.</summary>
     /// <param name="counts">Scratch of at least <see cref="Digits"/> × <see cref="Radix"/> entries.</param>
@@ -28,7 +32,7 @@ internal static class KeySort
             var key = Unsigned(keys[i]);
             for (var d = 0; d < Digits; d++)
             {
-                counts[(d * Radix) + (int)((key >> (d * DigitBits)) & (Radix - 1))]++;
+                counts[(d * Radix) + (int)((key >> Shifts[d]) & Masks[d])]++;
             }
         }
 
@@ -39,8 +43,9 @@ internal static class KeySort
         for (var d = 0; d < Digits; d++)
         {
             var digitCounts = counts.Slice(d * Radix, Radix);
-            var shift = d * DigitBits;
-            var first = (int)((Unsigned(sourceKeys[0]) >> shift) & (Radix - 1));
+            int shift = Shifts[d];
+            ulong mask = Masks[d];
+            var first = (int)((Unsigned(sourceKeys[0]) >> shift) & mask);
             if (digitCounts[first] == n)
             {
                 continue;
@@ -48,7 +53,7 @@ internal static class KeySort
 
             // Counts into starting offsets.
             var offset = 0;
-            for (var b = 0; b < Radix; b++)
+            for (var b = 0; b <= (int)mask; b++)
             {
                 var count = digitCounts[b];
                 digitCounts[b] = offset;
@@ -58,7 +63,7 @@ internal static class KeySort
             for (var i = 0; i < n; i++)
             {
                 var key = sourceKeys[i];
-                var slot = digitCounts[(int)((Unsigned(key) >> shift) & (Radix - 1))]++;
+                var slot = digitCounts[(int)((Unsigned(key) >> shift) & mask)]++;
                 targetKeys[slot] = key;
                 targetItems[slot] = sourceItems[i];
             }

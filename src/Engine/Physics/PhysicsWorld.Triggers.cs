@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
@@ -15,6 +16,7 @@ public sealed partial class PhysicsWorld
     private long[] _sortKeysScratch = new long[64];
     private int[] _sortOrderScratch = new int[64];
     private readonly int[] _sortCounts = new int[KeySort.Digits * KeySort.Radix];
+    private PairBox[] _pairBoxes = new PairBox[64];
 
     private enum TriggerEventKind : byte
     {
@@ -66,13 +68,28 @@ public sealed partial class PhysicsWorld
 
     private void FindTriggerPairs()
     {
+        // The bounds and first cells side by side, so that the loops below reject the many pairs of a crowd
+        // that do not overlap without reading the colliders themselves.
+        if (_pairBoxes.Length < _colliders.Count)
+        {
+            _pairBoxes = new PairBox[Math.Max(_colliders.Count, _pairBoxes.Length * 2)];
+        }
+
+        var boxes = _pairBoxes.AsSpan(0, _colliders.Count);
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var collider = _colliders[i];
+            boxes[i] = new PairBox(collider.Shape.Min, collider.Shape.Max, collider.CellX0, collider.CellZ0);
+        }
+
         for (var u = 0; u < _grid.UsedCellCount; u++)
         {
             var first = _grid.FirstOfUsed(u, out var cellX, out var cellZ);
             for (var e1 = first; e1 >= 0; e1 = _grid.Next(e1))
             {
                 var tagA = _grid.Tag(e1);
-                Collider? a = null;
+                var itemA = _grid.Item(e1);
+                ref readonly var boxA = ref boxes[itemA];
                 for (var e2 = _grid.Next(e1); e2 >= 0; e2 = _grid.Next(e2))
                 {
                     var tagB = _grid.Tag(e2);
@@ -81,13 +98,15 @@ public sealed partial class PhysicsWorld
                         continue;
                     }
 
-                    a ??= _colliders[_grid.Item(e1)];
-                    var b = _colliders[_grid.Item(e2)];
+                    var itemB = _grid.Item(e2);
+                    ref readonly var boxB = ref boxes[itemB];
                     // A pair met in several cells counts in the cell where their bounds' overlap begins.
-                    if (Math.Max(a.CellX0, b.CellX0) == cellX && Math.Max(a.CellZ0, b.CellZ0) == cellZ)
+                    if (!boxA.Overlaps(boxB) || Math.Max(boxA.CellX0, boxB.CellX0) != cellX || Math.Max(boxA.CellZ0, boxB.CellZ0) != cellZ)
                     {
-                        TryAddPair(a, b);
+                        continue;
                     }
+
+                    TryAddPair(_colliders[itemA], _colliders[itemB]);
                 }
             }
         }
@@ -225,6 +244,13 @@ public sealed partial class PhysicsWorld
             }
 
             ref var current = ref CollectionsMarshal.AsSpan(_currentPairs)[item.Index];
+            // Most lasting pairs of a crowd have nobody on either side who listens to stays.
+            if (kind == TriggerEventKind.Stay && (!current.Entered ||
+                ((current.A.GameObject.ComponentCallbacks | current.B.GameObject.ComponentCallbacks) & BehaviourCallbacks.TriggerStay) == 0))
+            {
+                continue;
+            }
+
             if (!IsPresent(current.A, current.SerialA) || !IsPresent(current.B, current.SerialB))
             {
                 continue;
@@ -297,6 +323,21 @@ public sealed partial class PhysicsWorld
                 Log.Exception(ex, behaviour);
             }
         }
+    }
+
+    /// <summary>A collider's bounds and first cell, copied for the pair loops.</summary>
+    private readonly struct PairBox(Vector3 min, Vector3 max, int cellX0, int cellZ0)
+    {
+        public readonly Vector3 Min = min;
+        public readonly Vector3 Max = max;
+        public readonly int CellX0 = cellX0;
+        public readonly int CellZ0 = cellZ0;
+
+        // As the shapes' own bounds test: touching is not overlapping.
+        public bool Overlaps(in PairBox other) =>
+            Min.X < other.Max.X && Max.X > other.Min.X &&
+            Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
+            Min.Z < other.Max.Z && Max.Z > other.Min.Z;
     }
 
     private struct TriggerPair
