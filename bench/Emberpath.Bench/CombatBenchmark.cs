@@ -101,9 +101,8 @@ internal static class CombatBenchmark
             Console.WriteLine(string.Create(invariant,
                 $"  {physics.ColliderCount} colliders, {physics.BodyCount} bodies, {physics.TriggerPairCount} trigger pairs; units {crowd.MeanDistance():F1} m from the hero on average"));
             Console.WriteLine(string.Create(invariant, $"  errors logged {host.Runtime.Log.ErrorCount}"));
-            var within = median < BudgetMilliseconds && allocated == 0;
             Console.WriteLine(string.Create(invariant,
-                $"  budget (median < {BudgetMilliseconds} ms, 0 bytes): {(within ? "met" : "NOT met")}"));
+                $"  budget: median < {BudgetMilliseconds} ms {(median < BudgetMilliseconds ? "met" : "NOT met")}, 0 bytes {(allocated == 0 ? "met" : "NOT met")}"));
             return living == units ? 0 : 1;
         }
         finally
