@@ -13,6 +13,7 @@ public sealed class PlayerLoop
     private readonly List<EngineObject> _destroyBatch = new(64);
     private readonly List<(int Order, Action Action)>[] _hooks;
     private int _holes;
+    private int _firstHole = int.MaxValue;
 
     internal PlayerLoop()
     {
@@ -81,6 +82,7 @@ public sealed class PlayerLoop
         _behaviours[index] = null;
         behaviour.LoopIndex = -1;
         _holes++;
+        _firstHole = Math.Min(_firstHole, index);
     }
 
     internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
@@ -196,17 +198,17 @@ public sealed class PlayerLoop
         }
     }
 
-    // Holes are skipped by every pass, so the list is closed up only once they are a fair share of it: behaviours
-    // that enable and disable every frame (floating texts, effects) then cost no walk of the whole list.
+    // Every frame that left holes, so the list never outgrows what is running; from the first hole only, as
+    // behaviours before it keep their places.
     private void Compact()
     {
-        if (_holes == 0 || _holes * 16 < _behaviours.Count)
+        if (_holes == 0)
         {
             return;
         }
 
-        var write = 0;
-        for (var read = 0; read < _behaviours.Count; read++)
+        var write = _firstHole;
+        for (var read = _firstHole; read < _behaviours.Count; read++)
         {
             var b = _behaviours[read];
             if (b is null)
@@ -220,6 +222,7 @@ public sealed class PlayerLoop
 
         _behaviours.RemoveRange(write, _behaviours.Count - write);
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 
     private enum Pass

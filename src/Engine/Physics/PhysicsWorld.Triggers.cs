@@ -244,14 +244,14 @@ public sealed partial class PhysicsWorld
             }
 
             ref var current = ref CollectionsMarshal.AsSpan(_currentPairs)[item.Index];
-            // Most lasting pairs of a crowd have nobody on either side who listens to stays.
-            if (kind == TriggerEventKind.Stay && (!current.Entered ||
-                ((current.A.GameObject.ComponentCallbacks | current.B.GameObject.ComponentCallbacks) & BehaviourCallbacks.TriggerStay) == 0))
+            if (!IsPresent(current.A, current.SerialA) || !IsPresent(current.B, current.SerialB))
             {
                 continue;
             }
 
-            if (!IsPresent(current.A, current.SerialA) || !IsPresent(current.B, current.SerialB))
+            // Most lasting pairs of a crowd have nobody on either side who listens to stays.
+            if (kind == TriggerEventKind.Stay && (!current.Entered ||
+                ((current.A.GameObject.ComponentCallbacks | current.B.GameObject.ComponentCallbacks) & BehaviourCallbacks.TriggerStay) == 0))
             {
                 continue;
             }

@@ -75,6 +75,8 @@ public sealed class PlayerHealth : Behaviour, IHealth
 
     public int MaxHealth => _maxHealth;
 
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
+
     public void Inject(HeroStats heroStats, HintTextPool damageTextManager, LevelEvents levelEvents, PoolsManager poolsManager,
         PlayerAnimation animationController, StatusEffectController? statusEffectController)
     {
@@ -244,8 +246,6 @@ public sealed class PlayerHealth : Behaviour, IHealth
             Runtime?.Status.Unregister(StatusEntry, _readStatus);
         }
     }
-
-    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 
     // Only a hero that was initialised for play publishes; the entry leaves with it.
     private void PublishStatus()

@@ -26,8 +26,6 @@ public sealed class EnemyTracker : IInitializable, IDisposable
         _readStatus = () => _aliveEnemies.Count;
     }
 
-    public int AliveCount => _aliveEnemies.Count;
-
     public void Inject(LevelEvents levelEvents, KillCounter killCounter, StatusRegistry status)
     {
         _levelEvents = levelEvents;
