@@ -20,6 +20,11 @@ internal static class Program
             return ChapterBenchmark.Run(args.AsSpan(1));
         }
 
+        if (args.Length > 0 && args[0] == "combat")
+        {
+            return CombatBenchmark.Run(args.AsSpan(1));
+        }
+
         if (args.Length > 0 && args[0] == "render")
         {
             return RenderBenchmark.Run(args.AsSpan(1));

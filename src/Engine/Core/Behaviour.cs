@@ -13,6 +13,14 @@ public abstract class Behaviour : Component
     internal int LoopIndex = -1;
     internal bool StartQueued;
 
+    /// <summary>The callbacks this behaviour's class overrides.</summary>
+    internal readonly BehaviourCallbacks Callbacks;
+
+    protected Behaviour()
+    {
+        Callbacks = BehaviourCallbackTable.Of(GetType());
+    }
+
     public bool Enabled
     {
         get => _enabled;

@@ -64,6 +64,12 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The component list itself, for engine loops that must not pay interface calls per element.</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>The callbacks some behaviour on this object overrides (or overrode: removal leaves the mark).</summary>
+    internal BehaviourCallbacks ComponentCallbacks { get; private set; }
+
     public Scene? Scene => Transform.Root.GameObject.RootScene;
 
     /// <summary>True while the object belongs to no scene: no callbacks run on it.</summary>
@@ -291,6 +297,7 @@ public sealed class GameObject : EngineObject
         var component = CreateComponent(type);
         component.GameObject = this;
         _components.Add(component);
+        NoteCallbacks(component);
         return component;
     }
 
@@ -299,6 +306,15 @@ public sealed class GameObject : EngineObject
     {
         component.GameObject = this;
         _components.Add(component);
+        NoteCallbacks(component);
+    }
+
+    private void NoteCallbacks(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            ComponentCallbacks |= behaviour.Callbacks;
+        }
     }
 
     internal static Component CreateComponent(Type type)
@@ -377,5 +393,6 @@ public sealed class GameObject : EngineObject
         }
 
         go._components.Clear();
+        go.ComponentCallbacks = BehaviourCallbacks.None;
     }
 }

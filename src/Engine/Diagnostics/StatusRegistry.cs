@@ -9,6 +9,15 @@ public sealed class StatusRegistry
 
     public void Unregister(string name) => _entries.Remove(name);
 
+    /// <summary>Removes the entry only while it is still the given reader's, so a late owner never drops its successor's.</summary>
+    public void Unregister(string name, Func<object?> read)
+    {
+        if (_entries.TryGetValue(name, out var current) && current == read)
+        {
+            _entries.Remove(name);
+        }
+    }
+
     /// <summary>Reads one entry; none when nobody published it (or it answers null), its failure as text.</summary>
     public object? Read(string name)
     {

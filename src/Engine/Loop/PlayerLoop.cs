@@ -13,6 +13,7 @@ public sealed class PlayerLoop
     private readonly List<EngineObject> _destroyBatch = new(64);
     private readonly List<(int Order, Action Action)>[] _hooks;
     private int _holes;
+    private int _firstHole = int.MaxValue;
 
     internal PlayerLoop()
     {
@@ -81,6 +82,7 @@ public sealed class PlayerLoop
         _behaviours[index] = null;
         behaviour.LoopIndex = -1;
         _holes++;
+        _firstHole = Math.Min(_firstHole, index);
     }
 
     internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
@@ -159,11 +161,17 @@ public sealed class PlayerLoop
     // One loop for the three per-frame callbacks: behaviours added during a pass wait for their Start.
     private void RunPass(Pass pass)
     {
+        var callback = pass switch
+        {
+            Pass.FixedUpdate => BehaviourCallbacks.FixedUpdate,
+            Pass.Update => BehaviourCallbacks.Update,
+            _ => BehaviourCallbacks.LateUpdate,
+        };
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b is null || !b.StartCalled || b.IsDestroyed)
+            if (b is null || (b.Callbacks & callback) == 0 || !b.StartCalled || b.IsDestroyed)
             {
                 continue;
             }
@@ -190,6 +198,8 @@ public sealed class PlayerLoop
         }
     }
 
+    // Every frame that left holes, so the list never outgrows what is running; from the first hole only, as
+    // behaviours before it keep their places.
     private void Compact()
     {
         if (_holes == 0)
@@ -197,8 +207,8 @@ public sealed class PlayerLoop
             return;
         }
 
-        var write = 0;
-        for (var read = 0; read < _behaviours.Count; read++)
+        var write = _firstHole;
+        for (var read = _firstHole; read < _behaviours.Count; read++)
         {
             var b = _behaviours[read];
             if (b is null)
@@ -212,6 +222,7 @@ public sealed class PlayerLoop
 
         _behaviours.RemoveRange(write, _behaviours.Count - write);
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 
     private enum Pass

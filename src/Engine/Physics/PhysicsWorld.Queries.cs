@@ -19,6 +19,17 @@ public sealed partial class PhysicsWorld
         return TakeResults();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders that overlap a sphere, in the order
+    /// <see cref="OverlapSphere(Vector3, float, int, QueryTriggerInteraction)"/> gives them; answers how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Overlap(WorldShape.Sphere(center, radius), null, results, layerMask, triggers);
+        return results.Count;
+    }
+
     /// <summary>Writes the colliders that overlap a sphere into a buffer and answers how many; the rest are dropped.</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>

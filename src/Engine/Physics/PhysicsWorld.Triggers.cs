@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
@@ -6,11 +7,16 @@ namespace Emberpath.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<TriggerPair> s_byKey = static (a, b) => a.Key.CompareTo(b.Key);
-
     private readonly List<TriggerEvent> _events = new(64);
     private List<TriggerPair> _currentPairs = new(64);
     private List<TriggerPair> _previousPairs = new(64);
+    private List<TriggerPair> _sortedPairs = new(64);
+    private long[] _sortKeys = new long[64];
+    private int[] _sortOrder = new int[64];
+    private long[] _sortKeysScratch = new long[64];
+    private int[] _sortOrderScratch = new int[64];
+    private readonly int[] _sortCounts = new int[KeySort.Digits * KeySort.Radix];
+    private PairBox[] _pairBoxes = new PairBox[64];
 
     private enum TriggerEventKind : byte
     {
@@ -25,7 +31,7 @@ public sealed partial class PhysicsWorld
         if (_triggers.Count > 0)
         {
             FindTriggerPairs();
-            _currentPairs.Sort(s_byKey);
+            SortCurrentPairs();
         }
 
         // Both lists are sorted by key: one merge tells the new, the lasting and the ended pairs apart.
@@ -62,13 +68,28 @@ public sealed partial class PhysicsWorld
 
     private void FindTriggerPairs()
     {
+        // The bounds and first cells side by side, so that the loops below reject the many pairs of a crowd
+        // that do not overlap without reading the colliders themselves.
+        if (_pairBoxes.Length < _colliders.Count)
+        {
+            _pairBoxes = new PairBox[Math.Max(_colliders.Count, _pairBoxes.Length * 2)];
+        }
+
+        var boxes = _pairBoxes.AsSpan(0, _colliders.Count);
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var collider = _colliders[i];
+            boxes[i] = new PairBox(collider.Shape.Min, collider.Shape.Max, collider.CellX0, collider.CellZ0);
+        }
+
         for (var u = 0; u < _grid.UsedCellCount; u++)
         {
             var first = _grid.FirstOfUsed(u, out var cellX, out var cellZ);
             for (var e1 = first; e1 >= 0; e1 = _grid.Next(e1))
             {
                 var tagA = _grid.Tag(e1);
-                Collider? a = null;
+                var itemA = _grid.Item(e1);
+                ref readonly var boxA = ref boxes[itemA];
                 for (var e2 = _grid.Next(e1); e2 >= 0; e2 = _grid.Next(e2))
                 {
                     var tagB = _grid.Tag(e2);
@@ -77,13 +98,15 @@ public sealed partial class PhysicsWorld
                         continue;
                     }
 
-                    a ??= _colliders[_grid.Item(e1)];
-                    var b = _colliders[_grid.Item(e2)];
+                    var itemB = _grid.Item(e2);
+                    ref readonly var boxB = ref boxes[itemB];
                     // A pair met in several cells counts in the cell where their bounds' overlap begins.
-                    if (Math.Max(a.CellX0, b.CellX0) == cellX && Math.Max(a.CellZ0, b.CellZ0) == cellZ)
+                    if (!boxA.Overlaps(boxB) || Math.Max(boxA.CellX0, boxB.CellX0) != cellX || Math.Max(boxA.CellZ0, boxB.CellZ0) != cellZ)
                     {
-                        TryAddPair(a, b);
+                        continue;
                     }
+
+                    TryAddPair(_colliders[itemA], _colliders[itemB]);
                 }
             }
         }
@@ -116,6 +139,51 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    // By key, through a radix sort of the bare keys: moving a key and an index is far cheaper than moving and
+    // comparing whole pairs, and a crowd of units makes tens of thousands of pairs. Keys are unique.
+    private void SortCurrentPairs()
+    {
+        var pairs = CollectionsMarshal.AsSpan(_currentPairs);
+        var count = pairs.Length;
+        var inOrder = true;
+        for (var i = 1; i < count && inOrder; i++)
+        {
+            inOrder = pairs[i - 1].Key < pairs[i].Key;
+        }
+
+        if (inOrder)
+        {
+            return;
+        }
+
+        if (_sortKeys.Length < count)
+        {
+            var size = Math.Max(count, _sortKeys.Length * 2);
+            _sortKeys = new long[size];
+            _sortOrder = new int[size];
+            _sortKeysScratch = new long[size];
+            _sortOrderScratch = new int[size];
+        }
+
+        var keys = _sortKeys.AsSpan(0, count);
+        var order = _sortOrder.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = pairs[i].Key;
+            order[i] = i;
+        }
+
+        KeySort.Sort(keys, order, _sortKeysScratch, _sortOrderScratch, _sortCounts);
+        _sortedPairs.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            _sortedPairs.Add(pairs[order[i]]);
+        }
+
+        (_currentPairs, _sortedPairs) = (_sortedPairs, _currentPairs);
+        _sortedPairs.Clear();
     }
 
     private void TryAddPair(Collider a, Collider b)
@@ -181,6 +249,13 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            // Most lasting pairs of a crowd have nobody on either side who listens to stays.
+            if (kind == TriggerEventKind.Stay && (!current.Entered ||
+                ((current.A.GameObject.ComponentCallbacks | current.B.GameObject.ComponentCallbacks) & BehaviourCallbacks.TriggerStay) == 0))
+            {
+                continue;
+            }
+
             if (kind == TriggerEventKind.Enter)
             {
                 current.Entered = true;
@@ -207,11 +282,23 @@ public sealed partial class PhysicsWorld
     /// <summary>Calls the callback on every enabled behaviour of the collider's object, the other collider as argument.</summary>
     private static void Send(Collider self, Collider other, TriggerEventKind kind)
     {
-        var components = self.GameObject.Components;
+        var callback = kind switch
+        {
+            TriggerEventKind.Enter => BehaviourCallbacks.TriggerEnter,
+            TriggerEventKind.Stay => BehaviourCallbacks.TriggerStay,
+            _ => BehaviourCallbacks.TriggerExit,
+        };
+        if ((self.GameObject.ComponentCallbacks & callback) == 0)
+        {
+            return;
+        }
+
+        var components = self.GameObject.ComponentList;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || behaviour.IsDestroyed)
+            if (components[i] is not Behaviour behaviour || (behaviour.Callbacks & callback) == 0 ||
+                !behaviour.IsActiveAndEnabled || behaviour.IsDestroyed)
             {
                 continue;
             }
@@ -236,6 +323,21 @@ public sealed partial class PhysicsWorld
                 Log.Exception(ex, behaviour);
             }
         }
+    }
+
+    /// <summary>A collider's bounds and first cell, copied for the pair loops.</summary>
+    private readonly struct PairBox(Vector3 min, Vector3 max, int cellX0, int cellZ0)
+    {
+        public readonly Vector3 Min = min;
+        public readonly Vector3 Max = max;
+        public readonly int CellX0 = cellX0;
+        public readonly int CellZ0 = cellZ0;
+
+        // As the shapes' own bounds test: touching is not overlapping.
+        public bool Overlaps(in PairBox other) =>
+            Min.X < other.Max.X && Max.X > other.Min.X &&
+            Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
+            Min.Z < other.Max.Z && Max.Z > other.Min.Z;
     }
 
     private struct TriggerPair

@@ -21,16 +21,16 @@ public static class TweenShortcuts
         Tweens.To(() => image.FillAmount, v => image.FillAmount = v, amount, duration).SetTarget(image);
 
     public static Tween MoveLocalTo(this Transform transform, Vector3 position, float duration) =>
-        Tweens.To(() => transform.LocalPosition, p => transform.LocalPosition = p, position, duration).SetTarget(transform);
+        Tweens.Add(new TransformTween(transform, TransformChannel.LocalPosition, position, duration)).SetTarget(transform);
 
     public static Tween MoveTo(this Transform transform, Vector3 position, float duration) =>
-        Tweens.To(() => transform.Position, p => transform.Position = p, position, duration).SetTarget(transform);
+        Tweens.Add(new TransformTween(transform, TransformChannel.Position, position, duration)).SetTarget(transform);
 
     public static Tween MoveAnchoredTo(this RectTransform transform, Vector2 position, float duration) =>
         Tweens.To(() => transform.AnchoredPosition, p => transform.AnchoredPosition = p, position, duration).SetTarget(transform);
 
     public static Tween ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        Tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, scale, duration).SetTarget(transform);
+        Tweens.Add(new TransformTween(transform, TransformChannel.LocalScale, scale, duration)).SetTarget(transform);
 
     public static Tween ScaleTo(this Transform transform, float scale, float duration) =>
         transform.ScaleTo(new Vector3(scale), duration);

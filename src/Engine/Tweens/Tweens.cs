@@ -77,6 +77,9 @@ public static class Tweens
 
     public static Sequence Sequence() => System.Add(new Sequence());
 
+    /// <summary>Runs a tween made by the engine's own shortcuts.</summary>
+    internal static T Add<T>(T tween) where T : Tween => System.Add(tween);
+
     /// <summary>Kills every running tween whose target is <paramref name="target"/>; answers how many.</summary>
     public static int Kill(object target, bool complete = false) => System.Kill(target, complete);
 

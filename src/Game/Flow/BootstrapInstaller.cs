@@ -2,6 +2,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Engine;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
@@ -50,6 +51,7 @@ public sealed class BootstrapInstaller : Installer
         BindGameLifecycle();
         BindGlobalEvents();
         BindMiniQuestsEvents();
+        BindKillCounter();
         BindConfigs();
         BindSheetsConfigs();
         BindGameStateMachine();
@@ -108,6 +110,8 @@ public sealed class BootstrapInstaller : Installer
     private void BindGlobalEvents() => Container.Bind<GlobalEvents>().NonLazy();
 
     private void BindMiniQuestsEvents() => Container.Bind<MiniQuestEvents>();
+
+    private void BindKillCounter() => Container.BindInterfacesAndSelfTo<KillCounter>();
 
     private void BindConfigs()
     {

@@ -46,6 +46,56 @@ public sealed class TweenTests
         Assert.True(gameTween.IsComplete);
     }
 
+    public enum TransformShortcut
+    {
+        MoveLocalTo,
+        MoveTo,
+        ScaleTo,
+    }
+
+    /// <summary>Under a moved and scaled parent, so that local and world values differ.</summary>
+    [Theory]
+    [InlineData(TransformShortcut.MoveLocalTo)]
+    [InlineData(TransformShortcut.MoveTo)]
+    [InlineData(TransformShortcut.ScaleTo)]
+    public void A_transform_shortcut_runs_from_the_value_at_its_start_to_its_end_and_targets_the_transform(TransformShortcut shortcut)
+    {
+        using var host = NewHost();
+        var end = new Vector3(4f, 2f, -6f);
+        var (child, tween, start) = host.Run(() =>
+        {
+            var parent = new GameObject("Parent").Transform;
+            parent.Position = new Vector3(10f, 0f, 0f);
+            parent.LocalScale = new Vector3(2f);
+            var c = new GameObject("Child").Transform;
+            c.SetParent(parent, false);
+            c.LocalPosition = new Vector3(1f, 1f, 1f);
+            var t = shortcut switch
+            {
+                TransformShortcut.MoveLocalTo => c.MoveLocalTo(end, 0.4f),
+                TransformShortcut.MoveTo => c.MoveTo(end, 0.4f),
+                _ => c.ScaleTo(end, 0.4f),
+            };
+            return (c, t.SetEase(Ease.Linear), Read(c, shortcut));
+        });
+
+        host.Step(2);
+        var halfway = host.Run(() => Read(child, shortcut));
+        host.Step(3);
+
+        Assert.Same(child, tween.Target);
+        Assert.True(Vector3.Distance(Vector3.Lerp(start, end, 0.5f), halfway) < 1e-4f, $"{halfway}");
+        Assert.True(Vector3.Distance(end, host.Run(() => Read(child, shortcut))) < 1e-4f);
+        Assert.True(tween.IsComplete);
+    }
+
+    private static Vector3 Read(Transform transform, TransformShortcut shortcut) => shortcut switch
+    {
+        TransformShortcut.MoveLocalTo => transform.LocalPosition,
+        TransformShortcut.MoveTo => transform.Position,
+        _ => transform.LocalScale,
+    };
+
     [Theory]
     [InlineData(false, 0.4f, 0)]
     [InlineData(true, 1f, 1)]

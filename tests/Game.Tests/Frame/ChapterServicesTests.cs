@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Combat.Hints;
@@ -72,6 +73,8 @@ public sealed class ChapterServicesTests
         application.Bind<PeriodicQuestManager>();
         application.Bind<BattlePassManager>();
         application.Bind<MiniQuestEvents>();
+        application.Bind<StatusRegistry>().FromInstance(host.Runtime.Status);
+        application.BindInterfacesAndSelfTo<KillCounter>();
         application.BindInterfacesAndSelfTo<LocalChapterServices>().NonLazy();
         application.BindInterfacesAndSelfTo<MainGameSceneResolver>().CopyIntoDirectChildren();
         application.Start();

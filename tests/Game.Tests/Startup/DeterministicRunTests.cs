@@ -66,6 +66,31 @@ public sealed class DeterministicRunTests
         Assert.Equal(Compact(recording.EndStatus!.Value), Compact(replayed.GetProperty("status")));
     }
 
+    /// <summary>
+    /// Chapter 1 with no input for 1,200 frames: the hero stands at the first checkpoint, the skeleton placed by it
+    /// comes to fight and falls to the hero's aura and blows; the same run recorded and replayed ends the same.
+    /// </summary>
+    [Fact]
+    public void A_hero_standing_still_wins_the_first_fight_and_the_replay_of_that_run_reports_the_same()
+    {
+        using var folder = new TempFolder();
+        var recordingPath = Path.Combine(folder.Path, "still.jsonl");
+
+        var recorded = RunHeadless(folder, "record", "--frames", "1200", "--record", recordingPath);
+        var replayed = RunHeadless(folder, "replay", "--replay", recordingPath);
+
+        var status = recorded.GetProperty("status");
+        Assert.Equal(nameof(GameLoopState), status.GetProperty("state").GetString());
+        Assert.True(status.GetProperty("kills").GetInt32() >= 1, Compact(status));
+        var health = status.GetProperty("heroHealth");
+        Assert.Equal(2, health.GetArrayLength());
+        Assert.InRange(health[0].GetInt32(), 1, health[1].GetInt32());
+        Assert.Equal(JsonValueKind.Number, status.GetProperty("enemies").ValueKind);
+        Assert.Equal(0, recorded.GetProperty("errors").GetInt32());
+        Assert.Equal(Deterministic(recorded), Deterministic(replayed));
+        Assert.Equal(Compact(InputRecording.Load(recordingPath).EndStatus!.Value), Compact(replayed.GetProperty("status")));
+    }
+
     [Fact]
     public void Slow_content_reads_change_nothing_a_headless_run_reaches()
     {

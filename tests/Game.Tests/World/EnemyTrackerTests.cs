@@ -1,4 +1,5 @@
 using System.Numerics;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.World.Events;
@@ -62,6 +63,40 @@ public sealed class EnemyTrackerTests
         Assert.Equal(["spawn GoblinKing", "spawn GoblinKing", "spawn Goblin", "dead GoblinKing", "dead Barrel"], journal);
     }
 
+    [Fact]
+    public void The_status_counts_living_units_per_tracker_and_kills_across_trackers_once_per_tracked_death()
+    {
+        var status = new StatusRegistry();
+        var kills = new KillCounter();
+        kills.Inject(status);
+        kills.Initialize();
+        var first = NewPublishingTracker(kills, status);
+        var skeleton = new TestUnit(null, "Skeleton");
+        var goblin = new TestUnit(null, "Goblin");
+        first.SetEnemySpawn(skeleton);
+        first.SetEnemySpawn(goblin);
+
+        first.SetEnemyDead(skeleton);
+        first.SetEnemyDead(skeleton);
+        first.SetEnemyDead(new TestUnit(null, "Barrel"));
+        Assert.Equal((1, 1), ((int)status.Read(EnemyTracker.StatusEntry)!, (int)status.Read(KillCounter.StatusEntry)!));
+
+        // The next chapter's tracker takes the entry over; the old one leaving late does not drop it.
+        var second = NewPublishingTracker(kills, status);
+        second.SetEnemySpawn(skeleton);
+        first.Dispose();
+        second.SetEnemyDead(skeleton);
+        Assert.Equal((0, 2), ((int)status.Read(EnemyTracker.StatusEntry)!, (int)status.Read(KillCounter.StatusEntry)!));
+    }
+
+    private static EnemyTracker NewPublishingTracker(KillCounter kills, StatusRegistry status)
+    {
+        var tracker = new EnemyTracker();
+        tracker.Inject(NewEvents(), kills, status);
+        tracker.Initialize();
+        return tracker;
+    }
+
     // The bus counts kills for the quests; these tests only look at the tracker and the bus.
     private static LevelEvents NewEvents()
     {
@@ -73,7 +108,7 @@ public sealed class EnemyTrackerTests
     private static EnemyTracker NewTracker(LevelEvents? events = null)
     {
         var tracker = new EnemyTracker();
-        tracker.Inject(events ?? NewEvents());
+        tracker.Inject(events ?? NewEvents(), new KillCounter(), new StatusRegistry());
         return tracker;
     }
 }

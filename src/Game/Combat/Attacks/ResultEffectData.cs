@@ -12,8 +12,11 @@ public sealed class ResultEffectData
     /// <summary>Whole damage, never negative.</summary>
     public int Damage;
 
-    /// <summary>Nothing fills or reads it yet; kept so that a hit's outcome can carry its afflictions.</summary>
-    public List<StatusEffect> StatusEffects = new();
+    private List<StatusEffect>? _statusEffects;
+
+    /// <summary>Nothing fills or reads it yet; kept so that a hit's outcome can carry its afflictions. Made on first use,
+    /// since every hit makes an outcome.</summary>
+    public List<StatusEffect> StatusEffects => _statusEffects ??= new();
 
     /// <summary>Stores the damage rounded up to the next whole number.</summary>
     public void SetDamage(float damage) => Damage = (int)MathF.Ceiling(damage);

@@ -35,6 +35,7 @@ public sealed class DamageAura : AuraEffect
 
     private float _tickTimer;
     private PoolableObject? _activeVfx;
+    private List<Collider>? _inRadius;
 
     public override string DescriptionKey => DescKey;
 
@@ -69,14 +70,24 @@ public sealed class DamageAura : AuraEffect
 
         // The excess is dropped, so the period is the interval rounded up to whole frames.
         _tickTimer = 0f;
-        var damage = DamageOf(context.AttackData);
-        foreach (var collider in Physics.OverlapSphere(owner.Transform.Position, Radius))
+        // One record serves the whole tick: receivers only read it.
+        var hit = new PureAttackEffectData(DamageOf(context.AttackData), context.DealerType, HintType);
+        var inRadius = _inRadius ??= new List<Collider>();
+        Physics.OverlapSphere(owner.Transform.Position, Radius, inRadius);
+        try
         {
-            // A unit's receiver takes one hit for each of its colliders inside the radius.
-            if (collider.IsAlive() && collider.GameObject.GetComponent<AttackEffectReceiver>() is { } receiver)
+            foreach (var collider in inRadius)
             {
-                receiver.PureAttackEffect(new PureAttackEffectData(damage, context.DealerType, HintType));
+                // A unit's receiver takes one hit for each of its colliders inside the radius.
+                if (collider.IsAlive() && collider.GameObject.GetComponent<AttackEffectReceiver>() is { } receiver)
+                {
+                    receiver.PureAttackEffect(hit);
+                }
             }
+        }
+        finally
+        {
+            inRadius.Clear();
         }
 
         return false;
@@ -98,6 +109,7 @@ public sealed class DamageAura : AuraEffect
     {
         _tickTimer = 0f;
         _activeVfx = null;
+        _inRadius = null;
     }
 
     private void ShowVfx(AuraEffectController owner)

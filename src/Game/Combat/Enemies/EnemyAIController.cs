@@ -12,6 +12,10 @@ namespace Emberpath.Game.Combat.Enemies;
 public sealed class EnemyAIController
 {
     private readonly List<EnemyBehaviorInstance> _activeBehaviours = new();
+
+    // Instances of groups that finished as a whole: nothing holds them any more (a shooting behaviour's finish stops
+    // its volleys), so the next groups reuse them. Instances dropped unfinished or by a stop are left alone.
+    private readonly Stack<EnemyBehaviorInstance> _spareInstances = new();
     private EnemyAI? _currentAI;
     private EnemyAIData? _enemyAIData;
     private EnemyPattern? _currentPattern;
@@ -103,6 +107,12 @@ public sealed class EnemyAIController
             }
         }
 
+        foreach (var instance in _activeBehaviours)
+        {
+            _spareInstances.Push(instance);
+        }
+
+        _activeBehaviours.Clear();
         _currentBehaviourGroupIndex++;
         if (_currentBehaviourGroupIndex < _currentPattern.BehaviorsGroupsCount)
         {
@@ -152,7 +162,17 @@ public sealed class EnemyAIController
                 continue;
             }
 
-            var instance = new EnemyBehaviorInstance(behaviour);
+            EnemyBehaviorInstance instance;
+            if (_spareInstances.Count > 0)
+            {
+                instance = _spareInstances.Pop();
+                instance.Reuse(behaviour);
+            }
+            else
+            {
+                instance = new EnemyBehaviorInstance(behaviour);
+            }
+
             instance.Start(_enemyAIData!);
             _activeBehaviours.Add(instance);
         }

@@ -3,7 +3,7 @@ namespace Emberpath.Game.Combat.Enemies;
 /// <summary>One running behaviour of one enemy: its own timer and finished flag, so shared assets keep no state.</summary>
 public sealed class EnemyBehaviorInstance
 {
-    private readonly EnemyBehavior _behavior;
+    private EnemyBehavior _behavior;
 
     public EnemyBehaviorInstance(EnemyBehavior behavior)
     {
@@ -17,6 +17,15 @@ public sealed class EnemyBehaviorInstance
 
     /// <summary>Seconds of scaled game time counted by the behaviour.</summary>
     public float Timer { get; set; }
+
+    /// <summary>Serves another run, as new: the runner reuses the instances of a group that has wholly finished.</summary>
+    internal void Reuse(EnemyBehavior behavior)
+    {
+        ArgumentNullException.ThrowIfNull(behavior);
+        _behavior = behavior;
+        IsFinished = false;
+        Timer = 0f;
+    }
 
     public void Start(EnemyAIData data) => _behavior.OnStart(this, data);
 

@@ -21,6 +21,12 @@ public sealed class EnemyShootController : Behaviour
     public List<AudioClip?> shootClip = new();
 
     private readonly List<ShotTimer> _pendingTimers = new();
+
+    // What a LateUpdate walks (callbacks may start or stop volleys meanwhile), and timers kept for reuse: stopped
+    // ones wait in _retiredTimers until no walk can still see them.
+    private readonly List<ShotTimer> _timerWalk = new();
+    private readonly List<ShotTimer> _retiredTimers = new();
+    private readonly Stack<ShotTimer> _freeTimers = new();
     private PoolsManager? _poolsManager;
     private GameObject? _target;
     private AttackSource _source;
@@ -40,24 +46,16 @@ public sealed class EnemyShootController : Behaviour
         ArgumentNullException.ThrowIfNull(shotsList);
         _target = target;
         var time = 0f;
-        foreach (var step in shotsList)
+        for (var i = 0; i < shotsList.Count; i++)
         {
+            var step = shotsList[i];
             time += step.StartDelay;
-            var shot = step.Shot;
-            StartTimer(time, () =>
-            {
-                if (shot is not null)
-                {
-                    RunShot(shot, useGlobalAngle);
-                }
-
-                PlayShotSound();
-            });
+            StartTimer(time, step.Shot, useGlobalAngle, null);
         }
 
         if (onComplete is not null)
         {
-            StartTimer(time, onComplete);
+            StartTimer(time, null, useGlobalAngle, onComplete);
         }
     }
 
@@ -66,6 +64,7 @@ public sealed class EnemyShootController : Behaviour
         foreach (var timer in _pendingTimers)
         {
             timer.Stopped = true;
+            _retiredTimers.Add(timer);
         }
 
         _pendingTimers.Clear();
@@ -74,52 +73,90 @@ public sealed class EnemyShootController : Behaviour
     // The end of the frame: a timer counts this frame's scaled time, then calls back once it has reached its delay.
     protected override void LateUpdate()
     {
+        RecycleRetiredTimers();
         if (_pendingTimers.Count == 0)
         {
             return;
         }
 
         var frame = Time.FrameCount;
-        var snapshot = _pendingTimers.ToArray();
-        foreach (var timer in snapshot)
+        _timerWalk.AddRange(_pendingTimers);
+        try
         {
-            if (timer.Stopped || timer.Done)
+            foreach (var timer in _timerWalk)
             {
-                continue;
-            }
+                if (timer.Stopped || timer.Done)
+                {
+                    continue;
+                }
 
-            if (timer.StartFrame != frame)
-            {
-                timer.Elapsed += Time.DeltaTime;
-            }
+                if (timer.StartFrame != frame)
+                {
+                    timer.Elapsed += Time.DeltaTime;
+                }
 
-            if (timer.Elapsed >= timer.Delay)
-            {
-                timer.Done = true;
-                timer.Callback();
+                if (timer.Elapsed >= timer.Delay)
+                {
+                    timer.Done = true;
+                    Fire(timer);
+                }
             }
+        }
+        finally
+        {
+            _timerWalk.Clear();
         }
     }
 
     protected override void OnDisable() => StopShoot();
 
-    private void StartTimer(float delay, Action callback)
+    private void StartTimer(float delay, EnemyShot? shot, bool useGlobalAngle, Action? onComplete)
     {
         if (!GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        var timer = new ShotTimer(delay, callback, Time.FrameCount) { Elapsed = 0f };
+        var timer = _freeTimers.Count > 0 ? _freeTimers.Pop() : new ShotTimer();
+        timer.Reset(delay, shot, useGlobalAngle, onComplete, Time.FrameCount);
         _pendingTimers.Add(timer);
         if (timer.Elapsed >= delay)
         {
             timer.Done = true;
-            callback();
+            Fire(timer);
             return;
         }
 
         timer.Elapsed += Time.DeltaTime;
+    }
+
+    // A volley step fires its shot and its sound; the completion timer only calls back.
+    private void Fire(ShotTimer timer)
+    {
+        if (timer.OnComplete is { } onComplete)
+        {
+            onComplete();
+            return;
+        }
+
+        if (timer.Shot is { } shot)
+        {
+            RunShot(shot, timer.UseGlobalAngle);
+        }
+
+        PlayShotSound();
+    }
+
+    // Only between walks: a walk in progress still reads the timers stopped under it.
+    private void RecycleRetiredTimers()
+    {
+        foreach (var timer in _retiredTimers)
+        {
+            timer.Reset(0f, null, false, null, 0);
+            _freeTimers.Push(timer);
+        }
+
+        _retiredTimers.Clear();
     }
 
     private void RunShot(EnemyShot shot, bool useGlobalAngle)
@@ -182,18 +219,36 @@ public sealed class EnemyShootController : Behaviour
         SoundManager.Of(runtime).Play(shootClip[runtime.Random.Range(0, shootClip.Count)]);
     }
 
-    private sealed class ShotTimer(float delay, Action callback, int startFrame)
+    private sealed class ShotTimer
     {
-        public float Delay { get; } = delay;
+        public float Delay { get; private set; }
 
-        public Action Callback { get; } = callback;
+        /// <summary>The volley to fire; none for the completion timer or a step without a shot.</summary>
+        public EnemyShot? Shot { get; private set; }
 
-        public int StartFrame { get; } = startFrame;
+        public bool UseGlobalAngle { get; private set; }
+
+        /// <summary>The behaviour's completion, for the timer that ends the volleys.</summary>
+        public Action? OnComplete { get; private set; }
+
+        public int StartFrame { get; private set; }
 
         public float Elapsed { get; set; }
 
         public bool Stopped { get; set; }
 
         public bool Done { get; set; }
+
+        public void Reset(float delay, EnemyShot? shot, bool useGlobalAngle, Action? onComplete, int startFrame)
+        {
+            Delay = delay;
+            Shot = shot;
+            UseGlobalAngle = useGlobalAngle;
+            OnComplete = onComplete;
+            StartFrame = startFrame;
+            Elapsed = 0f;
+            Stopped = false;
+            Done = false;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
@@ -25,6 +26,9 @@ public sealed class PlayerHealth : Behaviour, IHealth
 {
     public const float HIT_COOLDOWN_SEC = 0.75f;
     public const float REGEN_INTERVAL_SEC = 0.5f;
+
+    /// <summary>The status entry of the hero's health, [current, maximum].</summary>
+    public const string StatusEntry = "heroHealth";
 
     private const string LogTag = "[PlayerHealth] ";
 
@@ -58,6 +62,7 @@ public sealed class PlayerHealth : Behaviour, IHealth
     private bool _isSubscribed;
     private bool _isHitCooldown;
     private PoolsManager _poolsManager = null!;
+    private Func<object?>? _readStatus;
 
     /// <summary>The hero died; carries the killer.</summary>
     public event Action<AttackSource>? DeadEvent;
@@ -69,6 +74,8 @@ public sealed class PlayerHealth : Behaviour, IHealth
     public Transform? DefaultEffectPosition => defaultEffectPosition;
 
     public int MaxHealth => _maxHealth;
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 
     public void Inject(HeroStats heroStats, HintTextPool damageTextManager, LevelEvents levelEvents, PoolsManager poolsManager,
         PlayerAnimation animationController, StatusEffectController? statusEffectController)
@@ -98,6 +105,7 @@ public sealed class PlayerHealth : Behaviour, IHealth
         }
 
         Subscribe();
+        PublishStatus();
     }
 
     /// <summary>An accepted enemy hit: ignored during the hit cooldown, which it otherwise starts.</summary>
@@ -233,6 +241,17 @@ public sealed class PlayerHealth : Behaviour, IHealth
     {
         StopRegeneration();
         Unsubscribe();
+        if (_readStatus is not null)
+        {
+            Runtime?.Status.Unregister(StatusEntry, _readStatus);
+        }
+    }
+
+    // Only a hero that was initialised for play publishes; the entry leaves with it.
+    private void PublishStatus()
+    {
+        _readStatus ??= () => new[] { _currentHealth, _maxHealth };
+        Runtime?.Status.Register(StatusEntry, _readStatus);
     }
 
     private void Subscribe()

@@ -28,6 +28,8 @@ public class HintTextPool
     private readonly Dictionary<HintType, HintStyle> _styles = new();
     private readonly Dictionary<float, string> _floatStringCache = new();
     private readonly Queue<float> _floatCacheOrder = new();
+    private readonly Dictionary<(HintType Type, float Value), string> _textCache = new();
+    private readonly Queue<(HintType Type, float Value)> _textCacheOrder = new();
     private readonly HashSet<HintType> _reportedMissingStyles = new();
     private HintTextWorld? _hintTextPrefab;
     private Transform? _parent;
@@ -99,7 +101,7 @@ public class HintTextPool
         var text = style.Format ?? string.Empty;
         if (value is { } number)
         {
-            text = Format(type, text, GetCachedNumber(number));
+            text = FormattedNumber(type, text, number);
         }
 
         GetFreeHint().StartHintText(target, text, style.Color, style.ScaleMultiplier);
@@ -140,17 +142,44 @@ public class HintTextPool
         return text;
     }
 
+    // The whole text of a kind and number is kept too (as many as numbers are), so a hit formats nothing it showed before.
+    private string FormattedNumber(HintType type, string format, float value)
+    {
+        var number = GetCachedNumber(value);
+        var key = (type, value);
+        if (_textCache.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        if (!TryFormat(type, format, number, out var text))
+        {
+            return text;
+        }
+
+        _textCache[key] = text;
+        _textCacheOrder.Enqueue(key);
+        if (_textCacheOrder.Count > FloatCacheLimit)
+        {
+            _textCache.Remove(_textCacheOrder.Dequeue());
+        }
+
+        return text;
+    }
+
     // A broken format in the configuration shows as it stands rather than stopping the hit that shows it.
-    private static string Format(HintType type, string format, string number)
+    private static bool TryFormat(HintType type, string format, string number, out string text)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, number);
+            text = string.Format(CultureInfo.InvariantCulture, format, number);
+            return true;
         }
         catch (FormatException)
         {
             GameLog.Error(LogTag + "The format of " + type + " is not a valid format: " + format);
-            return format;
+            text = format;
+            return false;
         }
     }
 

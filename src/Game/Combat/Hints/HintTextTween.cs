@@ -38,6 +38,7 @@ public sealed class HintTextTween : Behaviour
 
     private Sequence? _sequence;
     private Action? _finishDamageText;
+    private Action? _onSequenceComplete;
 
     // No frame yet: the counter starts at 0, and a text started on the very first frame must still play.
     private int _lastStartDamageFrame = -1;
@@ -91,7 +92,7 @@ public sealed class HintTextTween : Behaviour
             .Insert(Duration1 + Duration2 + SecondDelay, rectTransform.ScaleTo(_minScale * m, Duration3))
             .SetEase(Ease.Flash)
             .SetLink(GameObject)
-            .OnComplete(OnSequenceComplete);
+            .OnComplete(_onSequenceComplete ??= OnSequenceComplete);
     }
 
     /// <summary>Stops at once; the text turns invisible.</summary>

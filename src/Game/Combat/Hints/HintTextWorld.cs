@@ -15,6 +15,8 @@ public sealed class HintTextWorld : Behaviour
     /// <summary>Keeps the text over its target; the target's world point is drawn into the interface.</summary>
     public WorldToScreenFollower followObject = null!;
 
+    private Action? _onHintTweenFinish;
+
     /// <summary>Shows <paramref name="text"/> over <paramref name="parent"/>, the followed target.</summary>
     public void StartHintText(Transform parent, string text, Color color, float scaleMultiplier)
     {
@@ -22,7 +24,7 @@ public sealed class HintTextWorld : Behaviour
         // Later texts draw over earlier ones.
         Transform.SetAsLastSibling();
         followObject.StartFollow(parent);
-        hintTextTween.StartTween(text, color, scaleMultiplier, OnHintTweenFinish);
+        hintTextTween.StartTween(text, color, scaleMultiplier, _onHintTweenFinish ??= OnHintTweenFinish);
     }
 
     /// <summary>Stops and hides at once.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Spawning;
 
@@ -6,17 +8,34 @@ namespace Emberpath.Game.Combat.Units;
 
 /// <summary>
 /// The chapter's living units that the hero may target, and the point where their births and deaths reach the
-/// level's event bus.
+/// level's event bus. It publishes the count of living units as the status entry "enemies" and reports each death
+/// to the game's kill count.
 /// </summary>
-public sealed class EnemyTracker
+public sealed class EnemyTracker : IInitializable, IDisposable
 {
-    private readonly HashSet<ISpawnable> _aliveEnemies = new(ReferenceEqualityComparer.Instance);
-    private LevelEvents _levelEvents = null!;
+    public const string StatusEntry = "enemies";
 
-    public void Inject(LevelEvents levelEvents)
+    private readonly HashSet<ISpawnable> _aliveEnemies = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<object?> _readStatus;
+    private LevelEvents _levelEvents = null!;
+    private KillCounter _killCounter = null!;
+    private StatusRegistry _status = null!;
+
+    public EnemyTracker()
+    {
+        _readStatus = () => _aliveEnemies.Count;
+    }
+
+    public void Inject(LevelEvents levelEvents, KillCounter killCounter, StatusRegistry status)
     {
         _levelEvents = levelEvents;
+        _killCounter = killCounter;
+        _status = status;
     }
+
+    public void Initialize() => _status.Register(StatusEntry, _readStatus);
+
+    public void Dispose() => _status.Unregister(StatusEntry, _readStatus);
 
     public void SetEnemySpawn(ISpawnable enemy)
     {
@@ -28,7 +47,12 @@ public sealed class EnemyTracker
     public void SetEnemyDead(ISpawnable enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        _aliveEnemies.Remove(enemy);
+        // A unit reported dead twice (or never spawned) is not a second kill.
+        if (_aliveEnemies.Remove(enemy))
+        {
+            _killCounter.AddKill();
+        }
+
         _levelEvents.InvokeUnitDead(enemy);
     }
 

@@ -18,7 +18,10 @@ internal sealed class LateStepRunner<T> where T : class, ILateStep
         runtime.Loop.AddHook(FrameStage.AfterLateUpdate, Tick, order);
     }
 
-    public static LateStepRunner<T> Of(EngineRuntime runtime, int order) => runtime.Module(rt => new LateStepRunner<T>(rt, order));
+    // Looked up first, and made apart: the factory closes over the order, and components enable and disable all the time.
+    public static LateStepRunner<T> Of(EngineRuntime runtime, int order) => runtime.TryGetModule<LateStepRunner<T>>() ?? Create(runtime, order);
+
+    private static LateStepRunner<T> Create(EngineRuntime runtime, int order) => runtime.Module(rt => new LateStepRunner<T>(rt, order));
 
     public void Add(T item)
     {

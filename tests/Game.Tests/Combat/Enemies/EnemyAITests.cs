@@ -73,6 +73,32 @@ public sealed class EnemyAITests
     }
 
     [Fact]
+    public void The_next_group_runs_on_the_instances_of_a_wholly_finished_group_as_on_new_ones()
+    {
+        using var host = new GameHost();
+        var runner = Runner.Create(host, "A2 B2");
+
+        var (first, firstBehaviour, second) = host.Run(() =>
+        {
+            runner.Controller.StartAI();
+            var a = runner.Controller.ActiveBehaviours[0];
+            var behaviour = a.Behavior;
+            for (runner.Step = 1; runner.Step <= 2; runner.Step++)
+            {
+                runner.Controller.TickAI();
+            }
+
+            return (a, behaviour, runner.Controller.ActiveBehaviours[0]);
+        });
+
+        Assert.Same(first, second);
+        Assert.NotSame(firstBehaviour, second.Behavior);
+        Assert.False(second.IsFinished);
+        Assert.Equal(0f, second.Timer);
+        Assert.Equal(["0 A start", "1 A tick", "2 A tick", "2 A finish", "2 B start"], runner.Journal);
+    }
+
+    [Fact]
     public void The_heros_death_finishes_each_unfinished_behaviour_once_and_idles_the_runner()
     {
         using var host = new GameHost();
