@@ -10,6 +10,7 @@ using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tests.Save;
@@ -65,6 +66,8 @@ public sealed class ChapterServicesTests
         application.Bind<HeroUpgradeStatsManager>();
         application.Bind<GodsManager>();
         application.Bind<HeroesManager>();
+        application.Bind<AnalyticsManager>().FromInstance(new AnalyticsManager());
+        application.Bind<LevelManager>();
         application.Bind<PeriodicQuestManager>();
         application.Bind<BattlePassManager>();
         application.Bind<MiniQuestEvents>();
