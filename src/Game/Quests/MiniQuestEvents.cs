@@ -1,3 +1,5 @@
+using Emberpath.Game.Frame.Configuration.Quests;
+
 namespace Emberpath.Game.Quests;
 
 /// <summary>

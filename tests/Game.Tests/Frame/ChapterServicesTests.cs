@@ -70,6 +70,8 @@ public sealed class ChapterServicesTests
         application.Bind<HeroUpgradeStatsManager>();
         application.Bind<GodsManager>();
         application.Bind<HeroesManager>();
+        application.Bind<AnalyticsManager>().FromInstance(new AnalyticsManager());
+        application.Bind<LevelManager>();
         application.Bind<PeriodicQuestManager>();
         application.Bind<BattlePassManager>();
         application.Bind<MiniQuestEvents>();

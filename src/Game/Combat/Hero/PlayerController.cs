@@ -221,9 +221,11 @@ public sealed class PlayerController : Behaviour
         }
     }
 
+    // The death reaches analytics before the level's listeners, which may already respawn the hero.
     private void OnDead(AttackSource killer)
     {
         DeadEvent?.Invoke();
+        _analyticsManager.Gameplay.HeroDeath(_levelManager.GetCurrentLevel(), killer.UnitID);
         _levelEvents?.InvokePlayerDead();
         if (killer.IsBoss && !string.IsNullOrWhiteSpace(killer.UnitID))
         {
@@ -231,7 +233,6 @@ public sealed class PlayerController : Behaviour
         }
 
         StopControllers();
-        _analyticsManager.Gameplay.HeroDeath(_levelManager.GetCurrentLevel(), killer.UnitID);
     }
 
     // The controller's own stop: windows that stop the hero meanwhile keep theirs.

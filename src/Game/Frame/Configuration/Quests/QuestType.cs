@@ -1,4 +1,4 @@
-namespace Emberpath.Game.Quests;
+namespace Emberpath.Game.Frame.Configuration.Quests;
 
 /// <summary>The kind of a repeatable quest; stored as its integer in the configuration and the battle pass section.</summary>
 public enum QuestType

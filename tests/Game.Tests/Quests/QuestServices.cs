@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text;
+using Emberpath.Engine.DI;
+using Emberpath.Engine.Hosting;
+using Emberpath.Engine.Mathematics;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Frame.Configuration.Sheets;
+using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Quests;
+using Emberpath.Game.Save;
+using Emberpath.Game.Tests.Frame.Configuration;
+using Emberpath.Game.Tests.Save;
+
+namespace Emberpath.Game.Tests.Quests;
+
+/// <summary>
+/// The repeatable-quest services as the game builds them, over a real save hub in the host's data folder. The
+/// configuration holds one quest of every type in each journal and in the pass, so that any fact shows where it went.
+/// </summary>
+internal sealed class QuestServices : IDisposable
+{
+    private readonly DiContainer _container;
+
+    private QuestServices(GameHost host, DiContainer container, StateProvider provider)
+    {
+        Host = host;
+        _container = container;
+        Provider = provider;
+        (Level, Periodic, BattlePass, MiniQuests) = host.Run(() => (container.Resolve<LevelManager>(),
+            container.Resolve<PeriodicQuestManager>(), container.Resolve<BattlePassManager>(), container.Resolve<MiniQuestEvents>()));
+    }
+
+    public GameHost Host { get; }
+
+    public StateProvider Provider { get; }
+
+    public LevelManager Level { get; }
+
+    public PeriodicQuestManager Periodic { get; }
+
+    public BattlePassManager BattlePass { get; }
+
+    public MiniQuestEvents MiniQuests { get; }
+
+    public ManualClock Clock { get; } = new(ManualClock.Start);
+
+    /// <summary>
+    /// Starts the services and resolves the save. The daily journal opens at stored level <paramref name="dailyLevel"/>,
+    /// the weekly one at <paramref name="weeklyLevel"/>, the pass at shown level <paramref name="passLevel"/>; every
+    /// quest needs <paramref name="target"/> and the pass's quests give 10 experience each.
+    /// </summary>
+    public static QuestServices Start(string? dataFolder = null, int dailyLevel = 0, int weeklyLevel = 0, int passLevel = 1,
+        int target = 100, DateTimeOffset? now = null, int passPacks = 1)
+    {
+        var host = new GameHost(dataFolder: dataFolder, frameSeconds: 0.1);
+        var provider = new StateProvider(SaveTesting.NewLocal(host));
+        var sheets = new SheetsConfigs();
+        sheets.Levels.ExpToNextLevel.AddRange([100, 100, 100]);
+        var configs = host.Run(() => BuildConfigs(dailyLevel, weeklyLevel, passLevel, target, passPacks));
+
+        var container = new DiContainer("Project");
+        container.Bind<StateProvider>().FromInstance(provider);
+        container.Bind<Configs>().FromInstance(configs);
+        container.Bind<SheetsConfigs>().FromInstance(sheets);
+        container.Bind<AnalyticsManager>().FromInstance(new AnalyticsManager());
+        container.Bind<LevelManager>();
+        container.Bind<PeriodicQuestManager>();
+        container.Bind<BattlePassManager>();
+        container.Bind<MiniQuestEvents>();
+        var services = new QuestServices(host, container, provider);
+        services.Clock.Now = now ?? ManualClock.Start;
+        services.Periodic.TimeProvider = services.Clock;
+        services.BattlePass.TimeProvider = services.Clock;
+        services.BattlePass.Random = new RandomSource(7);
+        host.Await(host.Run(() => provider.Init(null)));
+        return services;
+    }
+
+    public void Run(Action action) => Host.Run(action);
+
+    public T Run<T>(Func<T> action) => Host.Run(action);
+
+    /// <summary>Steps past the local store's debounce, so whatever was asked for is on disk.</summary>
+    public void LetSavesLand() => Host.StepSeconds(0.7);
+
+    /// <summary>The progress of the quest of that type: daily, weekly and in the pass.</summary>
+    public (int Daily, int Weekly, int Pass) Progress(QuestType type) =>
+        (Periodic.GetDailyQuestProgress((int)type), Periodic.GetWeeklyQuestProgress((int)type), Run(() => BattlePass.GetQuestProgress(type.ToString()).Progress));
+
+    public void Dispose()
+    {
+        _container.Dispose();
+        Host.Dispose();
+    }
+
+    private static Configs BuildConfigs(int dailyLevel, int weeklyLevel, int passLevel, int target, int passPacks)
+    {
+        var types = Enum.GetValues<QuestType>();
+        string Quests(Func<QuestType, string> quest) => string.Join(", ", types.Select(quest));
+        var pack = "{\"quests\": [" + Quests(t => $$"""{"questType": "{{t}}", "targetProgress": {{target}}, "completionPoints": 5}""") +
+            "], \"chests\": [{\"requiredPoints\": 5, \"rewardsItems\": []}]}";
+        var periodic = ConfigTesting.Read<PeriodicQuestConfig>("PeriodicQuestConfig.asset.json", string.Format(CultureInfo.InvariantCulture,
+            """{{"type": "PeriodicQuestConfig", "fields": {{"dailyUnlockLevel": {0}, "dailyPackData": [{2}, {2}, {2}], "weeklyUnlockLevel": {1}, "weeklyPackData": [{2}, {2}]}}}}""",
+            dailyLevel, weeklyLevel, pack));
+        var passPack = "{\"quests\": [" + Quests(t => $$"""{"id": "{{t}}", "questType": "{{t}}", "targetProgress": {{target}}, "experience": 10}""") + "]}";
+        var packs = new StringBuilder();
+        for (var i = 0; i < passPacks; i++)
+        {
+            packs.Append(i == 0 ? passPack : ", " + passPack);
+        }
+
+        var quests = ConfigTesting.Read<BattlePassQuestsConfig>("BattlePassQuestsConfig.asset.json",
+            $$$"""{"type": "BattlePassQuestsConfig", "fields": {"refreshHours": 24, "battlePassQuestPack": [{{{packs}}}]}}""");
+        var seasons = ConfigTesting.Read<BattlePassSeasonsConfig>("BattlePassSeasonsConfig.asset.json",
+            $$$"""{"type": "BattlePassSeasonsConfig", "fields": {"requiredLevel": {{{passLevel}}}, "expRequirements": [100], "seasonDurationDays": 30}}""");
+        return ConfigTesting.Read<Configs>("Configs.asset.json",
+            """{"type": "Configs", "fields": {"periodicQuestConfig": {"asset": "periodic"}, "battlePassQuestsConfig": {"asset": "quests"}, "battlePassSeasonsConfig": {"asset": "seasons"}}}""",
+            new Dictionary<string, object> { ["periodic"] = periodic, ["quests"] = quests, ["seasons"] = seasons });
+    }
+}
