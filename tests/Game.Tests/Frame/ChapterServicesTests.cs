@@ -70,7 +70,6 @@ public sealed class ChapterServicesTests
         application.Bind<HeroUpgradeStatsManager>();
         application.Bind<GodsManager>();
         application.Bind<HeroesManager>();
-        application.Bind<AnalyticsManager>().FromInstance(new AnalyticsManager());
         application.Bind<LevelManager>();
         application.Bind<PeriodicQuestManager>();
         application.Bind<BattlePassManager>();
