@@ -1,6 +1,4 @@
-using Emberpath.Engine.Audio;
 using Emberpath.Engine.Backends;
-using Emberpath.Engine.Rendering;
 
 namespace Emberpath.Engine.Input;
 
@@ -9,17 +7,15 @@ namespace Emberpath.Engine.Input;
 /// backend still draws and still hears its window's close request. Past the recording's last frame the input is
 /// released and the clock runs on at the backend's own pace.
 /// </summary>
-public sealed class ReplayBackend : IBackend
+public sealed class ReplayBackend : BackendDecorator
 {
-    private readonly IBackend _inner;
     private readonly InputState _devices = new();
-    private double _now;
     private double _innerNowAtEnd;
     private InputFrame? _last;
 
     public ReplayBackend(IBackend inner, InputRecording recording)
+        : base(inner)
     {
-        _inner = inner;
         Recording = recording;
     }
 
@@ -31,34 +27,18 @@ public sealed class ReplayBackend : IBackend
     /// <summary>True once a frame has run past the recording's last one.</summary>
     public bool Finished { get; private set; }
 
-    public string Name => _inner.Name;
-
-    public bool IsHeadless => _inner.IsHeadless;
-
-    public int ScreenWidth => _inner.ScreenWidth;
-
-    public int ScreenHeight => _inner.ScreenHeight;
-
-    public double Now => _now;
-
-    public ITextMeasurer Text => _inner.Text;
-
-    public IAudioDevice Audio => _inner.Audio;
-
-    public int DrawCalls => _inner.DrawCalls;
-
-    public void PollInput(InputState input)
+    public override void PollInput(InputState input)
     {
         // The devices are still read, so the window keeps working and can be closed; their input is not used.
         _devices.BeginFrame();
-        _inner.PollInput(_devices);
+        Inner.PollInput(_devices);
         var frames = Recording.Frames;
         if (FramesReplayed < frames.Count)
         {
             _last = frames[FramesReplayed++];
             _last.ApplyTo(input);
-            _now = _last.Time;
-            _innerNowAtEnd = _inner.Now;
+            Now = _last.Time;
+            _innerNowAtEnd = Inner.Now;
         }
         else
         {
@@ -68,15 +48,9 @@ public sealed class ReplayBackend : IBackend
             input.WindowFocused = true;
             input.WindowMinimized = false;
             input.QuitRequested = false;
-            _now = (_last?.Time ?? 0d) + Math.Max(0d, _inner.Now - _innerNowAtEnd);
+            Now = (_last?.Time ?? 0d) + Math.Max(0d, Inner.Now - _innerNowAtEnd);
         }
 
         input.QuitRequested |= _devices.QuitRequested;
     }
-
-    public void Render(RenderWorld world) => _inner.Render(world);
-
-    public bool SaveScreenshot(string path) => _inner.SaveScreenshot(path);
-
-    public void Dispose() => _inner.Dispose();
 }
