@@ -20,6 +20,7 @@ using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
 using Emberpath.Game.World;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Flow;
 
@@ -49,6 +50,7 @@ public sealed class BootstrapInstaller : Installer
         BindConsentManager();
         BindGameLifecycle();
         BindGlobalEvents();
+        BindCollectedLootFeed();
         BindMiniQuestsEvents();
         BindConfigs();
         BindSheetsConfigs();
@@ -106,6 +108,8 @@ public sealed class BootstrapInstaller : Installer
     private void BindGameLifecycle() => Container.Bind<GameLifecycle>().FromNewComponentOnNewObject("GameLifecycle").NonLazy();
 
     private void BindGlobalEvents() => Container.Bind<GlobalEvents>().NonLazy();
+
+    private void BindCollectedLootFeed() => Container.Bind<CollectedLootFeed>();
 
     private void BindMiniQuestsEvents() => Container.Bind<MiniQuestEvents>();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
 using Emberpath.Game.Save;
@@ -96,5 +97,28 @@ public sealed class HeroInventoryManager : StateManager<HeroInventoryState>
         item = null;
         return State is not null && State.EquippedItems.TryGetValue(slot, out var id) && id != Guid.Empty &&
                State.EquipmentItems.TryGetValue(id, out item) && item is not null;
+    }
+
+    /// <summary>Every owned item by its unique id, equipped or not.</summary>
+    public IReadOnlyDictionary<Guid, EquipmentState> GetEquipments() => State.EquipmentItems;
+
+    /// <summary>
+    /// Stores a new item of the kind at the level under a new id, lists it as unseen, saves and raises
+    /// <see cref="ItemAddedEvent"/>. An id that names no kind is refused: it would be an item nothing can show.
+    /// </summary>
+    public Guid AddNewEquipment(string nameID, int level)
+    {
+        if (string.IsNullOrWhiteSpace(nameID) || GetItemInfo(nameID) is null)
+        {
+            GameLog.Error("[HeroInventoryManager] Unknown equipment '" + nameID + "' not added");
+            return Guid.Empty;
+        }
+
+        var id = Guid.NewGuid();
+        State.EquipmentItems[id] = new EquipmentState { NameID = nameID, Level = level };
+        _unseenItems.Add(id);
+        SaveLocal();
+        ItemAddedEvent?.Invoke(nameID);
+        return id;
     }
 }
