@@ -5,6 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Physics;
 using Emberpath.Engine.Rendering;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform.Haptics;
 
@@ -126,6 +127,7 @@ public static class PickupTemplates
     {
         var root = GameObject.CreateTemplate(name);
         root.Tag = CollectableObject.ItemTag;
+        root.Layer = GameLayers.Item;
         var body = root.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         // The solid ball rests it on the floor; the trigger around it meets the floor and the hero's collector.
