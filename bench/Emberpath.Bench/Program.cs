@@ -6,7 +6,7 @@ internal static class Program
 {
     /// <summary>
     /// "frame" measures frame times of the headless player loop, "chapter" the way into the first chapter and the
-    /// travel between chapters, "render" frame times of the windowed game; anything else goes to BenchmarkDotNet.
+    /// travel between chapters, "render" frame times of the windowed game, "pickups" frames of 200 pickups bursting and flying in; anything else goes to BenchmarkDotNet.
     /// </summary>
     private static int Main(string[] args)
     {
@@ -23,6 +23,11 @@ internal static class Program
         if (args.Length > 0 && args[0] == "combat")
         {
             return CombatBenchmark.Run(args.AsSpan(1));
+        }
+
+        if (args.Length > 0 && args[0] == "pickups")
+        {
+            return PickupBenchmark.Run(args.AsSpan(1));
         }
 
         if (args.Length > 0 && args[0] == "render")

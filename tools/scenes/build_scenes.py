@@ -90,6 +90,11 @@ ROAD_ENEMIES = {
 }
 
 
+def road_loot(scale):
+    """A road foe's gold, growing with the chapter like its experience (three pickups in the first chapter)."""
+    return {"currencyLoot": [{"prefab": {"asset": "Pickups/Gold"}, "count": int(round(3 * scale[2])), "chancePercent": 100}]}
+
+
 def road_enemies(name, start):
     """The chapter's hand-placed enemies along its road, each facing back down it towards the start."""
     kids = []
@@ -105,7 +110,7 @@ def road_enemies(name, start):
         data = None
         if scale != (1.0, 1.0, 1.0):
             data = {"MaxHealthPoint": int(round(health * scale[0])), "DefaultDamage": int(round(damage * scale[1])),
-                    "Experience": int(round(exp * scale[2])), "LootData": {}}
+                    "Experience": int(round(exp * scale[2])), "LootData": road_loot(scale)}
         kids.append(enemy(f"Road{kind.capitalize()}{i}", template, kind, f"{key}_road_{kind}_{i}", (x, 0, z), yaw, data))
     return kids
 

@@ -19,16 +19,35 @@ def _ids(key):
     return {k: f"{k}_{key}" for k in ("prop", "health", "model", "body", "hurt", "trap", "dealer", "trigger")}
 
 
+# What each prop throws when it breaks: (gold pickups, gem pickups, chance in percent of one common item).
+PROP_LOOT = {"Barrel": (2, 0, 0), "Crate": (4, 0, 0), "Chest": (6, 1, 25)}
+COMMON_ITEMS = ["sword_common", "helm_common", "chestplate_common", "gauntlets_common", "greaves_common"]
+
+
+def prop_loot(name):
+    gold, gems, item_chance = PROP_LOOT.get(name, (0, 0, 0))
+    loot = {"currencyLoot": [], "collectableItem": []}
+    if gold:
+        loot["currencyLoot"].append({"prefab": {"asset": "Pickups/Gold"}, "count": gold, "chancePercent": 100})
+    if gems:
+        loot["currencyLoot"].append({"prefab": {"asset": "Pickups/Gem"}, "count": gems, "chancePercent": 100})
+    if item_chance:
+        loot["collectableItem"].append({"prefabs": [{"asset": "Pickups/Equipment/" + i} for i in COMMON_ITEMS],
+                                        "count": 1, "isGuaranteed": False, "chancePercent": item_chance})
+    return loot
+
+
 def _prop(name, key, health, target, body, hurt_size, extra_hurt=None, extra_children=None, bar_height=1.5):
     """A prop: its body (visual and solid collider, hidden at death), a hurt box for the hero's weapon, the parts,
-    and the overhead bar (built in code when the prop wakes). It drops nothing until the loot tables say what."""
+    and the overhead bar (built in code when the prop wakes); it throws its loot towards the hero."""
     ids = _ids(key)
     hurt_components = [box_collider(size=hurt_size, trigger=True),
                        {"type": "AttackEffectReceiver", "id": ids["hurt"], "fields": {"permittedDealerTypes": ["Hero"]}}]
     hurt_components += extra_hurt or []
     return obj(name, components=[
         {"type": "PropController", "id": ids["prop"], "fields": {
-            "defaultData": {"MaxHealthPoint": health, "LootData": {}},
+            "defaultData": {"MaxHealthPoint": health, "LootData": prop_loot(name)},
+            "dropLootTowardsPlayer": True,
             "healthController": {"ref": ids["health"]},
             "enemyModelController": {"ref": ids["model"]},
             "isTargetForHero": target}},

@@ -21,6 +21,7 @@ using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
 using Emberpath.Game.World;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Flow;
 
@@ -50,6 +51,7 @@ public sealed class BootstrapInstaller : Installer
         BindConsentManager();
         BindGameLifecycle();
         BindGlobalEvents();
+        BindCollectedLootFeed();
         BindMiniQuestsEvents();
         BindKillCounter();
         BindConfigs();
@@ -108,6 +110,8 @@ public sealed class BootstrapInstaller : Installer
     private void BindGameLifecycle() => Container.Bind<GameLifecycle>().FromNewComponentOnNewObject("GameLifecycle").NonLazy();
 
     private void BindGlobalEvents() => Container.Bind<GlobalEvents>().NonLazy();
+
+    private void BindCollectedLootFeed() => Container.Bind<CollectedLootFeed>();
 
     private void BindMiniQuestsEvents() => Container.Bind<MiniQuestEvents>();
 

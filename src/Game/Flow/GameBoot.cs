@@ -6,6 +6,7 @@ using Emberpath.Engine.Localization;
 using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
@@ -14,6 +15,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Flow;
 
@@ -34,6 +36,7 @@ public static class GameBoot
         HeroTemplates.Register(catalog);
         CombatUiTemplates.Register(catalog);
         EnemyTemplates.Register(catalog);
+        PickupTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
@@ -84,5 +87,26 @@ public static class GameBoot
             StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
         runtime.Status.Register("hero", () => HeroPosition(runtime));
         runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
+        runtime.Status.Register("currency", () => Currencies(runtime));
+    }
+
+    /// <summary>Each currency's balance by its name key; none until the save is resolved.</summary>
+    private static SortedDictionary<string, int>? Currencies(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var manager = context is { IsBuilt: true } ? context.Container.TryResolve<CurrencyManager>() : null;
+        if (manager?.State is not { } state)
+        {
+            return null;
+        }
+
+        var result = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (type, balance) in state.Currencies)
+        {
+            var key = manager.GetInfoByType(type)?.NameKey;
+            result[string.IsNullOrEmpty(key) ? type.ToString() : key] = balance;
+        }
+
+        return result;
     }
 }

@@ -11,10 +11,15 @@ public static class GameLayers
     /// <summary>Walls, trees, rocks and water: they block walking.</summary>
     public const int Obstacle = 9;
 
+    /// <summary>Pickups on the ground: they meet the floor and the hero, never one another, so a pile stays cheap.</summary>
+    public const int Item = 10;
+
     /// <summary>Names the layers of the running engine; call once at start-up.</summary>
     public static void Register()
     {
         Layers.Set(Floor, PhysicsWorld.FloorLayerName);
         Layers.Set(Obstacle, "Obstacle");
+        Layers.Set(Item, "Item");
+        Physics.IgnoreLayerCollision(Item, Item);
     }
 }

@@ -180,7 +180,7 @@ public sealed class EnemyUITests
             var coin = pickup.AddComponent<TestCurrencyPickup>();
             coin.Value = int.Parse(rest[0]);
             coin.CurrencyType = Enum.Parse<CurrencyType>(rest[1]);
-            loot.currencyLoot.Add(new CurrencyLootData { currency = pickup, count = count, chancePercent = 50 });
+            loot.currencyLoot.Add(new CurrencyLootData { prefab = pickup, count = count, chancePercent = 50 });
         }
 
         return loot;

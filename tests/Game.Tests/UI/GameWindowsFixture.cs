@@ -18,6 +18,7 @@ using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Tests.UI;
 
@@ -37,6 +38,7 @@ internal sealed class GameWindowsFixture : IDisposable
             GameTemplates.Register(c);
             HeroTemplates.Register(c);
             CombatUiTemplates.Register(c);
+            PickupTemplates.Register(c);
             return c;
         });
         Host.Await(Host.Run(() => catalog.InitializeAsync().Task));

@@ -70,8 +70,7 @@ public static class EnemyBody
         var statusEffects = root.AddComponent<StatusEffectController>();
         statusEffects.vfxParent = effects;
 
-        // Nothing to drop until the chapter's loot tables name what each kind carries.
-        data.LootData ??= new LootData();
+        data.LootData ??= EnemyLoot.For(data.IsBoss);
         var controller = root.AddComponent<EnemyController>();
         controller.enemyAI = ai;
         controller.defaultData = data;

@@ -81,7 +81,20 @@ public static class HeroTemplates
         controller.statusEffectController = root.AddComponent<Effects.StatusEffectController>();
         controller.auraEffectController = root.AddComponent<Effects.AuraEffectController>();
         controller.hitAbilityController = root.AddComponent<Effects.HitAbilityController>();
+        controller.itemCollectController = BuildItemCollect(root);
         return root;
+    }
+
+    // Wide enough that loot thrown from a foe the hero is fighting comes to the hero without a step.
+    private static PlayerItemCollect BuildItemCollect(GameObject root)
+    {
+        var volume = Child(root, "ItemCollect", new Vector3(0f, 0.5f, 0f));
+        var reach = volume.GameObject.AddComponent<SphereCollider>();
+        reach.Radius = 3.5f;
+        reach.IsTrigger = true;
+        var collect = volume.GameObject.AddComponent<PlayerItemCollect>();
+        collect.collectPoint = Child(root, "CollectPoint", new Vector3(0f, 1f, 0f));
+        return collect;
     }
 
     public static GameObject BuildLobbyHero()

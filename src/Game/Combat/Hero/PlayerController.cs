@@ -15,6 +15,7 @@ using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -36,6 +37,7 @@ public sealed class PlayerController : Behaviour
     public StatusEffectController? statusEffectController;
     public AuraEffectController? auraEffectController;
     public HitAbilityController? hitAbilityController;
+    public PlayerItemCollect? itemCollectController;
 
     /// <summary>Seconds of game time between a respawn and the return of control.</summary>
     [SerializeField] private float _resumeControlTime = 1f;
@@ -62,7 +64,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>Hands every part its services; the parts' own injection methods are not used for the world hero.</summary>
     public void Inject(LocalChapterServices localChapterServices, LevelManager levelManager, HeroInventoryManager inventoryManager,
         Configs configs, AreaProgressManager areaProgressManager, CurrencyManager currencyManager, HeroesManager heroesManager,
-        InputService inputService, AnalyticsManager analyticsManager)
+        InputService inputService, AnalyticsManager analyticsManager, CollectedLootFeed lootFeed)
     {
         _analyticsManager = analyticsManager;
         _inputService = inputService;
@@ -106,6 +108,7 @@ public sealed class PlayerController : Behaviour
         }
 
         playerVisualController?.Inject(inventoryManager, heroesManager);
+        itemCollectController?.Inject(currencyManager, inventoryManager, _levelEvents, lootFeed);
     }
 
     /// <summary>Initialises the parts in order, then listens to the level, the health, the stats and the attack.</summary>

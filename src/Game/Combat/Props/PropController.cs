@@ -7,6 +7,7 @@ using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.Frame.Configuration.Units;
+using Emberpath.Game.World.Loot;
 using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Combat.Props;
@@ -15,7 +16,7 @@ namespace Emberpath.Game.Combat.Props;
 /// A destructible prop (barrel, crate, chest): it has health, dies like an enemy and drops its loot, but never
 /// fights. Only a prop marked as a target draws the hero's automatic attack; any prop can be broken by a swing.
 /// </summary>
-public sealed class PropController : Behaviour, ISpawnable
+public sealed class PropController : Behaviour, ISpawnable, ILootThrower
 {
     /// <summary>Used when the spawner gives no data.</summary>
     public UnitData defaultData = new();

@@ -48,7 +48,7 @@ public class EnemyUI : Behaviour
         var gems = 0;
         foreach (var entry in data.currencyLoot)
         {
-            if (entry?.currency?.GetComponent<ICurrencyPickup>() is not { } pickup)
+            if (entry?.prefab?.GetComponent<ICurrencyPickup>() is not { } pickup)
             {
                 continue;
             }

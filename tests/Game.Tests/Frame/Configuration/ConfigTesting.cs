@@ -9,6 +9,7 @@ using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Tests.Frame.Configuration;
 
@@ -43,6 +44,7 @@ internal static class ConfigTesting
             // Built in code, as the game registers them before its content loads.
             HeroTemplates.Register(c);
             CombatUiTemplates.Register(c);
+            PickupTemplates.Register(c);
             EnemyTemplates.Register(c);
             return c;
         });

@@ -6,10 +6,11 @@ namespace Emberpath.Game.Frame.Configuration.Units;
 [Serializable]
 public class CurrencyLootData
 {
-    /// <summary>The currency pickup's template.</summary>
-    public GameObject? currency;
+    /// <summary>The currency pickup's template; its pool is the one registered under the template's name.</summary>
+    public GameObject? prefab;
 
+    /// <summary>Pickups per drop.</summary>
     public int count;
 
-    public int chancePercent;
+    public int chancePercent = 100;
 }

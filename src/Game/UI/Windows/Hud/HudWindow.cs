@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy;
@@ -12,6 +13,7 @@ using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Quests;
 using Emberpath.Game.UI.Widgets;
+using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.UI.Windows.Hud;
 
@@ -54,6 +56,12 @@ public sealed class HudWindow : WindowController
     private CurrencyManager? _currencyManager;
     private LevelManager? _levelManager;
     private WindowsManager? _windowsManager;
+    private CollectedLootFeed? _lootFeed;
+    private readonly Action<CollectedLoot> _onLootCollected;
+    private float _lastGoldBurst = float.NegativeInfinity;
+    private float _lastGemBurst = float.NegativeInfinity;
+
+    private const float LootBurstInterval = 0.4f;
 
     public HudWindow()
     {
@@ -65,6 +73,7 @@ public sealed class HudWindow : WindowController
         _onShopButton = OnShopButton;
         _onAddGemButton = OnAddGemButton;
         _onAddGoldButton = OnAddGoldButton;
+        _onLootCollected = OnLootCollected;
     }
 
     public override bool IsPauseOnOpen => false;
@@ -81,8 +90,9 @@ public sealed class HudWindow : WindowController
     public ModeHUD CurrentMode => _currentMode;
 
     public void Inject(CurrencyManager currencyManager, LevelManager levelManager, WindowsManager windowsManager,
-        QuestsManager questsManager)
+        QuestsManager questsManager, CollectedLootFeed lootFeed)
     {
+        _lootFeed = lootFeed;
         _currencyManager = currencyManager;
         _levelManager = levelManager;
         _windowsManager = windowsManager;
@@ -145,6 +155,11 @@ public sealed class HudWindow : WindowController
             _levelManager.UpdatedEvent += _updateLevel;
         }
 
+        if (_lootFeed is not null)
+        {
+            _lootFeed.CollectedEvent += _onLootCollected;
+        }
+
         settingsButton?.OnClick.AddListener(_onSettingsButton);
         shopButton?.OnClick.AddListener(_onShopButton);
         addGemButton?.OnClick.AddListener(_onAddGemButton);
@@ -168,10 +183,39 @@ public sealed class HudWindow : WindowController
             _levelManager.UpdatedEvent -= _updateLevel;
         }
 
+        if (_lootFeed is not null)
+        {
+            _lootFeed.CollectedEvent -= _onLootCollected;
+        }
+
         settingsButton?.OnClick.RemoveAllListeners();
         shopButton?.OnClick.RemoveAllListeners();
         addGemButton?.OnClick.RemoveAllListeners();
         addGoldButton?.OnClick.RemoveAllListeners();
+    }
+
+    // A pile of coins arrives within moments: one burst of icons stands for all that land in the same short while.
+    private void OnLootCollected(CollectedLoot loot)
+    {
+        if (loot.Kind != CollectedLootKind.Currency || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var now = Time.UnscaledElapsed;
+        var screen = camera.WorldToScreenPoint(loot.Position);
+        var start = new Vector3(screen.X, screen.Y, 0f);
+        switch (loot.CurrencyType)
+        {
+            case CurrencyType.Gold when now - _lastGoldBurst >= LootBurstInterval:
+                _lastGoldBurst = now;
+                PlayGoldAnimation(start);
+                break;
+            case CurrencyType.Gem when now - _lastGemBurst >= LootBurstInterval:
+                _lastGemBurst = now;
+                PlayGemAnimation(start);
+                break;
+        }
     }
 
     private void UpdateLevel()

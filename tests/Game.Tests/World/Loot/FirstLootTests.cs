@@ -1,0 +1,41 @@
+using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Enemies;
+using Emberpath.Game.Economy;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.World.Loot;
+
+namespace Emberpath.Game.Tests.World.Loot;
+
+/// <summary>The first reward of a new player, on the real content: the camp's skeleton pays in gold.</summary>
+public sealed class FirstLootTests
+{
+    [Fact]
+    public void The_first_skeleton_killed_at_chapter_ones_start_drops_gold_that_flies_to_the_hero_and_raises_the_balance()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        var currency = game.Resolve<CurrencyManager>();
+        var collected = new List<CollectedLoot>();
+        game.Resolve<CollectedLootFeed>().CollectedEvent += collected.Add;
+        var placement = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<EnemyPlacement>().Single(p => p.GameObject.Name == "CampSkeleton"));
+        Assert.True(game.Host.StepUntil(() => placement.Spawned is not null, 120), game.LogText());
+        var skeleton = placement.Spawned!;
+        Assert.Equal(0, currency.GetCurrencyCount(CurrencyType.Gold));
+
+        // The hero stands still and swings at the skeleton that comes for it.
+        Assert.True(game.Host.StepUntil(() => !skeleton.IsAlive, 60 * 30), "the skeleton still lives");
+        Assert.True(game.Host.StepUntil(() => game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<CollectableCurrency>().Count) > 0, 30),
+            "the skeleton dropped no gold");
+        Assert.True(game.Host.StepUntil(() => currency.GetCurrencyCount(CurrencyType.Gold) >= EnemyLoot.GoldPickups * 5, 60 * 5), "the gold did not reach the hero");
+
+        Assert.Equal(EnemyLoot.GoldPickups, collected.Count(c => c.CurrencyType == CurrencyType.Gold));
+        var heroAt = game.Host.Run(() => hero.Transform.Position);
+        Assert.All(collected, c => Assert.True(System.Numerics.Vector3.Distance(c.Position, heroAt) < 2f, "a coin ended away from the hero"));
+        Assert.Contains("\"currency_gold\":" + currency.GetCurrencyCount(CurrencyType.Gold), game.Host.Run(() => System.Text.Json.JsonSerializer.Serialize(game.Host.Runtime.Status.Read("currency"))));
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+}
