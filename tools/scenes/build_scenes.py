@@ -43,16 +43,29 @@ def border_forest(rnd, keep, half, make, count=90):
     return out
 
 
-def enemy(name, template, name_id, unique_id, pos, yaw, data=None):
-    """A unit placed by hand: it appears on this point once the hero is in the chapter, with this point's own
-    numbers when data is given."""
-    fields = {"unit": {"asset": template}, "nameId": name_id, "uniqueId": unique_id}
+def enemy(name, name_id, unique_id, pos, yaw, data=None, respawn=None, show_timer=False, dead_count=None):
+    """A spawn point of the chapter's spawn table: the spawner makes the unit here once the hero comes near, with
+    this point's own numbers when data is given. A point with a death limit is saved: its deaths outlive the
+    chapter, so a killed boss stays dead. The name only says which layout spot the point stands for."""
+    spawn = {"id": name_id, "respawnTimeInSec": RESPAWN_SEC if respawn is None else respawn, "isShowTimer": show_timer}
+    if dead_count is not None:
+        spawn["deadCount"] = dead_count
     if data:
-        fields["data"] = data
-    return obj(name, pos, rot=(0, yaw, 0), components=[{"type": "EnemyPlacement", "fields": fields}])
+        spawn["isUniqueData"] = True
+        spawn["enemyStats"] = data
+    row = {"spawnData": spawn, "uniqueId": unique_id, "position": [float(pos[0]), float(pos[1]), float(pos[2])],
+           "rotation": [0, yaw, 0]}
+    return {"name": name, "saved": dead_count is not None, "row": row}
 
 
 # ---- the enemies along each road ------------------------------------------------------------------------------
+
+SPAWNS = os.path.join(CHAPTERS, "Spawns")
+# Seconds before a fallen road enemy may come back; the brutes take longer and show their countdown.
+RESPAWN_SEC = 120
+BRUTE_RESPAWN_SEC = 240
+# Spawn points a chapter's own layout places (its first fights), by scene name; the road adds the rest.
+LAYOUT_ENEMIES = {}
 
 # The kinds a road can place: template, registry id, and the template's own (health, contact damage, experience),
 # as src/Game/Combat/Enemies/EnemyTemplates.cs gives them; a chapter scales health and damage from these.
@@ -96,38 +109,64 @@ def road_loot(scale):
 
 
 def road_enemies(name, start):
-    """The chapter's hand-placed enemies along its road, each facing back down it towards the start."""
-    kids = []
+    """The chapter's spawn points along its road, each unit facing back down it towards the start."""
+    points = []
     scale = CHAPTER_SCALE[name]
     for i, (kind, x, z) in enumerate(ROAD_ENEMIES.get(name, [])):
         yaw = round(math.degrees(math.atan2(start[0] - x, start[2] - z)), 1)
         key = name[len("MainGame_"):].lower()
         if kind == "boss":
-            template, name_id = BOSSES[name]
-            kids.append(enemy("Boss", template, name_id, f"{key}_boss", (x, 0, z), yaw))
+            _, name_id = BOSSES[name]
+            points.append(enemy("Boss", name_id, f"{key}_boss", (x, 0, z), yaw, respawn=0, dead_count=1))
             continue
-        template, (health, damage, exp) = ENEMY_KINDS[kind]
+        _, (health, damage, exp) = ENEMY_KINDS[kind]
         data = None
         if scale != (1.0, 1.0, 1.0):
             data = {"MaxHealthPoint": int(round(health * scale[0])), "DefaultDamage": int(round(damage * scale[1])),
                     "Experience": int(round(exp * scale[2])), "LootData": road_loot(scale)}
-        kids.append(enemy(f"Road{kind.capitalize()}{i}", template, kind, f"{key}_road_{kind}_{i}", (x, 0, z), yaw, data))
-    return kids
+        brute = kind == "brute"
+        points.append(enemy(f"Road{kind.capitalize()}{i}", kind, f"{key}_road_{kind}_{i}", (x, 0, z), yaw, data,
+                            respawn=BRUTE_RESPAWN_SEC if brute else None, show_timer=brute))
+    return points
 
 
 def add_road_enemies(name, objects):
-    """Adds the road's enemies to the chapter's "Enemies" group (made when the layout has none) and clears the
-    scattered trees and rocks off their spots."""
-    if name not in ROAD_ENEMIES:
+    """Writes the chapter's spawn table (its layout's points, then the road's) and clears the scattered trees and
+    rocks off the road's spots. The home base spawns nothing: its dummies stand in the scene."""
+    if not name.startswith("MainGame_Chapter_"):
+        write_spawns(name, [])
         return
     start = checkpoint_positions(name)[0][1]
-    kids = road_enemies(name, start)
-    group = next((o for o in objects if o.get("name") == "Enemies"), None)
-    if group is None:
-        group = obj("Enemies", children=[])
-        objects.append(group)
-    group["children"] = group.get("children", []) + kids
-    props.clear_around(objects, [(k["transform"]["position"][0], k["transform"]["position"][2]) for k in kids], radius=2.2)
+    road = road_enemies(name, start)
+    write_spawns(name, LAYOUT_ENEMIES.get(name, []) + road)
+    # The layout's own spots are kept clear by the layout itself.
+    props.clear_around(objects, [(p["row"]["position"][0], p["row"]["position"][2]) for p in road], radius=2.2)
+
+
+def write_spawns(name, points):
+    fields = {}
+    standard = [p["row"] for p in points if not p["saved"]]
+    saved = [p["row"] for p in points if p["saved"]]
+    if standard:
+        fields["standardSpawn"] = standard
+    if saved:
+        fields["standardSpawnSave"] = saved
+    ids = [p["row"]["uniqueId"] for p in points]
+    assert len(ids) == len(set(ids)), name + ": two spawn points share a unique id"
+    path = os.path.join(SPAWNS, name + "_Spawns.asset.json")
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(spawn_json(fields))
+
+
+def spawn_json(fields):
+    """One row a line, so a changed point shows as one changed line."""
+    if not fields:
+        return '{\n  "type": "SpawnConfig",\n  "fields": {}\n}\n'
+    parts = []
+    for key, rows in fields.items():
+        lines = ",\n".join("      " + json.dumps(r, ensure_ascii=False) for r in rows)
+        parts.append(f'    "{key}": [\n{lines}\n    ]')
+    return '{\n  "type": "SpawnConfig",\n  "fields": {\n' + ",\n".join(parts) + "\n  }\n}\n"
 
 
 def training_dummy(name, unique_id, pos, yaw):
@@ -321,10 +360,10 @@ def chapter_1():
     scene.append(checkpoints(cps, stone, "#FFC46B"))
     # The first fight, a few steps up the road from the camp: a skeleton comes down at the hero; further on, by the
     # river, a goblin archer waits for whoever walks up the road.
-    scene.append(obj("Enemies", children=[
-        enemy("CampSkeleton", "Units/Skeleton", "skeleton", "ch1_camp_skeleton", (start[0] + 6, 0, start[2] + 5), 230),
-        enemy("RoadGoblin", "Units/Goblin", "goblin", "ch1_road_goblin", (start[0] - 7, 0, start[2] + 17), 160),
-    ]))
+    LAYOUT_ENEMIES[name] = [
+        enemy("CampSkeleton", "skeleton", "ch1_camp_skeleton", (start[0] + 6, 0, start[2] + 5), 230),
+        enemy("RoadGoblin", "goblin", "ch1_road_goblin", (start[0] - 7, 0, start[2] + 17), 160),
+    ]
     return name, scene
 
 

@@ -9,6 +9,7 @@ using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.Combat.Effects;
 
 namespace Emberpath.Game.Tests.Combat;
 
@@ -26,6 +27,8 @@ public sealed class TrainingDummyTests
             game.LogText());
 
         var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        // The blade, not the ember aura's burn, must land the killing blow for the post to be cut.
+        game.Host.Run(() => hero.GetComponent<AuraEffectController>()!.RemoveAllEffects());
         var (post, meter, attack) = game.Host.Run(() =>
         {
             var scenes = game.Host.Runtime.Scenes;

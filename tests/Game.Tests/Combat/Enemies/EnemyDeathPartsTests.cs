@@ -15,6 +15,7 @@ using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.Tests.World.Spawning;
 
 namespace Emberpath.Game.Tests.Combat.Enemies;
 
@@ -116,9 +117,8 @@ public sealed class EnemyDeathPartsTests
     {
         using var game = new BootedGame(new KindPlatform(PlatformDeviceKind.Desktop));
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
-        var placements = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<EnemyPlacement>().ToList());
-        Assert.True(game.Host.StepUntil(() => placements.All(p => p.Spawned is not null), 120), game.LogText());
-        var skeletons = placements.Select(p => p.Spawned!).Where(u => u.NameID == "skeleton").ToList();
+        SpawnedUnits.WaitFor(game, 120, "ch1_camp_skeleton");
+        var skeletons = SpawnedUnits.All(game).Where(u => u.NameID == "skeleton").ToList();
         Assert.NotEmpty(skeletons);
 
         // The hero stands at the camp and swings at whatever comes; the first skeleton to fall is cut by that swing.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
@@ -9,6 +8,7 @@ using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Startup;
+using Emberpath.Game.Tests.World.Spawning;
 using GameConfigs = Emberpath.Game.Frame.Configuration.Configs;
 
 namespace Emberpath.Game.Tests.Combat.Enemies;
@@ -96,7 +96,7 @@ public sealed class EnemyRosterTests
         Assert.Empty(kinds.Where(k => !used.Contains(k)).Select(k => k.Name));
     }
 
-    /// <summary>Each chapter scene places one boss, and none of its other enemies stands farther up the road from the start.</summary>
+    /// <summary>Each chapter's spawn table places one boss, and none of its other enemies stands farther up the road from the start.</summary>
     [Theory]
     [InlineData("MainGame_Chapter_1")]
     [InlineData("MainGame_Chapter_2")]
@@ -106,16 +106,18 @@ public sealed class EnemyRosterTests
     {
         var (host, catalog) = ConfigTesting.Start(ConfigTesting.RepositoryContent);
         using var _ = host;
-        var start = host.Await(host.Run(() => catalog.LoadAsync<GameConfigs>(GameConfigs.Address).Task))!
-            .ChaptersData.GetChapterData(chapter)!.CheckPoints[0].PointPosition;
-        using var scene = JsonDocument.Parse(File.ReadAllText(Path.Combine(ConfigTesting.RepositoryContent, "Scenes", chapter + ".scene.json")));
-        var placements = Placements(scene.RootElement).ToList();
+        var configs = host.Await(host.Run(() => catalog.LoadAsync<GameConfigs>(GameConfigs.Address).Task))!;
+        var chapterData = configs.ChaptersData.GetChapterData(chapter)!;
+        var start = chapterData.CheckPoints[0].PointPosition;
         var bosses = new List<(string Id, float Distance)>();
         var others = new List<float>();
-        foreach (var (address, id, position) in placements)
+        foreach (var (position, ids) in chapterData.SpawnPoints!.AllPoints)
         {
-            var unit = host.Await(host.Run(() => catalog.LoadAsync<GameObject>(address).Task))?.GetComponent<EnemyController>();
-            Assert.True(unit is not null, $"{chapter}: no enemy at '{address}'");
+            var id = Assert.Single(ids)!;
+            var entry = configs.UnitRegistry.Get(id);
+            Assert.True(entry is not null, $"{chapter}: '{id}' is not a registered unit");
+            var unit = host.Await(host.Run(() => catalog.LoadAsync<GameObject>(entry.prefabRef).Task))?.GetComponent<EnemyController>();
+            Assert.True(unit is not null, $"{chapter}: no enemy at '{entry.prefabRef?.Address}'");
             var distance = Vector3.Distance(position, start);
             if (unit.defaultData.IsBoss)
             {
@@ -138,61 +140,25 @@ public sealed class EnemyRosterTests
     {
         using var game = new BootedGame();
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
-        var placements = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<EnemyPlacement>().ToList());
-        Assert.True(game.Host.StepUntil(() => placements.All(p => p.Spawned is not null), 120), game.LogText());
-        var hero = game.Host.Run(() => game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!.Transform.Position);
+        var heroObject = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        var hero = game.Host.Run(() => heroObject.Transform.Position);
+        var spawner = game.Resolve<LocalChapterServices>().UnitSpawnManager!;
+        var point = game.Host.Run(() => spawner.GetPosition(BossPoint));
+        Assert.True(Vector3.Distance(point, hero) > 40f, "the boss stands within reach of the start");
+        Assert.Null(SpawnedUnits.At(game, BossPoint));
 
-        var boss = Assert.Single(placements.Select(p => p.Spawned!), u => u.GetCurrentData().IsBoss);
+        // The boss comes out once the hero walks up to it.
+        game.Host.Run(() => heroObject.Transform.Position = point + new Vector3(0f, 0f, -15f));
+        var boss = SpawnedUnits.WaitFor(game, 30, BossPoint)[0];
 
+        Assert.True(boss.GetCurrentData().IsBoss);
         Assert.Equal("boss_ogre", boss.NameID);
         Assert.True(boss.IsAlive);
-        Assert.True(game.Host.Run(() => Vector3.Distance(boss.GetPosition(), hero)) > 40f, "the boss stands within reach of the start");
         Assert.Equal(boss.defaultData.MaxHealthPoint, game.Host.Run(() => boss.Health.CurrentHealth));
         Assert.All(boss.attackEffectDealers, d => Assert.True(d.EffectData!.Source.IsBoss));
         Assert.Contains(game.Host.Run(() => game.Resolve<LocalChapterServices>().EnemyTracker!.GetEnemies("boss_ogre")), e => ReferenceEquals(e, boss));
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 
-    private static IEnumerable<(string Address, string Id, Vector3 Position)> Placements(JsonElement node)
-    {
-        if (node.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var item in node.EnumerateArray().SelectMany(Placements))
-            {
-                yield return item;
-            }
-
-            yield break;
-        }
-
-        if (node.ValueKind != JsonValueKind.Object)
-        {
-            yield break;
-        }
-
-        if (node.TryGetProperty("components", out var components))
-        {
-            foreach (var component in components.EnumerateArray())
-            {
-                if (component.GetProperty("type").GetString() == nameof(EnemyPlacement))
-                {
-                    var fields = component.GetProperty("fields");
-                    var p = node.GetProperty("transform").GetProperty("position");
-                    yield return (fields.GetProperty("unit").GetProperty("asset").GetString()!, fields.GetProperty("nameId").GetString()!,
-                        new Vector3(p[0].GetSingle(), p[1].GetSingle(), p[2].GetSingle()));
-                }
-            }
-        }
-
-        foreach (var key in new[] { "objects", "children" })
-        {
-            if (node.TryGetProperty(key, out var list))
-            {
-                foreach (var item in Placements(list))
-                {
-                    yield return item;
-                }
-            }
-        }
-    }
+    private const string BossPoint = "chapter_1_boss";
 }

@@ -9,6 +9,7 @@ using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Tests.World.Spawning;
 
 namespace Emberpath.Game.Tests.Combat.Enemies;
 
@@ -39,7 +40,7 @@ public sealed class FirstFightTests
     public void A_hit_box_touching_the_hero_at_0_then_0_5_then_0_8_seconds_hurts_twice_through_the_hit_cooldown()
     {
         using var fight = Fight.Start();
-        var skeleton = fight.Unit("CampSkeleton");
+        var skeleton = fight.Unit(Fight.CampSkeleton);
         var hero = fight.HeroPosition;
         fight.Game.Host.Run(() =>
         {
@@ -78,10 +79,10 @@ public sealed class FirstFightTests
     public void The_road_goblin_shoots_a_hero_who_comes_within_its_watch()
     {
         using var fight = Fight.Start();
-        var goblin = fight.Unit("RoadGoblin");
+        var goblin = fight.Unit(Fight.RoadGoblin);
         fight.Game.Host.Run(() =>
         {
-            fight.Unit("CampSkeleton").Health.Kill();
+            fight.Unit(Fight.CampSkeleton).Health.Kill();
             fight.Hero.Transform.Position = goblin.Transform.Position + new Vector3(3f, 0f, -10f);
         });
         var start = fight.Now;
@@ -96,8 +97,8 @@ public sealed class FirstFightTests
     public void The_heros_death_and_respawn_stop_and_restart_living_enemies_and_no_longer_reach_a_destroyed_one()
     {
         using var fight = Fight.Start();
-        var living = fight.Unit("RoadGoblin");
-        var destroyed = fight.Unit("CampSkeleton");
+        var living = fight.Unit(Fight.RoadGoblin);
+        var destroyed = fight.Unit(Fight.CampSkeleton);
         var (livingBefore, destroyedBefore) = fight.Game.Host.Run(() =>
         {
             EngineObject.Destroy(destroyed.GameObject);
@@ -119,7 +120,7 @@ public sealed class FirstFightTests
         Assert.Equal(destroyedBefore, destroyed.AIController.ActiveBehaviours);
     }
 
-    /// <summary>The booted chapter with its hand-placed enemies made, and every hit the hero's hurt box accepts.</summary>
+    /// <summary>The booted chapter with the enemies near its start spawned, and every hit the hero's hurt box accepts.</summary>
     private sealed class Fight : IDisposable
     {
         private Fight(BootedGame game)
@@ -133,13 +134,18 @@ public sealed class FirstFightTests
 
         public PlayerHealth Health { get; private set; } = null!;
 
-        public List<EnemyPlacement> Placements { get; private set; } = null!;
+        /// <summary>The spawn points of the first fights, a few steps up the road from the first checkpoint.</summary>
+        public const string CampSkeleton = "ch1_camp_skeleton";
+
+        public const string RoadGoblin = "ch1_road_goblin";
+
+        /// <summary>Every enemy the spawner has put out so far.</summary>
+        public List<EnemyController> Units => SpawnedUnits.All(Game);
 
         public List<(float Time, AttackSource Source)> Hits { get; } = new();
 
-        /// <summary>The placed enemies that have hurt the hero.</summary>
-        public IEnumerable<EnemyController> Attackers =>
-            Placements.Select(p => p.Spawned!).Where(u => Hits.Any(h => h.Source.UnitID == u.NameID));
+        /// <summary>The spawned enemies that have hurt the hero.</summary>
+        public IEnumerable<EnemyController> Attackers => Units.Where(u => Hits.Any(h => h.Source.UnitID == u.NameID));
 
         public float Now => Game.Host.Run(() => Time.Elapsed);
 
@@ -154,14 +160,12 @@ public sealed class FirstFightTests
             {
                 fight.Health = fight.Hero.GetComponent<PlayerHealth>()!;
                 fight.Health.attackReceiver!.AttackEvent += data => fight.Hits.Add((Time.Elapsed, data.Source));
-                fight.Placements = fight.Game.Host.Runtime.Scenes.FindObjectsOfType<EnemyPlacement>().ToList();
             });
-            Assert.NotEmpty(fight.Placements);
-            Assert.True(fight.Game.Host.StepUntil(() => fight.Placements.All(p => p.Spawned is not null), 120), fight.Game.LogText());
+            SpawnedUnits.WaitFor(fight.Game, 120, CampSkeleton, RoadGoblin);
             return fight;
         }
 
-        public EnemyController Unit(string placement) => Placements.Single(p => p.GameObject.Name == placement).Spawned!;
+        public EnemyController Unit(string uniqueId) => SpawnedUnits.At(Game, uniqueId)!;
 
         public void Dispose() => Game.Dispose();
     }

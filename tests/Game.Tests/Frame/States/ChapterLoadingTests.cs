@@ -117,7 +117,11 @@ public sealed class ChapterLoadingTests
         else
         {
             Assert.Equal(CommonScenesNames.MAIN_GAME_CHAPTER_1, progress.GetCurrentChapterKey());
-            Assert.Null(progress.GetCurrentCheckPointKey());
+            // The load stores no checkpoint; only the checkpoint the hero arrives on stores its own, once its trigger
+            // has seen the hero (the spawner's first units take a frame each, so that may already have happened).
+            var touched = game.Host.Run(() =>
+                game.Host.Runtime.Scenes.FindObjectOfType<CheckPointsController>()?.LastCheckpoint?.CheckPointKey);
+            Assert.Equal(touched, progress.GetCurrentCheckPointKey());
         }
 
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);

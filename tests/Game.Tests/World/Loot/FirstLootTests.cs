@@ -1,3 +1,4 @@
+using Emberpath.Game.Tests.World.Spawning;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Economy;
@@ -21,9 +22,7 @@ public sealed class FirstLootTests
         var currency = game.Resolve<CurrencyManager>();
         var collected = new List<CollectedLoot>();
         game.Resolve<CollectedLootFeed>().CollectedEvent += collected.Add;
-        var placement = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<EnemyPlacement>().Single(p => p.GameObject.Name == "CampSkeleton"));
-        Assert.True(game.Host.StepUntil(() => placement.Spawned is not null, 120), game.LogText());
-        var skeleton = placement.Spawned!;
+        var skeleton = SpawnedUnits.WaitFor(game, 120, "ch1_camp_skeleton").Single();
         Assert.Equal(0, currency.GetCurrencyCount(CurrencyType.Gold));
 
         // The hero stands still and swings at the skeleton that comes for it.
