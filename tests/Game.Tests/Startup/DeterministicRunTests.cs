@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Emberpath.Desktop;
 using Emberpath.Engine.Input;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Helpers;
@@ -120,17 +119,8 @@ public sealed class DeterministicRunTests
         return (host.Runtime.Status.Read("state") as string, host.Runtime.Status.Read("chapter") as string, playFrame);
     }
 
-    private static JsonElement RunHeadless(TempFolder folder, string name, params string[] args)
-    {
-        var reportPath = Path.Combine(folder.Path, name + ".json");
-        string[] all = ["--headless", "--data-dir", Path.Combine(folder.Path, name), "--report", reportPath, .. args];
-        Assert.True(CommandLineOptions.TryParse(all, out var options, out var error), error);
-
-        Assert.Equal(0, new GameRunner(options).Run());
-
-        using var report = JsonDocument.Parse(File.ReadAllBytes(reportPath));
-        return report.RootElement.Clone();
-    }
+    private static JsonElement RunHeadless(TempFolder folder, string name, params string[] args) =>
+        HeadlessRun.Run(Path.Combine(folder.Path, name), Path.Combine(folder.Path, name + ".json"), args);
 
     /// <summary>The report without its wall-clock timings.</summary>
     private static string Deterministic(JsonElement report) => string.Join(",",

@@ -8,7 +8,7 @@ namespace Emberpath.Game.Tests.World.Spawning;
 /// <summary>The first chapter's boss on the real content: a saved point with one death allowed.</summary>
 public sealed class SavedBossTests
 {
-    private const string BossPoint = "chapter_1_boss";
+    internal const string BossPoint = "chapter_1_boss";
 
     [Fact]
     public void A_killed_boss_stays_dead_when_the_game_starts_again_and_the_hero_walks_up_to_its_point()
@@ -36,7 +36,7 @@ public sealed class SavedBossTests
     }
 
     /// <summary>Puts the hero near the boss's point and gives the spawner a second; the boss, when it came out.</summary>
-    private static Emberpath.Game.Combat.Enemies.EnemyController? WalkUpToTheBoss(BootedGame game)
+    internal static Emberpath.Game.Combat.Enemies.EnemyController? WalkUpToTheBoss(BootedGame game)
     {
         var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
         var spawner = game.Resolve<LocalChapterServices>().UnitSpawnManager!;
