@@ -25,7 +25,24 @@ public sealed class UnitSounds : Behaviour
         _healthController.HitReceivedEvent += OnHit;
     }
 
+    /// <summary>The death's vibration when the unit asks for one, then one of its death clips.</summary>
+    public void PlaySoundDeath()
+    {
+        if (vibration)
+        {
+            VibrationService.Play(VibrationType.Medium);
+        }
+
+        if (deathClip.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            var sounds = SoundManager.Of(runtime);
+            sounds.Play(deathClip[runtime.Random.Range(0, deathClip.Count)], sounds.DefaultOptions, deathVolume);
+        }
+    }
+
     protected override void OnDestroy() => Unsubscribe();
+
+    private void OnDeath(LastHitData lastHit) => PlaySoundDeath();
 
     private void Unsubscribe()
     {
@@ -44,20 +61,6 @@ public sealed class UnitSounds : Behaviour
         if (hitClips.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
         {
             SoundManager.Of(runtime).Play(hitClips[runtime.Random.Range(0, hitClips.Count)]);
-        }
-    }
-
-    private void OnDeath(LastHitData lastHit)
-    {
-        if (vibration)
-        {
-            VibrationService.Play(VibrationType.Medium);
-        }
-
-        if (deathClip.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
-        {
-            var sounds = SoundManager.Of(runtime);
-            sounds.Play(deathClip[runtime.Random.Range(0, deathClip.Count)], sounds.DefaultOptions, deathVolume);
         }
     }
 }
