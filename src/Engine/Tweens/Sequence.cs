@@ -6,7 +6,9 @@ namespace Emberpath.Engine.Tweens;
 /// Tweens and calls on one timeline. <see cref="Append"/> starts after everything so far, <see cref="Join"/>
 /// with the last appended one, <see cref="Insert"/> at a time. The sequence owns its parts: they play on its
 /// clock (their own time settings are not used) and die with it. A part's start value is taken when the
-/// timeline reaches it, so parts that follow one another chain. Endless parts are played once.
+/// timeline reaches it, so parts that follow one another chain. Endless parts are played once. A sequence built once
+/// can be played again and again with <see cref="Tween.Restart"/>, its parts' ends changed in between
+/// (<see cref="TweenSettings.ChangeEndValue{T}"/>), without allocating.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -160,6 +162,16 @@ public sealed class Sequence : Tween
             {
                 part.Tween.GoTo(0f);
             }
+        }
+    }
+
+    private protected override void OnRewind()
+    {
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var part = _parts[i];
+            _parts[i] = part with { AtEnd = false };
+            part.Tween.Rewind();
         }
     }
 

@@ -15,11 +15,11 @@ internal enum TransformChannel : byte
 /// A value tween of a transform's position or scale that holds the transform itself rather than a getter and a
 /// setter closing over it: the shortcuts make these for every floating text and effect, so they allocate one object.
 /// </summary>
-internal sealed class TransformTween : Tween
+internal sealed class TransformTween : Tween, IEndValue<Vector3>
 {
     private readonly Transform _transform;
     private readonly TransformChannel _channel;
-    private readonly Vector3 _end;
+    private Vector3 _end;
     private Vector3 _start;
 
     public TransformTween(Transform transform, TransformChannel channel, Vector3 end, float duration)
@@ -28,6 +28,11 @@ internal sealed class TransformTween : Tween
         _transform = transform ?? throw new ArgumentNullException(nameof(transform));
         _channel = channel;
         _end = end;
+    }
+
+    public Vector3 End
+    {
+        set => _end = value;
     }
 
     private protected override void Startup() => _start = _channel switch

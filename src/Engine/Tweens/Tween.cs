@@ -11,7 +11,8 @@ namespace Emberpath.Engine.Tweens;
 /// it calls its completion callbacks and dies. A killed tween dies where it is (or jumps to its end first when
 /// killed with completing). A tween of zero length completes on the first tween stage after it was made,
 /// whatever the time scale. A tween dies with its target when that is a destroyed engine object, and with its
-/// link object (<c>SetLink</c>).
+/// link object (<c>SetLink</c>). A top-level tween can be played again from its start with <see cref="Restart"/>,
+/// alive or dead, so that a tween made once serves every play.
 /// </summary>
 public abstract class Tween
 {
@@ -24,6 +25,9 @@ public abstract class Tween
     private bool _started;
     private bool _dead;
     private int _cycle;
+
+    // Counts the plays, so that a completion callback that restarts the tween ends the old play there.
+    private int _play;
 
     private protected Tween(float duration)
     {
@@ -69,6 +73,12 @@ public abstract class Tween
 
     internal bool IsDead => _dead;
 
+    /// <summary>In its system's lists (it may be dead there until the end of the tween stage).</summary>
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Restarted during the tween stage: it waits for the next stage, as a tween made then does.</summary>
+    internal bool IsHeld { get; set; }
+
     internal bool IsTargetAlive =>
         (Link is null || !Link.IsDestroyed) && (Target is not EngineObject target || !target.IsDestroyed);
 
@@ -97,6 +107,28 @@ public abstract class Tween
         }
 
         Finish(complete, raiseComplete: complete);
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start, whether it is playing, completed or killed: its delay, loops and
+    /// callbacks are kept, and it takes its start values anew when its time comes (a sequence's parts too). It
+    /// counts from the next tween stage, as a new tween does. Awaiters of the play it leaves get that play's
+    /// outcome (false when it was still alive). A tween inside a sequence restarts only with its sequence.
+    /// </summary>
+    public void Restart()
+    {
+        if (Parent is not null)
+        {
+            Log.Error("[Tweens] A tween inside a sequence restarts with its sequence, not on its own.");
+            return;
+        }
+
+        _completion?.TrySetResult(_dead && IsComplete);
+        _completion = null;
+        _play++;
+        Rewind();
+        IsPaused = false;
+        TweenSystem.Of(EngineRuntime.Current).Restart(this);
     }
 
     /// <summary>Completes when the tween dies, whether it completed or was killed.</summary>
@@ -215,13 +247,30 @@ public abstract class Tween
 
         _dead = true;
         IsComplete = completed;
+        var play = _play;
         if (raiseComplete)
         {
             RaiseComplete();
+            if (play != _play)
+            {
+                // Restarted by its own completion: the new play is already on, and the old one's awaiters are told.
+                return;
+            }
         }
 
         OnDied(completed);
         _completion?.TrySetResult(completed);
+    }
+
+    /// <summary>Back to before its start, alive: the state of a tween just made.</summary>
+    internal void Rewind()
+    {
+        _dead = false;
+        _started = false;
+        _cycle = 0;
+        IsComplete = false;
+        Elapsed = 0f;
+        OnRewind();
     }
 
     /// <summary>Takes the start value; runs once, when the delay is over.</summary>
@@ -235,6 +284,10 @@ public abstract class Tween
     }
 
     private protected virtual void OnDied(bool completed)
+    {
+    }
+
+    private protected virtual void OnRewind()
     {
     }
 

@@ -1,4 +1,5 @@
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Diagnostics;
 
 namespace Emberpath.Engine.Tweens;
 
@@ -53,6 +54,25 @@ public static class TweenSettings
     public static T SetTarget<T>(this T tween, object target) where T : Tween
     {
         tween.Target = target;
+        return tween;
+    }
+
+    /// <summary>
+    /// Sets where a value tween (a transform shortcut, or <c>Tweens.To</c> of the same value type) ends: a
+    /// restarted tween then runs there, a playing one bends towards it from its next value on.
+    /// </summary>
+    public static Tween ChangeEndValue<T>(this Tween tween, T endValue) where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween is IEndValue<T> value)
+        {
+            value.End = endValue;
+        }
+        else
+        {
+            Log.Error($"[Tweens] A {tween.GetType().Name} has no end value of type {typeof(T).Name} to change.");
+        }
+
         return tween;
     }
 

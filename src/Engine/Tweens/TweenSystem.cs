@@ -13,6 +13,7 @@ public sealed class TweenSystem
     private readonly List<Tween> _tweens = new(64);
     private readonly List<Tween> _adding = new(16);
     private bool _ticking;
+    private int _held;
 
     private TweenSystem(EngineRuntime runtime)
     {
@@ -45,7 +46,23 @@ public sealed class TweenSystem
     internal T Add<T>(T tween) where T : Tween
     {
         (_ticking ? _adding : _tweens).Add(tween);
+        tween.IsRegistered = true;
+        tween.IsHeld = false;
         return tween;
+    }
+
+    /// <summary>Plays a restarted tween from the next stage on: back in the lists, or held through this stage.</summary>
+    internal void Restart(Tween tween)
+    {
+        if (!tween.IsRegistered)
+        {
+            Add(tween);
+        }
+        else if (_ticking)
+        {
+            tween.IsHeld = true;
+            _held++;
+        }
     }
 
     /// <summary>Kills every top-level tween of the target; answers how many.</summary>
@@ -93,6 +110,17 @@ public sealed class TweenSystem
 
     private static bool IsTopLevelAlive(Tween tween) => !tween.IsDead && tween.Parent is null;
 
+    private static bool Unregisters(Tween tween)
+    {
+        if (IsTopLevelAlive(tween))
+        {
+            return false;
+        }
+
+        tween.IsRegistered = false;
+        return true;
+    }
+
     private void Tick()
     {
         var clock = _runtime.Clock;
@@ -115,7 +143,7 @@ public sealed class TweenSystem
                     continue;
                 }
 
-                if (tween.IsPaused)
+                if (tween.IsPaused || tween.IsHeld)
                 {
                     continue;
                 }
@@ -134,16 +162,28 @@ public sealed class TweenSystem
         finally
         {
             _ticking = false;
-            _tweens.RemoveAll(static t => !IsTopLevelAlive(t));
+            _tweens.RemoveAll(static t => Unregisters(t));
             foreach (var tween in _adding)
             {
                 if (IsTopLevelAlive(tween))
                 {
                     _tweens.Add(tween);
                 }
+                else
+                {
+                    tween.IsRegistered = false;
+                }
             }
 
             _adding.Clear();
+            if (_held > 0)
+            {
+                _held = 0;
+                foreach (var tween in _tweens)
+                {
+                    tween.IsHeld = false;
+                }
+            }
         }
     }
 }

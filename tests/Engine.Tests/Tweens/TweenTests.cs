@@ -224,6 +224,89 @@ public sealed class TweenTests
         Assert.Equal(1, completions);
     }
 
+    /// <summary>How a sequence is left before it is restarted.</summary>
+    public enum LeftAs
+    {
+        Completed,
+        Killed,
+        Playing,
+    }
+
+    [Theory]
+    [InlineData(LeftAs.Completed, true)]
+    [InlineData(LeftAs.Killed, false)]
+    [InlineData(LeftAs.Playing, false)]
+    public void A_restarted_sequence_plays_again_from_its_start_to_its_new_ends_without_allocating(LeftAs leftAs, bool firstPlayCompleted)
+    {
+        using var host = NewHost();
+        var x = 0f;
+        var completions = 0;
+        var (thing, move, count, sequence) = host.Run(() =>
+        {
+            var t = new GameObject("Thing").Transform;
+            var m = t.MoveLocalTo(new Vector3(4f, 0f, 0f), 0.4f).SetEase(Ease.Linear);
+            var c = Tweens.To(() => x, v => x = v, 10f, 0.4f).SetEase(Ease.Linear);
+            var s = Tweens.Sequence().Append(m).Join(c).SetLink(t.GameObject).OnComplete(() => completions++);
+            return (t, m, c, s);
+        });
+        var firstPlay = host.Run(() => sequence.WaitForCompletion());
+        host.Step(leftAs == LeftAs.Completed ? 5 : 2);
+        if (leftAs == LeftAs.Killed)
+        {
+            sequence.Kill();
+        }
+
+        var allocated = host.Run(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            thing.LocalPosition = Vector3.Zero;
+            x = 0f;
+            move.ChangeEndValue(new Vector3(0f, 8f, 0f));
+            count.ChangeEndValue(20f);
+            sequence.Restart();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        var seen = new List<(float Y, float X)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            seen.Add((MathF.Round(thing.LocalPosition.Y, 3), MathF.Round(x, 3)));
+        }
+
+        Assert.Equal(firstPlayCompleted, host.Await(firstPlay));
+        Assert.Equal(new[] { 2f, 4f, 6f, 8f }, seen.Select(s => s.Y));
+        Assert.Equal(new[] { 5f, 10f, 15f, 20f }, seen.Select(s => s.X));
+        Assert.Equal(0f, thing.LocalPosition.X);
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(firstPlayCompleted ? 2 : 1, completions);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_restarted_sequence_still_dies_with_its_link_without_completing()
+    {
+        using var host = NewHost();
+        var completions = 0;
+        var (owner, sequence) = host.Run(() =>
+        {
+            var o = new GameObject("Owner");
+            var s = Tweens.Sequence().Append(o.Transform.ScaleTo(2f, 0.2f)).SetLink(o).OnComplete(() => completions++);
+            return (o, s);
+        });
+        host.Step(3);
+        host.Run(() =>
+        {
+            EngineObject.Destroy(owner);
+            sequence.Restart();
+        });
+        host.Step(3);
+
+        Assert.False(sequence.IsActive);
+        Assert.Equal(1, completions);
+    }
+
     [Fact]
     public void Awaiting_a_tween_resumes_after_it_completes_and_punch_settles_on_the_start()
     {

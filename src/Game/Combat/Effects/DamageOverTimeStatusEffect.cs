@@ -37,6 +37,9 @@ public sealed class DamageOverTimeStatusEffect : StatusEffect
     private float _tickTimer;
     private PoolableObject? _activeVfx;
 
+    // One record for every tick of this effect: receivers only read it.
+    private PureAttackEffectData? _hit;
+
     public override string DescriptionKey => DescKey;
 
     public override string[] DescriptionParams =>
@@ -81,7 +84,11 @@ public sealed class DamageOverTimeStatusEffect : StatusEffect
             // The dealer's current data: the hero's weapon gets new numbers on every stat change.
             if (context.dealer?.EffectData is { } data)
             {
-                health.ApplyPureDamage(new PureAttackEffectData(DamageOf(data), data.Source.DealerType, HintType));
+                var hit = _hit ??= new PureAttackEffectData(0, data.Source.DealerType, HintType);
+                hit.Damage = DamageOf(data);
+                hit.DealerType = data.Source.DealerType;
+                hit.HintType = HintType;
+                health.ApplyPureDamage(hit);
             }
         }
 

@@ -4,6 +4,8 @@ namespace Emberpath.Game.Combat.Enemies;
 public sealed class EnemyBehaviorInstance
 {
     private EnemyBehavior _behavior;
+    private Action? _finish;
+    private EnemyAIData? _finishData;
 
     public EnemyBehaviorInstance(EnemyBehavior behavior)
     {
@@ -27,6 +29,17 @@ public sealed class EnemyBehaviorInstance
         Timer = 0f;
     }
 
+    /// <summary>
+    /// The behaviour's finish as a callback, for what reports its end later (the shooter after its last volley):
+    /// made once per instance, since enemies start behaviours all the time.
+    /// </summary>
+    public Action FinishCallback(EnemyAIData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _finishData = data;
+        return _finish ??= FinishFromCallback;
+    }
+
     public void Start(EnemyAIData data) => _behavior.OnStart(this, data);
 
     public void Tick(EnemyAIData data) => _behavior.OnTick(this, data);
@@ -36,6 +49,14 @@ public sealed class EnemyBehaviorInstance
         if (!IsFinished)
         {
             _behavior.OnForceStop(this, data);
+        }
+    }
+
+    private void FinishFromCallback()
+    {
+        if (_finishData is { } data)
+        {
+            _behavior.Finish(this, data);
         }
     }
 }

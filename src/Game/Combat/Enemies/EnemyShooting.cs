@@ -22,7 +22,7 @@ public sealed class EnemyShooting : EnemyBehavior
             return;
         }
 
-        shooter.StartShoot(shotSettings, enemyData.TargetObject, UseGlobalAngle, () => Finish(instance, enemyData));
+        shooter.StartShoot(shotSettings, enemyData.TargetObject, UseGlobalAngle, instance.FinishCallback(enemyData));
     }
 
     public override void Finish(EnemyBehaviorInstance instance, EnemyAIData enemyData)

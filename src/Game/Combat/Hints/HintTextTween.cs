@@ -9,7 +9,8 @@ namespace Emberpath.Game.Combat.Hints;
 
 /// <summary>
 /// The jump of one floating text: out to a random point above its unit, swelling, settling and shrinking away,
-/// the whole played on the flash curve. Its colour stays as given until the text is hidden.
+/// the whole played on the flash curve. Its colour stays as given until the text is hidden. The sequence is built
+/// on the first start and restarted towards new ends on the next ones, so a warm pool animates without allocating.
 /// </summary>
 public sealed class HintTextTween : Behaviour
 {
@@ -37,6 +38,10 @@ public sealed class HintTextTween : Behaviour
     private const float ShadowAlpha = 0.8f;
 
     private Sequence? _sequence;
+    private Tween _move = null!;
+    private Tween _swell = null!;
+    private Tween _settle = null!;
+    private Tween _shrink = null!;
     private Action? _finishDamageText;
     private Action? _onSequenceComplete;
 
@@ -83,23 +88,36 @@ public sealed class HintTextTween : Behaviour
         var x = random.Range(minMaxPositionX.X, minMaxPositionX.Y);
         var y = random.Range(minMaxPositionY.X, minMaxPositionY.Y);
 
-        _sequence?.Kill();
         var m = scaleMultiplier;
-        _sequence = Tweens.Sequence()
-            .Insert(StartDelay, rectTransform.MoveLocalTo(new Vector3(x, y, 0f), Duration1))
-            .Insert(StartDelay, rectTransform.ScaleTo(_maxScale * m, Duration1))
-            .Insert(Duration1, rectTransform.ScaleTo(_standardScale * m, Duration2))
-            .Insert(Duration1 + Duration2 + SecondDelay, rectTransform.ScaleTo(_minScale * m, Duration3))
-            .SetEase(Ease.Flash)
-            .SetLink(GameObject)
-            .OnComplete(_onSequenceComplete ??= OnSequenceComplete);
+        var target = new Vector3(x, y, 0f);
+        if (_sequence is null)
+        {
+            _move = rectTransform.MoveLocalTo(target, Duration1);
+            _swell = rectTransform.ScaleTo(_maxScale * m, Duration1);
+            _settle = rectTransform.ScaleTo(_standardScale * m, Duration2);
+            _shrink = rectTransform.ScaleTo(_minScale * m, Duration3);
+            _sequence = Tweens.Sequence()
+                .Insert(StartDelay, _move)
+                .Insert(StartDelay, _swell)
+                .Insert(Duration1, _settle)
+                .Insert(Duration1 + Duration2 + SecondDelay, _shrink)
+                .SetEase(Ease.Flash)
+                .SetLink(GameObject)
+                .OnComplete(_onSequenceComplete ??= OnSequenceComplete);
+            return;
+        }
+
+        _move.ChangeEndValue(target);
+        _swell.ChangeEndValue(_maxScale * m);
+        _settle.ChangeEndValue(_standardScale * m);
+        _shrink.ChangeEndValue(_minScale * m);
+        _sequence.Restart();
     }
 
     /// <summary>Stops at once; the text turns invisible.</summary>
     public void StopTween()
     {
         _sequence?.Kill();
-        _sequence = null;
         if (text.IsAlive())
         {
             text.Color = text.Color with { A = 0f };
@@ -123,7 +141,6 @@ public sealed class HintTextTween : Behaviour
 
     private void OnSequenceComplete()
     {
-        _sequence = null;
         _finishDamageText?.Invoke();
     }
 }
