@@ -169,7 +169,7 @@ internal static class CombatBenchmark
                     var isGoblin = i % 3 == 2;
                     var unit = (isGoblin ? goblins : skeletons).Get().GetComponent<EnemyController>()!;
                     container.InjectGameObject(unit.GameObject);
-                    var data = new EnemyData { MaxHealthPoint = int.MaxValue / 2, DefaultDamage = isGoblin ? 1 : 8, Experience = 10 };
+                    var data = new EnemyData { MaxHealthPoint = int.MaxValue / 2, DefaultDamage = isGoblin ? 1 : 8, Experience = 10, LootData = new LootData() };
                     unit.Init("bench_" + i.ToString(CultureInfo.InvariantCulture), isGoblin ? "goblin" : "skeleton", data);
                     var angle = i * 2.39996323f;
                     var radius = 4f + (i % 8) * 2f;

@@ -13,7 +13,8 @@ internal static class KeySort
 
     private static ReadOnlySpan<byte> Shifts => [0, 11, 22, 32, 43, 54];
 
-    private static ReadOnlySpan<ushort> Masks => [0x7FF, 0x7FF, 0x3FF, 0x7FF, 0x7FF, 0x3FF];
+    // A field, not a span property: the property built a new array at every read in unoptimised builds, six per key.
+    private static readonly ushort[] s_masks = [0x7FF, 0x7FF, 0x3FF, 0x7FF, 0x7FF, 0x3FF];
 
     /// <summary>Sorts <paramref name="keys"/> ascending (signed order), carrying <paramref name="items"/> along.</summary>
     /// <param name="counts">Scratch of at least <see cref="Digits"/> × <see cref="Radix"/> entries.</param>
@@ -32,7 +33,7 @@ internal static class KeySort
             var key = Unsigned(keys[i]);
             for (var d = 0; d < Digits; d++)
             {
-                counts[(d * Radix) + (int)((key >> Shifts[d]) & Masks[d])]++;
+                counts[(d * Radix) + (int)((key >> Shifts[d]) & s_masks[d])]++;
             }
         }
 
@@ -44,7 +45,7 @@ internal static class KeySort
         {
             var digitCounts = counts.Slice(d * Radix, Radix);
             int shift = Shifts[d];
-            ulong mask = Masks[d];
+            ulong mask = s_masks[d];
             var first = (int)((Unsigned(sourceKeys[0]) >> shift) & mask);
             if (digitCounts[first] == n)
             {
