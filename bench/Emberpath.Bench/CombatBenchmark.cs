@@ -32,7 +32,12 @@ internal static class CombatBenchmark
     private const double BudgetMilliseconds = 4;
     private const int DefaultUnits = 300;
     private const int DefaultFrames = 3000;
-    private const int MinimumWarmUpFrames = 600;
+
+    // 30 s of play on the fixed clock (a third argument may give another count): the chapter's one-off events are then
+    // behind (a prop by the hero broken, its loot collected and saved, the UI draw list and the pair sets grown to the
+    // crowd's peak, each animator's first look-up of its event receivers), so the measured frames show what a frame
+    // keeps costing.
+    private const int DefaultWarmUpFrames = 1800;
 
     // Venom lasts 4 s: the effects are topped up between measured frames, every 3 s of the fixed clock.
     private const int EffectRefreshFrames = 180;
@@ -44,6 +49,7 @@ internal static class CombatBenchmark
         var invariant = CultureInfo.InvariantCulture;
         var units = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, invariant, out var u) && u > 0 ? u : DefaultUnits;
         var frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, invariant, out var f) && f > 0 ? f : DefaultFrames;
+        var minimumWarmUpFrames = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, invariant, out var w) ? w : DefaultWarmUpFrames;
         var dataFolder = Path.Combine(Path.GetTempPath(), "emberpath-combat-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -64,7 +70,7 @@ internal static class CombatBenchmark
 
             var warmUpFrames = 0;
             var warmUpStart = Stopwatch.GetTimestamp();
-            while (warmUpFrames < MinimumWarmUpFrames || Stopwatch.GetElapsedTime(warmUpStart) < WarmUpTime)
+            while (warmUpFrames < minimumWarmUpFrames || Stopwatch.GetElapsedTime(warmUpStart) < WarmUpTime)
             {
                 crowd.RefreshEffectsEvery(EffectRefreshFrames, warmUpFrames);
                 host.Step();

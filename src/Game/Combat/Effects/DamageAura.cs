@@ -36,6 +36,7 @@ public sealed class DamageAura : AuraEffect
     private float _tickTimer;
     private PoolableObject? _activeVfx;
     private List<Collider>? _inRadius;
+    private PureAttackEffectData? _hit;
 
     public override string DescriptionKey => DescKey;
 
@@ -70,8 +71,11 @@ public sealed class DamageAura : AuraEffect
 
         // The excess is dropped, so the period is the interval rounded up to whole frames.
         _tickTimer = 0f;
-        // One record serves the whole tick: receivers only read it.
-        var hit = new PureAttackEffectData(DamageOf(context.AttackData), context.DealerType, HintType);
+        // One record serves the whole tick, and the next ones while it stays the same: receivers only read it.
+        var damage = DamageOf(context.AttackData);
+        var hit = _hit is { } last && last.Damage == damage && last.DealerType == context.DealerType && last.HintType == HintType
+            ? last
+            : _hit = new PureAttackEffectData(damage, context.DealerType, HintType);
         var inRadius = _inRadius ??= new List<Collider>();
         Physics.OverlapSphere(owner.Transform.Position, Radius, inRadius);
         try
@@ -110,6 +114,7 @@ public sealed class DamageAura : AuraEffect
         _tickTimer = 0f;
         _activeVfx = null;
         _inRadius = null;
+        _hit = null;
     }
 
     private void ShowVfx(AuraEffectController owner)

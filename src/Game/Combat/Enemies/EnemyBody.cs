@@ -7,6 +7,7 @@ using Emberpath.Engine.Rendering;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Effects;
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.UI.Overhead;
@@ -43,6 +44,7 @@ public static class EnemyBody
         model.GetComponent<Animator>()!.RuntimeAnimatorController = EnemyAnimators.Build(rig, name + "Animator", strikeSpeed);
 
         var hurtBox = Child(root, "HurtBox", Vector3.Zero);
+        hurtBox.GameObject.Layer = GameLayers.EnemyHurtBox;
         var hurtVolume = hurtBox.GameObject.AddComponent<CapsuleCollider>();
         hurtVolume.Center = new Vector3(0f, h / 2f, 0f);
         hurtVolume.Radius = 0.45f * look.Bulk;
@@ -83,11 +85,12 @@ public static class EnemyBody
         return (root, controller, rig);
     }
 
-    /// <summary>A contact hit box: a trigger sphere that hurts the hero while it touches it.</summary>
+    /// <summary>A contact hit box: a trigger sphere that hurts the hero while it touches it; it meets nothing else.</summary>
     public static AttackEffectDealer AddContactHitBox(EnemyController controller, Vector3 localPosition, float radius)
     {
         ArgumentNullException.ThrowIfNull(controller);
         var hitBox = Child(controller.GameObject, "HitBox" + controller.attackEffectDealers.Count, localPosition);
+        hitBox.GameObject.Layer = GameLayers.EnemyHitBox;
         var reach = hitBox.GameObject.AddComponent<SphereCollider>();
         reach.Radius = radius;
         reach.IsTrigger = true;
@@ -98,8 +101,8 @@ public static class EnemyBody
     }
 
     /// <summary>
-    /// A shooter with one muzzle per position, each facing the unit's forward. Muzzles sit clear of the unit's own
-    /// hurt box: a missile stops at the first hurt box it enters, its shooter's included.
+    /// A shooter with one muzzle per position, each facing the unit's forward. Missiles pass through enemies' hurt
+    /// boxes (their layer meets only the hero's weapon) and stop at the first other hurt box they enter.
     /// </summary>
     public static EnemyShootController AddShooter(GameObject root, float shotPitchHz, params Vector3[] muzzles)
     {

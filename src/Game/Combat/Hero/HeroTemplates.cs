@@ -5,6 +5,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Looks;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Looks;
 using Emberpath.Game.World.Checkpoints;
 using Emberpath.Game.Frame.Configuration.Attacks;
@@ -143,6 +144,7 @@ public static class HeroTemplates
     private static void BuildHurtAndHealBoxes(GameObject root, PlayerHealth health)
     {
         var hurtBox = Child(root, "HurtBox", Vector3.Zero);
+        hurtBox.GameObject.Layer = GameLayers.HeroHurtBox;
         var hurtVolume = hurtBox.GameObject.AddComponent<CapsuleCollider>();
         hurtVolume.Center = new Vector3(0f, HeroSkeleton.Height / 2f, 0f);
         hurtVolume.Radius = 0.35f;
@@ -163,11 +165,12 @@ public static class HeroTemplates
         health.defaultEffectPosition = effects;
     }
 
-    // The arc the swing sweeps in front of the hero; shut until a clip opens it. It starts clear of the hero's own
-    // hurt box, which would refuse the hit but still count as a touch.
+    // The arc the swing sweeps in front of the hero; shut until a clip opens it. Its layer never meets the hero's
+    // own hurt box, which would refuse the hit but still count as a touch.
     private static AttackEffectDealer BuildWeaponHitBox(GameObject root)
     {
         var box = Child(root, "WeaponHitBox", new Vector3(0f, 0.9f, 1.25f)).GameObject;
+        box.Layer = GameLayers.HeroHitBox;
         var volume = box.AddComponent<BoxCollider>();
         volume.Size = new Vector3(2.4f, 1.6f, 1.6f);
         volume.IsTrigger = true;

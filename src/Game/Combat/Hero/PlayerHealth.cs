@@ -1,6 +1,5 @@
 using System.Globalization;
 using Emberpath.Engine;
-using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Combat.Attacks;
@@ -52,7 +51,8 @@ public sealed class PlayerHealth : Behaviour, IHealth
     private float _healthRegenPercent;
     private float _lifereapPercent;
     private float _lifestealPercent;
-    private CancellationTokenSource? _regenerationCTS;
+    // The next regeneration step on the scaled clock; infinite while the hero does not regenerate.
+    private double _regenerationDue = double.PositiveInfinity;
     private HintTextPool _damageTextManager = null!;
     private HeroStats _heroStats = null!;
     private LevelEvents _levelEvents = null!;
@@ -76,6 +76,8 @@ public sealed class PlayerHealth : Behaviour, IHealth
     public int MaxHealth => _maxHealth;
 
     private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
+
+    private static double ScaledTime => Runtime?.Clock.TimeSeconds ?? 0d;
 
     public void Inject(HeroStats heroStats, HintTextPool damageTextManager, LevelEvents levelEvents, PoolsManager poolsManager,
         PlayerAnimation animationController, StatusEffectController? statusEffectController)
@@ -223,6 +225,7 @@ public sealed class PlayerHealth : Behaviour, IHealth
 
     protected override void Update()
     {
+        Regenerate();
         if (!_isHitCooldown)
         {
             return;
@@ -343,37 +346,26 @@ public sealed class PlayerHealth : Behaviour, IHealth
         ShowOverhead(false);
     }
 
-    private void StartRegeneration()
-    {
-        StopRegeneration();
-        _regenerationCTS = new CancellationTokenSource();
-        RegenerateAsync(_regenerationCTS.Token).Forget();
-    }
+    private void StartRegeneration() => _regenerationDue = ScaledTime + REGEN_INTERVAL_SEC;
 
-    private void StopRegeneration()
+    private void StopRegeneration() => _regenerationDue = double.PositiveInfinity;
+
+    // A step every half second of scaled time, each counted from the one before it was taken. It runs on while the
+    // hero is dead too, so its health may climb on the hidden bar until the respawn.
+    private void Regenerate()
     {
-        if (_regenerationCTS is null)
+        var now = ScaledTime;
+        if (now < _regenerationDue)
         {
             return;
         }
 
-        _regenerationCTS.Cancel();
-        _regenerationCTS.Dispose();
-        _regenerationCTS = null;
-    }
-
-    // Runs on while the hero is dead too, so its health may climb on the hidden bar until the respawn.
-    private async Task RegenerateAsync(CancellationToken cancellationToken)
-    {
-        while (!cancellationToken.IsCancellationRequested)
+        _regenerationDue = now + REGEN_INTERVAL_SEC;
+        if (_currentHealth < _maxHealth)
         {
-            await Awaitables.Delay(TimeSpan.FromSeconds(REGEN_INTERVAL_SEC), DelayType.DeltaTime, cancellationToken);
-            if (_currentHealth < _maxHealth)
-            {
-                var step = (int)MathF.Ceiling(_healthRegenPercent * _maxHealth / 100f);
-                _currentHealth = (int)Math.Min((long)_currentHealth + step, _maxHealth);
-                RefreshDisplay();
-            }
+            var step = (int)MathF.Ceiling(_healthRegenPercent * _maxHealth / 100f);
+            _currentHealth = (int)Math.Min((long)_currentHealth + step, _maxHealth);
+            RefreshDisplay();
         }
     }
 

@@ -1,4 +1,5 @@
-using Emberpath.Engine.Async;
+using Emberpath.Engine;
+using Emberpath.Engine.Loop;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Prefs;
 using Emberpath.Game.Frame.Helpers;
@@ -17,6 +18,8 @@ public sealed class AdsManager
     private IAdService? _adService;
     private bool _isInitialized;
     private bool _lastRewardedReady;
+    private bool _polling;
+    private double _nextPoll;
 
     /// <summary>Raised when the polled readiness of a rewarded advertisement changes; listeners then ask <see cref="IsRewardedAdReady"/>.</summary>
     public event Action? RewardedReadyChangedEvent;
@@ -35,7 +38,7 @@ public sealed class AdsManager
         adService.RewardClosedEvent += OnRewardClosed;
         _container.Inject(adService);
         await adService.Initialize();
-        PollRewardedReadyAsync().Forget();
+        StartPolling();
     }
 
     public bool IsInitialized() => _isInitialized;
@@ -83,19 +86,36 @@ public sealed class AdsManager
         Prefs.Save();
     }
 
-    // Runs for the whole application; one wait a second of real time, so it costs nothing per frame.
-    private async Task PollRewardedReadyAsync()
+    // Runs for the whole application: a look at once, then one a second of real time, checked by a frame hook so
+    // that the watch allocates nothing.
+    private void StartPolling()
     {
-        while (true)
+        PollRewardedReady();
+        if (_polling)
         {
-            var ready = IsRewardedAdReady();
-            if (ready != _lastRewardedReady)
-            {
-                _lastRewardedReady = ready;
-                RewardedReadyChangedEvent?.Invoke();
-            }
+            return;
+        }
 
-            await Awaitables.Delay(TimeSpan.FromSeconds(RewardedReadyPollInterval), DelayType.UnscaledDeltaTime);
+        _polling = true;
+        EngineRuntime.Current.Loop.AddHook(FrameStage.Update, OnFrame);
+    }
+
+    private void OnFrame()
+    {
+        if (EngineRuntime.Current.Clock.UnscaledTimeSeconds >= _nextPoll)
+        {
+            PollRewardedReady();
+        }
+    }
+
+    private void PollRewardedReady()
+    {
+        _nextPoll = EngineRuntime.Current.Clock.UnscaledTimeSeconds + RewardedReadyPollInterval;
+        var ready = IsRewardedAdReady();
+        if (ready != _lastRewardedReady)
+        {
+            _lastRewardedReady = ready;
+            RewardedReadyChangedEvent?.Invoke();
         }
     }
 }

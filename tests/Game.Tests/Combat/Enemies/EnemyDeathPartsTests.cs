@@ -10,6 +10,7 @@ using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.Frame.Pools;
@@ -151,7 +152,8 @@ public sealed class EnemyDeathPartsTests
     // A hero's blade swung down and across through the chest: its plane cuts the body into an upper and a lower half.
     private static GameObject Blade(bool cutting, EnemyController unit)
     {
-        var blade = new GameObject("TestBlade");
+        // On the hero weapon's layer: only that layer reaches enemy hurt boxes.
+        var blade = new GameObject("TestBlade") { Layer = GameLayers.HeroHitBox };
         blade.Transform.Position = unit.Transform.Position + new Vector3(0f, 1.05f, 0f);
         blade.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, -1.1f, 0f);
         var body = blade.AddComponent<Rigidbody>();
