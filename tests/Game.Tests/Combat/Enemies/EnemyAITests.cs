@@ -256,12 +256,12 @@ public sealed class EnemyAITests
 
         public EnemyAIData Data { get; private set; } = null!;
 
-        public static Runner Create(GameHost host, string spec)
+        public static Runner Create(GameHost host, string layout)
         {
             var runner = new Runner();
             host.Run(() =>
             {
-                var groups = spec.Split(' ').Select(group => group.StartsWith('[')
+                var groups = layout.Split(' ').Select(group => group.StartsWith('[')
                     ? Parallel(group.Trim('[', ']').Split('|').Select(runner.Behaviour).ToArray())
                     : runner.Behaviour(group)).ToArray();
                 var body = new GameObject("Enemy");
@@ -272,7 +272,7 @@ public sealed class EnemyAITests
             return runner;
         }
 
-        private EnemyBehavior Behaviour(string spec) => new JournalBehavior(this, spec[..1], int.Parse(spec[1..]));
+        private EnemyBehavior Behaviour(string code) => new JournalBehavior(this, code[..1], int.Parse(code[1..]));
 
         private sealed class JournalBehavior(Runner runner, string label, int ticks) : EnemyBehavior
         {
