@@ -40,11 +40,28 @@ public static class ClipLibrary
     /// </summary>
     public static AnimationClip Run(Rig rig, string stepEvent = "Step")
     {
+        var clip = RunStrides(rig, "Run");
+        clip.AddEvent(0f, stepEvent, 1).AddEvent(RunLength / 2f, stepEvent, 2);
+        return clip;
+    }
+
+    /// <summary>The same run with a footfall event of its own name for each foot: <paramref name="leftEvent"/> at 0, <paramref name="rightEvent"/> at 0.35 s.</summary>
+    public static AnimationClip Run(Rig rig, string name, string leftEvent, string rightEvent)
+    {
+        var clip = RunStrides(rig, name);
+        clip.AddEvent(0f, leftEvent).AddEvent(RunLength / 2f, rightEvent);
+        return clip;
+    }
+
+    private const float RunLength = 0.7f;
+
+    private static AnimationClip RunStrides(Rig rig, string name)
+    {
         ArgumentNullException.ThrowIfNull(rig);
-        const float length = 0.7f;
+        const float length = RunLength;
         const float half = length / 2f;
         const float quarter = length / 4f;
-        var clip = new AnimationClip("Run", length, loop: true);
+        var clip = new AnimationClip(name, length, loop: true);
         var hips = rig.RestLocalPosition(Rig.Hips);
         var low = hips - new Vector3(0f, 0.02f * rig.Height, 0f);
         var high = hips + new Vector3(0f, 0.015f * rig.Height, 0f);
@@ -67,7 +84,6 @@ public static class ClipLibrary
         clip.Rotation(Rig.LowerArmLeft, CurveInterpolation.Smooth).Key(0f, -70f, 0f, 0f).Key(half, -85f, 0f, 0f).Key(length, -70f, 0f, 0f);
         clip.Rotation(Rig.LowerArmRight, CurveInterpolation.Smooth).Key(0f, -85f, 0f, 0f).Key(half, -70f, 0f, 0f).Key(length, -85f, 0f, 0f);
 
-        clip.AddEvent(0f, stepEvent, 1).AddEvent(half, stepEvent, 2);
         return clip;
     }
 

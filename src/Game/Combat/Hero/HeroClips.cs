@@ -22,33 +22,7 @@ public static class HeroClips
     public static string SlashEvent(int index) => "AttackSlash_" + index;
 
     /// <summary>Running: two strides in 0.7 s, <c>Step_1</c> as the left foot lands and <c>Step_2</c> for the right.</summary>
-    public static AnimationClip Run(Rig rig)
-    {
-        ArgumentNullException.ThrowIfNull(rig);
-        const float length = 0.7f;
-        const float half = length / 2f;
-        const float quarter = length / 4f;
-        var clip = new AnimationClip("HeroRun", length, loop: true);
-        var hips = rig.RestLocalPosition(Rig.Hips);
-        var low = hips - new Vector3(0f, 0.025f * rig.Height, 0f);
-        var high = hips + new Vector3(0f, 0.015f * rig.Height, 0f);
-        clip.Position(Rig.Hips, CurveInterpolation.Smooth).Key(0f, low).Key(quarter, high).Key(half, low).Key(half + quarter, high).Key(length, low);
-        clip.Rotation(Rig.Hips, CurveInterpolation.Smooth).Key(0f, 0f, -7f, 0f).Key(half, 0f, 7f, 0f).Key(length, 0f, -7f, 0f);
-        clip.Rotation(Rig.Spine).Key(0f, 12f, 0f, 0f).Key(length, 12f, 0f, 0f);
-        clip.Rotation(Rig.Chest, CurveInterpolation.Smooth).Key(0f, 0f, 9f, 0f).Key(half, 0f, -9f, 0f).Key(length, 0f, 9f, 0f);
-        clip.Rotation(Rig.UpperLegLeft, CurveInterpolation.Smooth).Key(0f, -38f, 0f, 0f).Key(half, 32f, 0f, 0f).Key(length, -38f, 0f, 0f);
-        clip.Rotation(Rig.UpperLegRight, CurveInterpolation.Smooth).Key(0f, 32f, 0f, 0f).Key(half, -38f, 0f, 0f).Key(length, 32f, 0f, 0f);
-        clip.Rotation(Rig.LowerLegLeft, CurveInterpolation.Smooth)
-            .Key(0f, 10f, 0f, 0f).Key(quarter, 25f, 0f, 0f).Key(half, 30f, 0f, 0f).Key(half + quarter, 80f, 0f, 0f).Key(length, 10f, 0f, 0f);
-        clip.Rotation(Rig.LowerLegRight, CurveInterpolation.Smooth)
-            .Key(0f, 30f, 0f, 0f).Key(quarter, 80f, 0f, 0f).Key(half, 10f, 0f, 0f).Key(half + quarter, 25f, 0f, 0f).Key(length, 30f, 0f, 0f);
-        clip.Rotation(Rig.UpperArmLeft, CurveInterpolation.Smooth).Key(0f, 38f, 0f, -8f).Key(half, -42f, 0f, -8f).Key(length, 38f, 0f, -8f);
-        clip.Rotation(Rig.UpperArmRight, CurveInterpolation.Smooth).Key(0f, -42f, 0f, 8f).Key(half, 38f, 0f, 8f).Key(length, -42f, 0f, 8f);
-        clip.Rotation(Rig.LowerArmLeft).Key(0f, -75f, 0f, 0f).Key(length, -75f, 0f, 0f);
-        clip.Rotation(Rig.LowerArmRight).Key(0f, -75f, 0f, 0f).Key(length, -75f, 0f, 0f);
-        clip.AddEvent(0f, StepLeft).AddEvent(half, StepRight);
-        return clip;
-    }
+    public static AnimationClip Run(Rig rig) => ClipLibrary.Run(rig, "HeroRun", StepLeft, StepRight);
 
     /// <summary>The sword: a forehand cut, a backhand cut and an overhead chop.</summary>
     public static AnimationClip[] SwordCombo(Rig rig) =>
