@@ -86,7 +86,8 @@ internal sealed class InjectionInfo
             foreach (var method in declared)
             {
                 if (method.Name != InjectMethodName || method.IsGenericMethodDefinition || method.IsAbstract ||
-                    (marked && !method.IsDefined(typeof(InjectAttribute), false)))
+                    (marked && !method.IsDefined(typeof(InjectAttribute), false)) ||
+                    method.IsDefined(typeof(InjectedByOwnerAttribute), false))
                 {
                     continue;
                 }

@@ -169,4 +169,25 @@ public sealed class InjectionTests
         [Inject]
         private void Inject(Journal journal) => journal.Entries.Add("marked");
     }
+
+    [Fact]
+    public void An_inject_method_its_owner_calls_is_left_to_the_owner()
+    {
+        var journal = new Journal();
+        var container = new DiContainer();
+        container.Bind<Journal>().FromInstance(journal);
+
+        var part = container.Instantiate<OwnedPart>();
+
+        Assert.Empty(journal.Entries);
+        part.Inject(journal, 3);
+        Assert.Equal(["owner 3"], journal.Entries);
+    }
+
+    private sealed class OwnedPart
+    {
+        // The container cannot resolve the owner's number; it must not try.
+        [InjectedByOwner]
+        public void Inject(Journal journal, int number) => journal.Entries.Add("owner " + number);
+    }
 }

@@ -1,3 +1,4 @@
+using Emberpath.Engine.DI;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Frame.Pools;
@@ -25,11 +26,9 @@ public class StatusEffectController : Behaviour
 
     public IReadOnlyList<ActiveStatusEffect> Effects => _effects;
 
-    /// <summary>
-    /// The unit's parts, from its controller. Optional, because the container also calls this when it injects a new
-    /// unit's components (nothing binds a unit's own health); the controller's call at the first spawn follows.
-    /// </summary>
-    public void Inject(IHealth? healthController = null, IAttack? attackController = null, PoolsManager? poolsManager = null)
+    /// <summary>The unit's parts, handed over by its controller at the first spawn.</summary>
+    [InjectedByOwner]
+    public void Inject(IHealth? healthController, IAttack? attackController, PoolsManager? poolsManager)
     {
         HealthController = healthController;
         AttackController = attackController;
