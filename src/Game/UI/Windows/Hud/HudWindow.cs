@@ -99,22 +99,6 @@ public sealed class HudWindow : WindowController
         _ = questsManager;
     }
 
-    /// <summary>
-    /// The chapter loading's HUD step: gets the HUD, shows it (already shown after the first chapter), lets go of
-    /// any direction its joystick still holds, so none is carried into the new chapter, and hands the joystick to
-    /// the movement input.
-    /// </summary>
-    public static async Task<HudWindow> ShowForChapterAsync(WindowsManager windowsManager, InputService inputService)
-    {
-        ArgumentNullException.ThrowIfNull(windowsManager);
-        ArgumentNullException.ThrowIfNull(inputService);
-        var hud = await windowsManager.GetWindowAsync<HudWindow>();
-        hud.ShowWindow();
-        hud.joystick?.Release();
-        inputService.SetActiveJoystick(hud.joystick);
-        return hud;
-    }
-
     /// <summary>The HUD stays on screen: hiding it is a caller's mistake.</summary>
     public override void HideWindow() => GameLog.Error("You can not HideWindow " + GameObject.Name + " !");
 
