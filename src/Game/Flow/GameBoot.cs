@@ -12,6 +12,8 @@ using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Platform.Diagnostics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
@@ -41,6 +43,9 @@ public static class GameBoot
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
 
+        // The diagnostics start before any service, so that a stall in start-up is seen too.
+        AnrWatchdog.Bootstrap();
+        StartupTiming.Bootstrap();
         ApplicationContext.Configure(runtime, new BootstrapInstaller(runtime, platformServices));
         RegisterStatus(runtime);
         runtime.Scenes.LoadSceneAsync(StartSceneName).Forget();
@@ -88,6 +93,14 @@ public static class GameBoot
         runtime.Status.Register("hero", () => HeroPosition(runtime));
         runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
         runtime.Status.Register("currency", () => Currencies(runtime));
+        runtime.Status.Register("analyticsEvents", () => AnalyticsEventsSent(runtime));
+    }
+
+    /// <summary>Analytics events handed to the backends since the process started; none before the application is composed.</summary>
+    private static long? AnalyticsEventsSent(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        return context is { IsBuilt: true } ? context.Container.TryResolve<AnalyticsManager>()?.EventsSent : null;
     }
 
     /// <summary>Each currency's balance by its name key; none until the save is resolved.</summary>

@@ -8,8 +8,9 @@ using Emberpath.Game.Save.Cloud;
 namespace Emberpath.Game.Platform;
 
 /// <summary>
-/// The desktop build, which has no store: every backend is its do-nothing twin, and the cloud saved game is a
-/// folder, used only when one is given. Each create call is virtual so that a build or a test can swap one backend.
+/// The desktop build, which has no store: analytics goes to a JSON-lines file in the data folder with the attribution
+/// milestone logged, the other backends are stand-ins, and the cloud saved game is a folder, used only when one is
+/// given. Each create call is virtual so that a build or a test can swap one backend.
 /// </summary>
 public class DesktopPlatformServicesFactory : IPlatformServicesFactory
 {
@@ -20,7 +21,7 @@ public class DesktopPlatformServicesFactory : IPlatformServicesFactory
         _cloudFolder = string.IsNullOrWhiteSpace(cloudFolder) ? null : cloudFolder;
     }
 
-    public virtual IAnalyticsService[] CreateAnalytics() => [new FakeAnalyticsService()];
+    public virtual IAnalyticsService[] CreateAnalytics() => [new JsonLinesAnalyticsService(), new AttributionAnalytic()];
 
     public virtual IAdService CreateAds() => new FakeAdsService();
 

@@ -1,0 +1,85 @@
+using Emberpath.Engine;
+using Emberpath.Engine.Async;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.Prefs;
+using Emberpath.Game.Frame.Helpers;
+
+namespace Emberpath.Game.Platform.Analytics;
+
+/// <summary>
+/// Counts real play time over all sessions and reports each whole minute once. Real time, so a paused game
+/// (time scale 0) still counts while frames run.
+/// </summary>
+public sealed class LifetimeAnalytic
+{
+    private readonly float _lifeTimeDelaySec;
+    private readonly AnalyticsManager _analyticsManager;
+    private float _passTimeSec;
+    private float _nextSendTimeSec;
+    private bool _isTracking;
+
+    public LifetimeAnalytic(AnalyticsManager analyticsManager, float lifeTimeDelaySec = 60f)
+    {
+        _analyticsManager = analyticsManager;
+        _lifeTimeDelaySec = lifeTimeDelaySec;
+    }
+
+    public float PassTimeSec => _passTimeSec;
+
+    public void Initialize()
+    {
+        EngineRuntime.Current.Quitting += SaveLifeTime;
+        _passTimeSec = Prefs.GetFloat(PrefsNamesConstants.PASS_TIME);
+        _nextSendTimeSec = NextSendTime();
+        Track().Forget();
+    }
+
+    private async Task Track()
+    {
+        _isTracking = true;
+        var runtime = EngineRuntime.Current;
+        while (!runtime.QuitRequested)
+        {
+            CheckLifeTime();
+            await Awaitables.EndOfFrame();
+        }
+    }
+
+    private void CheckLifeTime()
+    {
+        if (_passTimeSec < _nextSendTimeSec)
+        {
+            _passTimeSec += Time.UnscaledDeltaTime;
+            return;
+        }
+
+        _nextSendTimeSec = NextSendTime();
+        SendLifeTime();
+    }
+
+    private float NextSendTime() => 60f * WholeMinutes() + _lifeTimeDelaySec;
+
+    private int WholeMinutes() => (int)(_passTimeSec / 60f);
+
+    private void SendLifeTime()
+    {
+        if (!_isTracking)
+        {
+            return;
+        }
+
+        _analyticsManager.LogEvent("lifetime_min", new Dictionary<string, object> { ["time"] = WholeMinutes() });
+        SaveLifeTime();
+    }
+
+    private void SaveLifeTime()
+    {
+        if (!_isTracking)
+        {
+            return;
+        }
+
+        Prefs.SetFloat(PrefsNamesConstants.PASS_TIME, _passTimeSec);
+        Prefs.Save();
+    }
+}
