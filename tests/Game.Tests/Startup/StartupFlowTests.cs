@@ -89,17 +89,14 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
-    public void An_analytics_failure_stops_start_up_behind_the_overlay_at_its_stage()
+    public void An_analytics_backend_that_fails_to_start_is_logged_and_start_up_goes_on_past_its_stage()
     {
         using var game = new BootedGame(new FailingPlatform { FailAnalytics = true });
-        // The content reads run on other threads: on a busy machine they may take more than a fixed number of frames.
-        Assert.True(game.Host.StepUntil(() => game.Progress.Any(p => p.Stage == LoadingConstats.INIT_ANALYTIC)));
-        game.Host.Step(300);
-        Assert.IsType<BootstrapState>(game.Machine!.ActiveState);
-        Assert.Equal((0.2f, LoadingConstats.INIT_ANALYTIC), game.Progress[^1]);
-        Assert.True(game.Window.IsShown);
+        Assert.True(game.RunUntilState<LoadLevelState>(), game.LogText());
         var error = Assert.Single(game.Host.Runtime.Log.Recent(), e => e.Level == LogLevel.Error);
+        Assert.StartsWith("[AnalyticsManager] BrokenAnalytics failed to start; going on without it: ", error.Message);
         Assert.Contains("analytics down", error.Message);
+        Assert.True(game.Resolve<AnalyticsManager>().IsInitialized);
     }
 
     private sealed class FailingPlatform : DesktopPlatformServicesFactory
