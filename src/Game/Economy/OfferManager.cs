@@ -181,6 +181,10 @@ public sealed class OfferManager : StateManager<OfferManagerState>
     private static int Increment(int count) => count == int.MaxValue ? count : count + 1;
 
     // A long pause or limited time from the content ends at the last date there is instead of overflowing.
-    private static long AddSeconds(long ticks, float seconds) =>
-        (long)Math.Min((double)ticks + seconds * (double)TimeSpan.TicksPerSecond, DateTime.MaxValue.Ticks);
+    private static long AddSeconds(long ticks, float seconds)
+    {
+        var span = seconds * (double)TimeSpan.TicksPerSecond;
+        var room = DateTime.MaxValue.Ticks - ticks;
+        return span >= room ? DateTime.MaxValue.Ticks : ticks + (long)span;
+    }
 }
