@@ -58,13 +58,13 @@ public sealed class OfferManagerTests
         using var services = Start();
         var offer = services.Offer("timed");
         Assert.Equal(1ul, services.SavesBy(() => services.Offers.StartLimitedTimer(offer)));
-        Assert.Equal(ManualClock(10).Ticks, services.Offers.State.OffersStates["timed"].LimitedTimeExpirationTicks);
+        Assert.Equal(At(10).Ticks, services.Offers.State.OffersStates["timed"].LimitedTimeExpirationTicks);
 
         services.Pass(TimeSpan.FromMinutes(callAt));
         Assert.Equal(expiredBefore, services.Offers.IsLimitedTimeExpired(offer));
         var saved = services.SavesBy(() => services.Offers.StartLimitedTimer(offer));
 
-        Assert.Equal(ManualClock(expiresAt).Ticks, services.Offers.State.OffersStates["timed"].LimitedTimeExpirationTicks);
+        Assert.Equal(At(expiresAt).Ticks, services.Offers.State.OffersStates["timed"].LimitedTimeExpirationTicks);
         Assert.Equal(TimeSpan.FromMinutes(remaining), services.Offers.GetLimitedTimeRemaining(offer));
         Assert.Equal(saves, saved);
     }
@@ -107,7 +107,7 @@ public sealed class OfferManagerTests
         Assert.Equal(1ul, services.SavesBy(act));
 
         var record = services.Offers.State.OffersStates["hourly"];
-        Assert.Equal((shows, collects, stamped ? ManualClock(0).Ticks : 0, 0L, declined),
+        Assert.Equal((shows, collects, stamped ? At(0).Ticks : 0, 0L, declined),
             (record.ShowCount, record.CollectCount, record.LastPopupShownTicks, record.LimitedTimeExpirationTicks, record.WasDeclined));
         Assert.Equal(declined, services.Offers.WasOfferDeclined("hourly"));
         Assert.Equal(["hourly"], services.Offers.GetUnlockedIds());
@@ -188,5 +188,5 @@ public sealed class OfferManagerTests
         Assert.Equal("""{"ShowCount":1,"CollectCount":0,"LastPopupShownTicks":5,"LimitedTimeExpirationTicks":0,"WasDeclined":true}""", written.ToJsonString());
     }
 
-    private static DateTime ManualClock(int minutes) => Quests.ManualClock.Start.UtcDateTime.AddMinutes(minutes);
+    private static DateTime At(int minutes) => Quests.ManualClock.Start.UtcDateTime.AddMinutes(minutes);
 }
