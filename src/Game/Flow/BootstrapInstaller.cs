@@ -155,11 +155,13 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindHeroInventoryManager() => Container.Bind<HeroInventoryManager>();
 
-    private void BindShopManager() => Container.Bind<ShopManager>();
+    // Made at start-up: the shop's restore loop runs from the first frame and its section is in every save, before
+    // any shop screen asks for it.
+    private void BindShopManager() => Container.Bind<ShopManager>().NonLazy();
 
     private void BindRouletteManager() => Container.Bind<RouletteManager>();
 
-    private void BindOfferManager() => Container.Bind<OfferManager>();
+    private void BindOfferManager() => Container.Bind<OfferManager>().NonLazy();
 
     private void BindRateUsManager() => Container.Bind<RateUsManager>();
 

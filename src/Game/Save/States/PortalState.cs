@@ -1,0 +1,9 @@
+namespace Emberpath.Game.Save.States;
+
+/// <summary>One portal's draws up to and including the next guaranteed one.</summary>
+public sealed class PortalState
+{
+    public string Id = string.Empty;
+
+    public int OpensUntilPity;
+}
