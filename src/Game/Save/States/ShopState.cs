@@ -2,7 +2,8 @@ using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Save.States;
 
-/// <summary>The section "shop". Its fields come with the shop manager.</summary>
+/// <summary>The section "shop": the portals' pity counters by portal id.</summary>
 public sealed class ShopState : IState
 {
+    public Dictionary<string, PortalState> Portals = new(StringComparer.Ordinal);
 }
