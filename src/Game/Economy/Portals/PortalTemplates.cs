@@ -4,6 +4,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Economy.Portals;
@@ -14,7 +15,7 @@ public static class PortalTemplates
     public const string PortalOpeningWindowAddress = "UI/Windows/PortalOpeningWindow";
     public const string SkipKey = "portal_opening_skip";
 
-    private const string Table = "Shop";
+    private const string Table = LocalizationConstants.SHOP_TABLE;
 
     public static void Register(ContentCatalog catalog)
     {

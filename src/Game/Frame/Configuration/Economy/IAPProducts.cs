@@ -24,6 +24,31 @@ public sealed class IAPProducts : DataAsset
         return null;
     }
 
+    /// <summary>A product whose id names nothing of its kind would take a purchase and grant nothing; each is named once.</summary>
+    internal void CheckContents(Configs configs)
+    {
+        foreach (var product in products)
+        {
+            if (product is null)
+            {
+                continue;
+            }
+
+            var found = product.kind switch
+            {
+                ProductKind.Offer => configs.OffersConfig.GetOfferByID(product.productID) is not null,
+                ProductKind.GemPack => configs.GemPacksConfig.GetGemPackByID(product.productID) is not null,
+                ProductKind.BattlePass => product.productID == configs.BattlePassTypeConfig.battlePassMegaId ||
+                                          configs.BattlePassTypeConfig.GetDataByProductID(product.productID) is not null,
+                _ => false,
+            };
+            if (!found)
+            {
+                ConfigRejections.Reject(this, $"product '{product.productID}' names no {product.kind} record; buying it grants nothing");
+            }
+        }
+    }
+
     protected override void OnFieldsRestored()
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);

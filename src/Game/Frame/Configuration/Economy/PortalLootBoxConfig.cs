@@ -189,6 +189,12 @@ public sealed class PortalLootBoxConfig : DataAsset
                 continue;
             }
 
+            // An item without an id would be a paid draw that gives nothing.
+            if (entry.Items.RemoveAll(item => item is null || string.IsNullOrEmpty(item.ID)) > 0)
+            {
+                ConfigRejections.Reject(this, $"portal '{id}' {table} group {g} lists an item without an id; the item is left out");
+            }
+
             kept.Add(entry);
             total += entry.Weight;
         }
