@@ -24,9 +24,21 @@ public sealed class PortalDraws
     /// <summary>Draws <paramref name="count"/> rewards in order and grants them together; false for an unknown portal.</summary>
     public bool Open(string portalID, int count)
     {
-        if (_configs.PortalLootBoxConfigs.GetLootBox(portalID) is not { } portal)
+        if (Draw(portalID, count) is not { } draws)
         {
             return false;
+        }
+
+        _rewardDistributor.GrantPortalRewards(draws);
+        return true;
+    }
+
+    /// <summary>Draws <paramref name="count"/> rewards in order, moving the pity counter; none for an unknown portal.</summary>
+    public List<PortalRewardInfo?>? Draw(string portalID, int count)
+    {
+        if (_configs.PortalLootBoxConfigs.GetLootBox(portalID) is not { } portal)
+        {
+            return null;
         }
 
         var draws = new List<PortalRewardInfo?>(count);
@@ -35,8 +47,7 @@ public sealed class PortalDraws
             draws.Add(DrawOne(portalID, portal));
         }
 
-        _rewardDistributor.GrantPortalRewards(draws);
-        return true;
+        return draws;
     }
 
     private PortalRewardInfo? DrawOne(string portalID, PortalLootBoxConfig portal)

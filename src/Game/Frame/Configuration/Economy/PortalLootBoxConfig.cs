@@ -67,9 +67,18 @@ public sealed class PortalLootBoxConfig : DataAsset
             return null;
         }
 
-        var roll = random.Range(0f, total);
+        var chosen = PickEntry(entries, random.Range(0f, total));
+        var item = chosen?.GetRandomItem(random);
+        return item is not null && cache.TryGetValue(item.ID, out var info) ? info : null;
+    }
+
+    /// <summary>
+    /// The first group whose running weight reaches the roll. Single-precision sums can fall just short of a roll
+    /// drawn at the total; the roll then belongs to the last group that has any chance at all.
+    /// </summary>
+    internal static PortalLootBoxEntry? PickEntry(IReadOnlyList<PortalLootBoxEntry> entries, float roll)
+    {
         var sum = 0f;
-        PortalLootBoxEntry? chosen = null;
         PortalLootBoxEntry? lastPositive = null;
         foreach (var entry in entries)
         {
@@ -81,16 +90,11 @@ public sealed class PortalLootBoxConfig : DataAsset
 
             if (roll <= sum)
             {
-                chosen = entry;
-                break;
+                return entry;
             }
         }
 
-        // Single-precision sums can fall just short of the roll drawn at the total; the roll then belongs to the
-        // last group that has any chance at all.
-        chosen ??= lastPositive;
-        var item = chosen?.GetRandomItem(random);
-        return item is not null && cache.TryGetValue(item.ID, out var info) ? info : null;
+        return lastPositive;
     }
 
     private static Dictionary<string, PortalRewardInfo> BuildCache(Configs configs, List<PortalLootBoxEntry>? entries)
