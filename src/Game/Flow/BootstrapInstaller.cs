@@ -4,6 +4,7 @@ using Emberpath.Engine;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
@@ -20,6 +21,7 @@ using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
 
@@ -181,7 +183,13 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindBattlePassManager() => Container.BindInterfacesAndSelfTo<BattlePassManager>();
 
-    private void BindRewardDistributor() => Container.BindInterfacesAndSelfTo<RewardDistributor>();
+    private void BindRewardDistributor()
+    {
+        Container.BindInterfacesAndSelfTo<RewardReceivers>();
+        Container.BindInterfacesAndSelfTo<RewardPopupSource>();
+        Container.BindInterfacesAndSelfTo<RewardDistributor>();
+        Container.BindInterfacesAndSelfTo<PortalDraws>();
+    }
 
     private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>();
 

@@ -66,6 +66,14 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
         return progress;
     }
 
+    /// <summary>Marks the hero unlocked; the reward distributor calls it only for a hero the player does not own.</summary>
+    public void UnlockHero(string hero)
+    {
+        GetOrCreateProgress(hero).IsUnlocked = true;
+        HeroUnlockedEvent?.Invoke(hero);
+        SaveLocal();
+    }
+
     public int GetHeroMastery(string hero) => GetOrCreateProgress(hero).MasteryLevel;
 
     public void SetHeroMastery(string hero, int mastery)

@@ -111,6 +111,19 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
         SaveLocal();
     }
 
+    /// <summary>Adds the track when it is not held yet.</summary>
+    public void ActivateBattlePass(BattlePassType type)
+    {
+        if (State.BattlePassTypeStates.ContainsKey(type))
+        {
+            return;
+        }
+
+        State.BattlePassTypeStates[type] = new BattlePassTypeState();
+        PurchasedEvent?.Invoke();
+        SaveLocal();
+    }
+
     public void AddExperience(int experience)
     {
         State.Experience = (int)Math.Clamp((long)State.Experience + experience, int.MinValue, int.MaxValue);

@@ -15,7 +15,7 @@ namespace Emberpath.Game.Tests.Heroes;
 
 /// <summary>
 /// The inventory with its currencies, made by a container over a real save hub, on a small equipment catalogue:
-/// a mergeable common sword, a common chest item, an uncommon gauntlet priced in gold alone, an epic helm, a
+/// a common sword that merges into the gauntlet, a common chest item, an uncommon gauntlet priced in gold alone, an epic helm, a
 /// legendary boot and a mythic ring. Upgrades cost 10 gold + 1 gemstone from level 0, 20 + 2 from 1, 30 + 3 from 2;
 /// every kind tops out at level 2 (its sheet's highest level is 3).
 /// </summary>
@@ -105,7 +105,7 @@ internal sealed class InventoryServices : IDisposable
         var assets = new Dictionary<string, object>
         {
             [Sword] = Read<WeaponItemInfo>(Sword + ".asset.json",
-                $$$"""{"type": "WeaponItemInfo", "fields": {"NameID": "{{{Sword}}}", "UpgradedNameID": "sword_rare", "Type": "Weapon", "Rarity": "Common", "Gemstone": "RedGemstone"}}"""),
+                $$$"""{"type": "WeaponItemInfo", "fields": {"NameID": "{{{Sword}}}", "UpgradedNameID": "{{{Gauntlets}}}", "Type": "Weapon", "Rarity": "Common", "Gemstone": "RedGemstone"}}"""),
             [Chest] = Item(Chest, "Chest", "Common", "GreenGemstone"),
             [Gauntlets] = Item(Gauntlets, "Gauntlets", "Uncommon", "Gold"),
             [Helm] = Item(Helm, "Head", "Epic", "PurpleGemstone"),

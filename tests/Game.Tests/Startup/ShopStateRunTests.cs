@@ -20,7 +20,7 @@ public sealed class ShopStateRunTests
             first.Host.Run(() =>
             {
                 shop.RegisterOpenChestFree("chest_wooden");
-                shop.RegisterPortalOpen("portal_equipment");
+                shop.RegisterPortalOpen("portal_ember");
                 first.Resolve<OfferManager>().DeclineOffer("offer_starter");
             });
             first.Host.StepSeconds(1.0);
@@ -35,7 +35,7 @@ public sealed class ShopStateRunTests
         Assert.True(second.RunUntilState<LoadLevelState>(), second.LogText());
         var again = second.Resolve<ShopManager>();
         Assert.Equal((0, 1, 9), second.Host.Run(() =>
-            (again.GetChestFreeOpens("chest_wooden"), again.GetChestAdOpens("chest_wooden"), again.GetOpensUntilPity("portal_equipment"))));
+            (again.GetChestFreeOpens("chest_wooden"), again.GetChestAdOpens("chest_wooden"), again.GetOpensUntilPity("portal_ember"))));
         Assert.True(second.Host.Run(() => second.Resolve<OfferManager>().WasOfferDeclined("offer_starter")));
     }
 }

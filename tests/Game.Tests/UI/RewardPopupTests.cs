@@ -3,6 +3,7 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Popups;
 
 namespace Emberpath.Game.Tests.UI;

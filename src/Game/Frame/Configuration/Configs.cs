@@ -147,11 +147,12 @@ public sealed class Configs : DataAsset
     /// <summary>Every equipment item by id; complete once <see cref="Initialize"/> has run.</summary>
     public IReadOnlyDictionary<string, EquipmentInfo> EquipmentsInfo => EquipmentsConfig.EquipmentCache;
 
-    /// <summary>Builds the equipment cache, then lets the portal loot boxes read from it.</summary>
+    /// <summary>Builds the equipment cache, then lets the portal loot boxes read from it, then checks what the products name.</summary>
     public void Initialize()
     {
         EquipmentsConfig.InitializeCache();
         PortalLootBoxConfigs.InitializeCache(this);
+        IAPProducts.CheckContents(this);
     }
 
     public EquipmentInfo? GetEquipmentInfoByNameID(string? nameID) => EquipmentsConfig.GetEquipmentInfoByNameID(nameID);

@@ -1,6 +1,7 @@
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Hud;
@@ -23,6 +24,7 @@ public static class GameTemplates
         GameIcons.Register(catalog);
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
+        PortalTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 

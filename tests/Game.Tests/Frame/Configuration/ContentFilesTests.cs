@@ -6,6 +6,7 @@ using Emberpath.Engine.Localization;
 using Emberpath.Engine.Serialization;
 using GameConfigs = Emberpath.Game.Frame.Configuration.Configs;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Economy;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Helpers;
 
@@ -14,7 +15,7 @@ namespace Emberpath.Game.Tests.Frame.Configuration;
 /// <summary>The shipped content: every file loads through the engine, and the records fit together.</summary>
 public sealed class ContentFilesTests
 {
-    private static readonly string[] s_tableNames = ["Items", "Heroes", "Quests", "Offers", "Buildings", "Common"];
+    private static readonly string[] s_tableNames = ["Items", "Heroes", "Quests", "Offers", "Buildings", "Shop", "Common"];
 
     [Fact]
     public void Every_content_file_loads_without_an_error()
@@ -70,6 +71,8 @@ public sealed class ContentFilesTests
         keys.UnionWith(configs.HeroesConfig.Heroes.OfType<Emberpath.Game.Frame.Configuration.Heroes.HeroData>()
             .SelectMany(h => new[] { h.NameKey, h.TitleKey, h.DescriptionKey }));
         keys.UnionWith(configs.ChestsLootBoxConfig.ChestsLootBox.SelectMany(c => new[] { c.titleKey, c.descriptionKey }));
+        keys.UnionWith(configs.PortalLootBoxConfigs.PortalLootBox.OfType<PortalLootBoxConfig>().Select(p => p.nameKey));
+        keys.UnionWith(configs.GemPacksConfig.gemPacks.OfType<GemPackData>().Select(p => p.productID));
         var stageKeys = typeof(LoadingConstats).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetRawConstantValue()!).ToList();
         keys.UnionWith(stageKeys);
@@ -85,7 +88,7 @@ public sealed class ContentFilesTests
             Assert.Equal(all.Count, all.Distinct(StringComparer.Ordinal).Count());
             var missing = keys.Except(all, StringComparer.Ordinal).ToList();
             Assert.Empty(missing);
-            Assert.All(stageKeys, k => Assert.Contains(k, tables[5]!.Keys));
+            Assert.All(stageKeys, k => Assert.Contains(k, tables[Array.IndexOf(s_tableNames, "Common")]!.Keys));
             Assert.All(tables, t => Assert.All(t!.Keys, k => Assert.False(string.IsNullOrWhiteSpace(t.GetEntry(k)), $"{locale.Code}/{t.TableName}: {k}")));
             keysByLocale.Add(all.ToHashSet(StringComparer.Ordinal));
         }

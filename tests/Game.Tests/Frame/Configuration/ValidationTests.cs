@@ -12,6 +12,7 @@ namespace Emberpath.Game.Tests.Frame.Configuration;
 /// <summary>Records that would crash or hang a later screen are rejected when they load, each with one line naming the file and the record.</summary>
 public sealed class ValidationTests
 {
+    private const string PortalItem = """{"ID": "currency_gold", "Value": 5}""";
     private const string GoldItem = """{"Type": "Currency", "ID": "currency_gold", "Value": 5}""";
 
     public static TheoryData<string, string, string> BadRecords => new()
@@ -35,6 +36,31 @@ public sealed class ValidationTests
             "Configs/Chests/Chests.asset.json",
             """{"type": "ChestsLootBoxConfig", "fields": {"chestsLootBox": [{"id": "chest_c"}]}}""",
             "[Configs] Chests.asset.json: chest 'chest_c' has no reward group with a weight above 0"
+        },
+        {
+            "Configs/Economy/Portals/Gate.asset.json",
+            """{"type": "PortalLootBoxConfig", "fields": {"id": "gate", "rewards": [{"Weight": 1, "Items": [@item]}, {"Weight": 2, "Items": []}], "guaranteedRewards": [{"Items": [@item]}]}}""".Replace("@item", PortalItem),
+            "[Configs] Gate.asset.json: portal 'gate' reward group 1 has no items"
+        },
+        {
+            "Configs/Economy/Portals/Gate.asset.json",
+            """{"type": "PortalLootBoxConfig", "fields": {"id": "gate", "rewards": [{"Weight": 0, "Items": [@item]}, {"Weight": 0, "Items": [@item]}], "guaranteedRewards": [{"Items": [@item]}]}}""".Replace("@item", PortalItem),
+            "[Configs] Gate.asset.json: portal 'gate' has no reward group with a weight above 0"
+        },
+        {
+            "Configs/Economy/Portals/Gate.asset.json",
+            """{"type": "PortalLootBoxConfig", "fields": {"id": "gate", "rewards": [{"Items": [@item]}]}}""".Replace("@item", PortalItem),
+            "[Configs] Gate.asset.json: portal 'gate' has no guaranteed reward group with a weight above 0"
+        },
+        {
+            "Configs/Economy/Portals/Gate.asset.json",
+            """{"type": "PortalLootBoxConfig", "fields": {"id": "gate", "rewards": [{"Items": [@item, {"ID": ""}]}], "guaranteedRewards": [{"Items": [@item]}]}}""".Replace("@item", PortalItem),
+            "[Configs] Gate.asset.json: portal 'gate' reward group 0 lists an item without an id"
+        },
+        {
+            "Configs/Economy/IAPProducts.asset.json",
+            """{"type": "IAPProducts", "fields": {"products": [{"productID": "gems_80", "kind": "GemPack"}, {"productID": "gems_80", "kind": "Offer"}]}}""",
+            "[Configs] IAPProducts.asset.json: product 'gems_80' is listed twice"
         },
         {
             "Configs/Heroes/Heroes.asset.json",

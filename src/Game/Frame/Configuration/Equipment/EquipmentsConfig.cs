@@ -54,6 +54,7 @@ public sealed class EquipmentsConfig : DataAsset
             }
         }
 
+        RejectUnknownUpgrades(cache);
         _equipmentCache = cache;
         _initialized = true;
     }
@@ -80,6 +81,19 @@ public sealed class EquipmentsConfig : DataAsset
 
         result.Sort(static (a, b) => string.CompareOrdinal(a.NameID, b.NameID));
         return result;
+    }
+
+    // A merge into a kind that does not exist would make an item nothing can show; such an item merges no further.
+    private static void RejectUnknownUpgrades(Dictionary<string, EquipmentInfo> cache)
+    {
+        foreach (var info in cache.Values)
+        {
+            if (!string.IsNullOrWhiteSpace(info.UpgradedNameID) && !cache.ContainsKey(info.UpgradedNameID))
+            {
+                ConfigRejections.Reject(info, $"item '{info.NameID}' upgrades into '{info.UpgradedNameID}', which names no item kind; it merges no further");
+                info.UpgradedNameID = string.Empty;
+            }
+        }
     }
 
     private static void AddAll(Dictionary<string, EquipmentInfo> cache, IEnumerable<EquipmentInfo?>? items)

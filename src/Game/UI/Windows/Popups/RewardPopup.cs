@@ -1,5 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
@@ -15,7 +16,7 @@ namespace Emberpath.Game.UI.Windows.Popups;
 /// argument, so a show while it is open replaces the rows and registers nothing new. Rows are shown as given:
 /// collecting grants and merging currencies is the reward distributor's work.
 /// </summary>
-public sealed class RewardPopup : WindowController
+public sealed class RewardPopup : WindowController, IRewardPopup
 {
     public Button? closeButton;
 

@@ -1,6 +1,6 @@
 using Emberpath.Game.Frame.Helpers;
 
-namespace Emberpath.Game.UI.Windows.Popups;
+namespace Emberpath.Game.UI;
 
 /// <summary>One row of the reward popup.</summary>
 [Serializable]
