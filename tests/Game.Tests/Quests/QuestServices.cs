@@ -69,13 +69,14 @@ internal sealed class QuestServices : IDisposable
     /// quest needs <paramref name="target"/> and the pass's quests give 10 experience each.
     /// </summary>
     public static QuestServices Start(string? dataFolder = null, int dailyLevel = 0, int weeklyLevel = 0, int passLevel = 1,
-        int target = 100, DateTimeOffset? now = null, int passPacks = 1, string storyQuests = DefaultStoryQuests, int calendarLevel = 1)
+        int target = 100, DateTimeOffset? now = null, int passPacks = 1, string storyQuests = DefaultStoryQuests, int calendarLevel = 1,
+        int passStages = 0, int maxBonus = 0)
     {
         var host = new GameHost(dataFolder: dataFolder, frameSeconds: 0.1);
         var provider = new StateProvider(SaveTesting.NewLocal(host));
         var sheets = new SheetsConfigs();
         sheets.Levels.ExpToNextLevel.AddRange([100, 100, 100]);
-        var configs = host.Run(() => BuildConfigs(dailyLevel, weeklyLevel, passLevel, target, passPacks, storyQuests, calendarLevel));
+        var configs = host.Run(() => BuildConfigs(dailyLevel, weeklyLevel, passLevel, target, passPacks, storyQuests, calendarLevel, passStages, maxBonus));
 
         var container = new DiContainer("Project");
         container.Bind<StateProvider>().FromInstance(provider);
@@ -115,7 +116,8 @@ internal sealed class QuestServices : IDisposable
         Host.Dispose();
     }
 
-    private static Configs BuildConfigs(int dailyLevel, int weeklyLevel, int passLevel, int target, int passPacks, string storyQuests, int calendarLevel)
+    private static Configs BuildConfigs(int dailyLevel, int weeklyLevel, int passLevel, int target, int passPacks, string storyQuests, int calendarLevel,
+        int passStages, int maxBonus)
     {
         var types = Enum.GetValues<QuestType>();
         string Quests(Func<QuestType, string> quest) => string.Join(", ", types.Select(quest));
@@ -133,8 +135,11 @@ internal sealed class QuestServices : IDisposable
 
         var quests = ConfigTesting.Read<BattlePassQuestsConfig>("BattlePassQuestsConfig.asset.json",
             $$$"""{"type": "BattlePassQuestsConfig", "fields": {"refreshHours": 24, "battlePassQuestPack": [{{{packs}}}]}}""");
+        var stage = """{"freeReward": {"Type": "Currency", "ID": "currency_gold", "Value": 1}}""";
         var seasons = ConfigTesting.Read<BattlePassSeasonsConfig>("BattlePassSeasonsConfig.asset.json",
-            $$$"""{"type": "BattlePassSeasonsConfig", "fields": {"requiredLevel": {{{passLevel}}}, "expRequirements": [100], "seasonDurationDays": 30}}""");
+            $$$"""{"type": "BattlePassSeasonsConfig", "fields": {"requiredLevel": {{{passLevel}}}, "expRequirements": [100], "seasonDurationDays": 30, "maxBonusCount": {{{maxBonus}}}, "seasons": [{"battlePassStage": [{{{string.Join(", ", Enumerable.Repeat(stage, passStages))}}}]}]}}""");
+        var tracks = ConfigTesting.Read<BattlePassTypeConfig>("BattlePassTypeConfig.asset.json",
+            """{"type": "BattlePassTypeConfig", "fields": {"battlePassDatas": [{"passType": "Free", "BuffType": "None"}, {"passType": "Standard", "BuffType": "PercentDamage", "BuffValue": 5}, {"passType": "Premium", "BuffType": "PercentHealth", "BuffValue": 10}]}}""");
         var fang = new Dictionary<string, object> { ["fang"] = PickupTemplates.BuildQuestLoot("fang", Color.White) };
         var scale = new Dictionary<string, object> { ["scale"] = PickupTemplates.BuildQuestLoot("scale", Color.White) };
         var conditions = new Dictionary<string, object>
@@ -154,8 +159,8 @@ internal sealed class QuestServices : IDisposable
             "{\"type\": \"DailyRewardConfig\", \"fields\": {\"updateIntervalHour\": 24, \"unlockLevel\": " +
             calendarLevel.ToString(CultureInfo.InvariantCulture) + ", \"packData\": [" + days + ", " + days + "], \"chestPackData\": [" + chests + "]}}");
         return ConfigTesting.Read<Configs>("Configs.asset.json",
-            """{"type": "Configs", "fields": {"periodicQuestConfig": {"asset": "periodic"}, "battlePassQuestsConfig": {"asset": "quests"}, "battlePassSeasonsConfig": {"asset": "seasons"}, "storyQuestsConfig": {"asset": "story"}, "dailyRewardConfig": {"asset": "calendar"}}}""",
-            new Dictionary<string, object> { ["periodic"] = periodic, ["quests"] = quests, ["seasons"] = seasons, ["story"] = story, ["calendar"] = calendar });
+            """{"type": "Configs", "fields": {"periodicQuestConfig": {"asset": "periodic"}, "battlePassQuestsConfig": {"asset": "quests"}, "battlePassSeasonsConfig": {"asset": "seasons"}, "storyQuestsConfig": {"asset": "story"}, "dailyRewardConfig": {"asset": "calendar"}, "battlePassTypeConfig": {"asset": "types"}}}""",
+            new Dictionary<string, object> { ["periodic"] = periodic, ["quests"] = quests, ["seasons"] = seasons, ["story"] = story, ["calendar"] = calendar, ["types"] = tracks });
     }
 
     private static DataAsset Condition(string type, string id, int target, string? fields, IReadOnlyDictionary<string, object>? assets = null) =>
