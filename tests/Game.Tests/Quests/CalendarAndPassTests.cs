@@ -186,4 +186,32 @@ public sealed class CalendarAndPassTests
         ItemStatus.Collected => "C",
         _ => "L",
     };
+
+    [Fact]
+    public void A_save_whose_story_and_calendar_sections_are_still_empty_loads_with_the_other_sections_whole()
+    {
+        using var first = QuestServices.Start();
+        first.Run(() =>
+        {
+            first.MiniQuests.EnemyDead();
+            first.BattlePass.AddExperience(40);
+        });
+        first.LetSavesLand();
+        var path = Path.Combine(first.Host.DataFolder, Emberpath.Game.Save.Local.LocalSaveService.FileName);
+        var document = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        // The two sections as the game wrote them before they had fields.
+        document["States"]!["quests"] = new System.Text.Json.Nodes.JsonObject();
+        document["States"]!["daily_rewards"] = new System.Text.Json.Nodes.JsonObject();
+        File.WriteAllText(path, document.ToJsonString());
+        var later = ManualClock.Start.AddHours(2);
+
+        using var second = QuestServices.Start(first.Host.DataFolder, now: later);
+
+        Assert.Empty(second.Story.State.QuestStates);
+        Assert.Equal((1, later.UtcDateTime.AddHours(24)), (second.Daily.GetDay(), second.Daily.GetNextRewardDate()));
+        Assert.Equal(ItemStatus.Ready, second.Daily.GetRewardState(0));
+        Assert.Equal((1, 1), (second.Progress(QuestType.KillEnemies).Daily, second.Progress(QuestType.KillEnemies).Pass));
+        Assert.Equal(40, second.BattlePass.State.Experience);
+        Assert.DoesNotContain(ConfigTesting.Errors(second.Host), e => !e.StartsWith("[Configs]", StringComparison.Ordinal));
+    }
 }
