@@ -11,6 +11,7 @@ import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
 import props
+import quests
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 SCENES = os.path.join(ROOT, "content", "Scenes")
@@ -799,6 +800,7 @@ def main():
         add_traps_and_props(name, objects)
         add_road_enemies(name, objects)
         add_cutter(name, objects)
+        quests.add_story_quests(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

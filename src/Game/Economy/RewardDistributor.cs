@@ -126,7 +126,7 @@ public sealed class RewardDistributor
     public bool GrantBattlePass(string itemID, bool isShow)
     {
         var passes = _configs.BattlePassTypeConfig;
-        if (!string.IsNullOrEmpty(passes.battlePassMegaId) && string.Equals(itemID, passes.battlePassMegaId, StringComparison.Ordinal))
+        if (!string.IsNullOrEmpty(passes.BattlePassMegaId) && string.Equals(itemID, passes.BattlePassMegaId, StringComparison.Ordinal))
         {
             _receivers.ActivateBattlePass(BattlePassType.Standard);
             _receivers.ActivateBattlePass(BattlePassType.Premium);

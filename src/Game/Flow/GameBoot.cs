@@ -11,9 +11,11 @@ using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Diagnostics;
+using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
@@ -94,6 +96,32 @@ public static class GameBoot
         runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
         runtime.Status.Register("currency", () => Currencies(runtime));
         runtime.Status.Register("analyticsEvents", () => AnalyticsEventsSent(runtime));
+        runtime.Status.Register("questsActive", () => ActiveStoryQuests(runtime));
+        runtime.Status.Register("battlePassLevel", () => BattlePassLevel(runtime));
+    }
+
+    /// <summary>The ids of the active story quests in saved order; none until the save is resolved.</summary>
+    private static List<string>? ActiveStoryQuests(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        if (provider is not { IsInitialized: true } || !provider.TryGetState<QuestsManagerState>(StateRegistry.Quests, out var quests))
+        {
+            return null;
+        }
+
+        return quests.QuestStates.Where(pair => pair.Value.QuestStatus == (int)QuestStatus.Active).Select(pair => pair.Key).ToList();
+    }
+
+    /// <summary>The battle pass level of the season's experience; none until the save is resolved.</summary>
+    private static int? BattlePassLevel(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        var configs = context is { IsBuilt: true } ? context.Container.TryResolve<Configs>() : null;
+        return configs is not null && provider is { IsInitialized: true } && provider.TryGetState<BattlePassState>(StateRegistry.BattlePass, out var pass)
+            ? configs.BattlePassSeasonsConfig.CalculateLevel(pass.Experience)
+            : null;
     }
 
     /// <summary>Analytics events handed to the backends since the process started; none before the application is composed.</summary>

@@ -18,13 +18,11 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
 
     public override string SectionId => StateRegistry.BattlePass;
 
-#pragma warning disable CS0067 // Raised once tracks can be bought.
     /// <summary>Raised when a pass track becomes held that was not held before.</summary>
     public event Action? PurchasedEvent;
 
     /// <summary>Raised after a stage reward or a bonus has been collected.</summary>
     public event Action? RewardCollectedEvent;
-#pragma warning restore CS0067
 
     /// <summary>Raised when battle-pass experience is added.</summary>
     public event Action? ExperienceChangedEvent;
@@ -75,11 +73,136 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
     /// <summary>The held tracks in the order they were added, Free first.</summary>
     public List<BattlePassType> GetPurchasedBattlePass() => State.BattlePassTypeStates.Keys.ToList();
 
-    /// <summary>The sum of the buffs of the held tracks of that stat; the tracks carry no buff yet.</summary>
-    public float GetTotalCharacteristicValue(StatsType targetStat) => 0f;
+    /// <summary>The data of the held tracks, in the order they were added.</summary>
+    public List<BattlePassTypeData> GetPurchasedBattlePassData()
+    {
+        var result = new List<BattlePassTypeData>();
+        foreach (var type in State.BattlePassTypeStates.Keys)
+        {
+            if (BattlePassTypeConfig.GetDataByType(type) is { } data)
+            {
+                result.Add(data);
+            }
+        }
 
-    /// <summary>A bonus or a reward of a held track is ready; no stage is configured yet.</summary>
-    public bool IsNotification() => false;
+        return result;
+    }
+
+    /// <summary>The season shown; its index never changes, so every season shows the same stages.</summary>
+    public BattlePassSeason CurrentSeason => BattlePassSeasonsConfig.GetSeason(State.CurrentSeasonIndex);
+
+    public int GetCurrentLevel() => BattlePassSeasonsConfig.CalculateLevel(State.Experience);
+
+    public void GetExpStatusForNextLevel(out int currentExp, out int targetExp) =>
+        BattlePassSeasonsConfig.GetExpStatus(State.Experience, out currentExp, out targetExp);
+
+    public BattlePassItemStatus GetRewardStatus(BattlePassType type, int rewardLevel)
+    {
+        if (!State.BattlePassTypeStates.TryGetValue(type, out var track))
+        {
+            return BattlePassItemStatus.Locked;
+        }
+
+        if (track.CollectedRewards.Contains(rewardLevel))
+        {
+            return BattlePassItemStatus.Collected;
+        }
+
+        return GetCurrentLevel() < rewardLevel ? BattlePassItemStatus.Unready : BattlePassItemStatus.Ready;
+    }
+
+    /// <summary>Negative until the last stage's level is reached; then one more with each level.</summary>
+    public int TotalBonusCount() => GetCurrentLevel() - CurrentSeason.battlePassStage.Length + 1;
+
+    public bool IsBonusUnlocked() => TotalBonusCount() >= 0;
+
+    public int AvailableBonusCount()
+    {
+        var total = TotalBonusCount();
+        return total < 0 ? 0 : Math.Max(0, total - State.CollectedBonus);
+    }
+
+    public int CollectedBonusCount() => State.CollectedBonus;
+
+    public bool IsAllBonusCollected() => State.CollectedBonus >= BattlePassSeasonsConfig.MaxBonusCount;
+
+    /// <summary>The sum of the buffs of the held tracks on that stat; 0 when none.</summary>
+    public float GetTotalCharacteristicValue(StatsType targetStat)
+    {
+        var total = 0f;
+        foreach (var data in GetPurchasedBattlePassData())
+        {
+            if (data.BuffType == targetStat)
+            {
+                total += data.BuffValue;
+            }
+        }
+
+        return total;
+    }
+
+    /// <summary>The pass button's badge: off once every bonus is collected, else a bonus or a held track's stage is ready.</summary>
+    public bool IsNotification()
+    {
+        if (IsAllBonusCollected())
+        {
+            return false;
+        }
+
+        if (AvailableBonusCount() > 0)
+        {
+            return true;
+        }
+
+        var stages = CurrentSeason.battlePassStage.Length;
+        foreach (var type in State.BattlePassTypeStates.Keys)
+        {
+            for (var level = 0; level < stages; level++)
+            {
+                if (GetRewardStatus(type, level) == BattlePassItemStatus.Ready)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Marks a ready stage of a held track collected; the window grants the stage's reward.</summary>
+    public bool TryCollectReward(BattlePassType type, int level)
+    {
+        if (!State.BattlePassTypeStates.TryGetValue(type, out var track) || GetRewardStatus(type, level) != BattlePassItemStatus.Ready)
+        {
+            return false;
+        }
+
+        track.CollectedRewards.Add(level);
+        RewardCollectedEvent?.Invoke();
+        SaveLocal();
+        return true;
+    }
+
+    /// <summary>Counts one bonus collected; the window grants the bonus reward and calls this only while one is available.</summary>
+    public void CollectBonus()
+    {
+        State.CollectedBonus++;
+        RewardCollectedEvent?.Invoke();
+        SaveLocal();
+    }
+
+    /// <summary>Holds the track from now on; stages already reached are ready on it at once.</summary>
+    public void ActivateBattlePass(BattlePassType type)
+    {
+        if (State.BattlePassTypeStates.ContainsKey(type))
+        {
+            return;
+        }
+
+        State.BattlePassTypeStates[type] = new BattlePassTypeState();
+        PurchasedEvent?.Invoke();
+        SaveLocal();
+    }
 
     /// <summary>The saved progress of the quest with that id; one is made (and saved) for a quest of the current pack.</summary>
     public QuestProgress GetQuestProgress(string id)
@@ -108,19 +231,6 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
         }
 
         AddProgressToType(questType, progress);
-        SaveLocal();
-    }
-
-    /// <summary>Adds the track when it is not held yet.</summary>
-    public void ActivateBattlePass(BattlePassType type)
-    {
-        if (State.BattlePassTypeStates.ContainsKey(type))
-        {
-            return;
-        }
-
-        State.BattlePassTypeStates[type] = new BattlePassTypeState();
-        PurchasedEvent?.Invoke();
         SaveLocal();
     }
 

@@ -1,15 +1,195 @@
+using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Quests;
 
-/// <summary>The daily login calendar.</summary>
+/// <summary>
+/// The daily login calendar: a day counter that advances by one at a check after the update interval, a pack of
+/// day rewards and a pack of milestone chests. Each kind moves to its next pack once all of its pack is collected.
+/// There is no timer: the day advances at start-up and when the journal opens, by one however long the player was away.
+/// </summary>
 public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
 {
+    private LevelManager _levelManager = null!;
+    private bool _isNotification;
+
     public override string SectionId => StateRegistry.DailyRewards;
 
-    /// <summary>The calendar is unlocked and has a reward or chest ready; a fresh game has none ready.</summary>
-    public bool IsNotification() => false;
+    /// <summary>Raised after a day reward has been collected.</summary>
+    public event Action? CollectRewardEvent;
 
-    protected override void CreateNewState() => State = new DailyRewardsState();
+    public int Debug_DaysOffset { get; private set; }
+
+    public int Debug_HoursOffset { get; private set; }
+
+    public int Debug_MinutesOffset { get; private set; }
+
+    /// <summary>The clock the day counter is measured on; tests move it.</summary>
+    internal TimeProvider TimeProvider { get; set; } = TimeProvider.System;
+
+    private DailyRewardConfig Config => Configs.DailyRewardConfig;
+
+    public void Inject(LevelManager levelManager)
+    {
+        ArgumentNullException.ThrowIfNull(levelManager);
+        _levelManager = levelManager;
+        OnStateReady(Init);
+    }
+
+    public void Debug_SetDataTimeOffset(int day, int hours, int minutes) =>
+        (Debug_DaysOffset, Debug_HoursOffset, Debug_MinutesOffset) = (day, hours, minutes);
+
+    public DateTime GetDataTimeNow() =>
+        TimeProvider.GetUtcNow().UtcDateTime.AddDays(Debug_DaysOffset).AddHours(Debug_HoursOffset).AddMinutes(Debug_MinutesOffset);
+
+    public bool IsUnlocked() => _levelManager.GetCurrentLevel() >= Config.UnlockLevel;
+
+    public int UnlockLevel() => Config.UnlockLevel;
+
+    public bool IsNotification() => IsUnlocked() && _isNotification;
+
+    public int GetDay() => State.CurrentDay;
+
+    public DateTime GetNextRewardDate() => State.NextUpdateDate;
+
+    public int GetCurrentChestPack() => State.CurrentChestPack;
+
+    public DailyRewardPackData GetCurrentRewardPackData() => Config.GetRewardPackDataByIndex(State.CurrentRewardPack);
+
+    public ChestRewardPackData GetCurrentChestPackData() => Config.GetChestPackDataByIndex(State.CurrentChestPack);
+
+    public ItemStatus GetRewardState(int index)
+    {
+        var entries = GetCurrentRewardPackData().dailyRewardData;
+        return EntryState(State.CollectedRewardsInPack, index, index >= 0 && index < entries.Count ? entries[index].rewardPackDay : int.MaxValue);
+    }
+
+    public ItemStatus GetChestState(int index)
+    {
+        var entries = GetCurrentChestPackData().chestsRewardData;
+        return EntryState(State.CollectedChestInPack, index, index >= 0 && index < entries.Count ? entries[index].chestPackDay : int.MaxValue);
+    }
+
+    /// <summary>Advances the day by one when its time has come, then recomputes the badge; nothing while locked.</summary>
+    public void UpdateNextDate()
+    {
+        if (!IsUnlocked())
+        {
+            return;
+        }
+
+        var now = GetDataTimeNow();
+        if (now >= State.NextUpdateDate)
+        {
+            State.NextUpdateDate = now.AddHours(Config.UpdateIntervalHour);
+            State.CurrentDay++;
+            SaveLocal();
+        }
+
+        _isNotification = IsAnyRewardReady();
+    }
+
+    /// <summary>Marks a day reward collected; the journal grants its items. Refused while locked or when already collected.</summary>
+    public bool TryCollectReward(int index)
+    {
+        if (!IsUnlocked() || State.CollectedRewardsInPack.Contains(index))
+        {
+            return false;
+        }
+
+        State.CollectedRewardsInPack.Add(index);
+        SaveLocal();
+        State.CurrentRewardPack = UpdateCurrentPack(State.CurrentRewardPack, State.CollectedRewardsInPack,
+            GetCurrentRewardPackData().dailyRewardData.Count);
+        _isNotification = IsAnyRewardReady();
+        CollectRewardEvent?.Invoke();
+        return true;
+    }
+
+    /// <summary>Marks a chest collected; the journal grants its items. Refused while locked or when already collected.</summary>
+    public bool TryCollectChest(int index)
+    {
+        if (!IsUnlocked() || State.CollectedChestInPack.Contains(index))
+        {
+            return false;
+        }
+
+        State.CollectedChestInPack.Add(index);
+        SaveLocal();
+        State.CurrentChestPack = UpdateCurrentPack(State.CurrentChestPack, State.CollectedChestInPack,
+            GetCurrentChestPackData().chestsRewardData.Count);
+        _isNotification = IsAnyRewardReady();
+        return true;
+    }
+
+    protected override void CreateNewState() =>
+        State = new DailyRewardsState { NextUpdateDate = GetDataTimeNow().AddHours(Configs.DailyRewardConfig.UpdateIntervalHour) };
+
+    private void Init()
+    {
+        // A section saved before the calendar kept its date starts its interval now.
+        if (State.NextUpdateDate == default)
+        {
+            State.NextUpdateDate = GetDataTimeNow().AddHours(Config.UpdateIntervalHour);
+            SaveLocal();
+        }
+
+        UpdateNextDate();
+    }
+
+    private int UpdateCurrentPack(int pack, HashSet<int> collected, int entryCount)
+    {
+        // A pack that the configuration left empty is never completed by collecting; it stays.
+        if (entryCount == 0 || collected.Count < entryCount)
+        {
+            return pack;
+        }
+
+        collected.Clear();
+        SaveLocal();
+        return pack + 1;
+    }
+
+    private bool IsAnyRewardReady()
+    {
+        if (!IsUnlocked())
+        {
+            return false;
+        }
+
+        for (var i = 0; i < GetCurrentRewardPackData().dailyRewardData.Count; i++)
+        {
+            if (GetRewardState(i) == ItemStatus.Ready)
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < GetCurrentChestPackData().chestsRewardData.Count; i++)
+        {
+            if (GetChestState(i) == ItemStatus.Ready)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private ItemStatus EntryState(HashSet<int> collected, int index, int day)
+    {
+        if (!IsUnlocked())
+        {
+            return ItemStatus.Locked;
+        }
+
+        if (collected.Contains(index))
+        {
+            return ItemStatus.Collected;
+        }
+
+        return State.CurrentDay >= day ? ItemStatus.Ready : ItemStatus.Locked;
+    }
 }

@@ -65,7 +65,17 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
         OnStateReady(Init);
     }
 
-    public DateTime GetDataTimeNow() => TimeProvider.GetUtcNow().UtcDateTime;
+    public int Debug_DaysOffset { get; private set; }
+
+    public int Debug_HoursOffset { get; private set; }
+
+    public int Debug_MinutesOffset { get; private set; }
+
+    public void Debug_SetDataTimeOffset(int day, int hours, int minutes) =>
+        (Debug_DaysOffset, Debug_HoursOffset, Debug_MinutesOffset) = (day, hours, minutes);
+
+    public DateTime GetDataTimeNow() =>
+        TimeProvider.GetUtcNow().UtcDateTime.AddDays(Debug_DaysOffset).AddHours(Debug_HoursOffset).AddMinutes(Debug_MinutesOffset);
 
     public bool IsDailyUnlocked() => _levelManager.GetCurrentLevel() >= Config.DailyUnlockLevel;
 
@@ -114,6 +124,16 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
             AddJournalProgress(daily: false, questType, progress);
         }
     }
+
+    /// <summary>Collects a ready daily quest: its points go to the journal. Anything else is refused, so points never count twice.</summary>
+    public bool CollectDailyQuest(int index) => CollectQuest(daily: true, index);
+
+    public bool CollectWeeklyQuest(int index) => CollectQuest(daily: false, index);
+
+    /// <summary>Marks a ready daily chest collected; the journal grants its items. Anything else is refused.</summary>
+    public bool CollectDailyChest(int index) => CollectChest(daily: true, index);
+
+    public bool CollectWeeklyChest(int index) => CollectChest(daily: false, index);
 
     /// <summary>Moves each journal whose refresh time has come to its next pack, by one pack however late the check.</summary>
     public void UpdateNextDate()
@@ -220,6 +240,53 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
         {
             IsNotificationWeekly = true;
         }
+    }
+
+    private bool CollectQuest(bool daily, int index)
+    {
+        if ((daily ? GetDailyQuestState(index) : GetWeeklyQuestState(index)) != ItemStatus.Ready)
+        {
+            return false;
+        }
+
+        var states = daily ? State.DailyQuestStates : State.WeeklyQuestStates;
+        var points = (daily ? _dailyPack : _weeklyPack).quests[index].completionPoints;
+        states[index].IsCollected = true;
+        if (daily)
+        {
+            State.CurrentDailyPoints += points;
+            IsNotificationDaily = IsAnyRewardReady(daily: true);
+        }
+        else
+        {
+            State.CurrentWeeklyPoints += points;
+            IsNotificationWeekly = IsAnyRewardReady(daily: false);
+        }
+
+        SaveLocal();
+        return true;
+    }
+
+    private bool CollectChest(bool daily, int index)
+    {
+        if ((daily ? GetDailyChestState(index) : GetWeeklyChestState(index)) != ItemStatus.Ready)
+        {
+            return false;
+        }
+
+        if (daily)
+        {
+            State.DailyChestsState[index] = true;
+            IsNotificationDaily = IsAnyRewardReady(daily: true);
+        }
+        else
+        {
+            State.WeeklyChestsState[index] = true;
+            IsNotificationWeekly = IsAnyRewardReady(daily: false);
+        }
+
+        SaveLocal();
+        return true;
     }
 
     private void TakeCurrentPacks()

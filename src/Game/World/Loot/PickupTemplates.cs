@@ -21,6 +21,17 @@ public static class PickupTemplates
 {
     public const string Root = "Pickups/";
     public const string EquipmentRoot = Root + "Equipment/";
+    public const string QuestRoot = Root + "Quest/";
+
+    /// <summary>The story quests' loot by id, each with the colour of its glow.</summary>
+    public static readonly IReadOnlyDictionary<string, string> QuestLoot = new Dictionary<string, string>
+    {
+        ["bone_charm"] = "#F2E6C9",
+        ["wolf_fang"] = "#E8E8F0",
+        ["ash_sigil"] = "#FF8A3C",
+        ["frost_shard"] = "#8FE3FF",
+        ["cinder_crown_shard"] = "#FF4E2E",
+    };
 
     /// <summary>How much one pickup of each currency gives.</summary>
     public static readonly IReadOnlyDictionary<CurrencyType, int> ValuePerPickup = new Dictionary<CurrencyType, int>
@@ -52,6 +63,8 @@ public static class PickupTemplates
 
     public static string AddressOfEquipment(string nameId) => EquipmentRoot + nameId;
 
+    public static string AddressOfQuestLoot(string id) => QuestRoot + id;
+
     public static void Register(ContentCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -67,6 +80,11 @@ public static class PickupTemplates
                 var nameId = kind + "_" + rarity;
                 catalog.Register(AddressOfEquipment(nameId), () => BuildEquipment(nameId));
             }
+        }
+
+        foreach (var (id, color) in QuestLoot)
+        {
+            catalog.Register(AddressOfQuestLoot(id), () => BuildQuestLoot(id, Color.Hex(color)));
         }
     }
 
@@ -120,6 +138,21 @@ public static class PickupTemplates
         Part(look, "Band", PrimitiveType.Cube, color, new Vector3(0f, 0.05f, 0f), new Vector3(0.58f, 0.1f, 0.43f));
         Part(look, "Lock", PrimitiveType.Cube, Color.Hex("#FFD23C"), new Vector3(0f, 0f, -0.21f), new Vector3(0.1f, 0.12f, 0.04f));
         Part(look, "Beam", PrimitiveType.Cylinder, color with { A = 0.55f }, new Vector3(0f, 0.9f, 0f), new Vector3(0.12f, 1.8f, 0.12f));
+        return root;
+    }
+
+    /// <summary>A story quest's loot: a glowing token under a tall beam, so that it is not mistaken for gold.</summary>
+    public static GameObject BuildQuestLoot(string id, Color color)
+    {
+        var (root, loot) = Build<CollectableQuestLoot>("QuestLoot_" + id);
+        loot.id = id;
+        loot.collectClips.Add(Chime(id + "_pickup", 1318f));
+        loot.vibrationType = VibrationType.Medium;
+        var look = Child(root, "Look", new Vector3(0f, 0.35f, 0f));
+        var corner = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Part(look, "Token", PrimitiveType.Cube, color, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.12f), corner);
+        Part(look, "Core", PrimitiveType.Sphere, Color.Hex("#FFFFFF"), Vector3.Zero, new Vector3(0.14f, 0.14f, 0.14f));
+        Part(look, "Beam", PrimitiveType.Cylinder, color with { A = 0.5f }, new Vector3(0f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f));
         return root;
     }
 

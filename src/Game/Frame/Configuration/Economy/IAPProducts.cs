@@ -38,7 +38,7 @@ public sealed class IAPProducts : DataAsset
             {
                 ProductKind.Offer => configs.OffersConfig.GetOfferByID(product.productID) is not null,
                 ProductKind.GemPack => configs.GemPacksConfig.GetGemPackByID(product.productID) is not null,
-                ProductKind.BattlePass => product.productID == configs.BattlePassTypeConfig.battlePassMegaId ||
+                ProductKind.BattlePass => product.productID == configs.BattlePassTypeConfig.BattlePassMegaId ||
                                           configs.BattlePassTypeConfig.GetDataByProductID(product.productID) is not null,
                 _ => false,
             };

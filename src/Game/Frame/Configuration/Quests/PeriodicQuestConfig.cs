@@ -38,25 +38,34 @@ public sealed class PeriodicQuestConfig : DataAsset
     private static QuestPack PackAt(QuestPack[] packs, int index) =>
         packs.Length == 0 ? new QuestPack() : packs[(int)((uint)index % (uint)packs.Length)];
 
-    private QuestPack[] Checked(QuestPack[] packs, string field)
+    private QuestPack[] Checked(QuestPack?[]? packs, string field)
     {
-        if (packs.Length == 0)
+        // A pack without quests would show an empty journal for a whole period: it is left out.
+        var kept = new List<QuestPack>();
+        for (var i = 0; i < (packs?.Length ?? 0); i++)
+        {
+            if (packs![i] is not { } pack)
+            {
+                ConfigRejections.Reject(this, $"{field}[{i}] is empty; the pack is left out");
+                continue;
+            }
+
+            pack.quests = Array.FindAll(pack.quests ?? Array.Empty<PeriodicQuestData>(), quest => quest is not null);
+            pack.chests = Array.FindAll(pack.chests ?? Array.Empty<PeriodicQuestChestData>(), chest => chest is not null);
+            if (pack.quests.Length == 0)
+            {
+                ConfigRejections.Reject(this, $"{field}[{i}] holds no quest; the pack is left out");
+                continue;
+            }
+
+            kept.Add(pack);
+        }
+
+        if (kept.Count == 0)
         {
             ConfigRejections.Reject(this, $"{field} holds no pack; that journal shows no quests");
         }
 
-        for (var i = 0; i < packs.Length; i++)
-        {
-            if (packs[i] is null)
-            {
-                ConfigRejections.Reject(this, $"{field}[{i}] is empty; it counts as a pack without quests");
-                packs[i] = new QuestPack();
-            }
-
-            packs[i].quests = Array.FindAll(packs[i].quests ?? Array.Empty<PeriodicQuestData>(), quest => quest is not null);
-            packs[i].chests = Array.FindAll(packs[i].chests ?? Array.Empty<PeriodicQuestChestData>(), chest => chest is not null);
-        }
-
-        return packs;
+        return kept.ToArray();
     }
 }

@@ -1,0 +1,132 @@
+using Emberpath.Engine.Core;
+using Emberpath.Game.Combat.Units;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Frame.Helpers;
+using Emberpath.Game.Quests;
+using Emberpath.Game.Save.States;
+using Emberpath.Game.World.Events;
+using Emberpath.Game.World.Loot;
+using Emberpath.Game.World.Spawning;
+
+namespace Emberpath.Game.Combat.StoryQuests;
+
+/// <summary>
+/// Marks the target enemies of the tracked loot conditions, lets them drop the condition's quest loot with its
+/// chance, and counts the pickups of that loot.
+/// </summary>
+public sealed class LootHandler : QuestConditionHandlerBase<LootConditionData>
+{
+    private readonly LevelEvents _levelEvents;
+    private readonly EnemyTracker _enemyTracker;
+    private bool _isSubscribed;
+
+    public LootHandler(QuestsManager questsManager, QuestsConfig questsConfig, LevelEvents levelEvents, EnemyTracker enemyTracker)
+        : base(questsManager, questsConfig)
+    {
+        _levelEvents = levelEvents;
+        _enemyTracker = enemyTracker;
+    }
+
+    public void Unsubscribe()
+    {
+        if (!_isSubscribed)
+        {
+            return;
+        }
+
+        _levelEvents.QuestLootEvent -= OnQuestLoot;
+        _levelEvents.UnitDeadEvent -= OnUnitDead;
+        _levelEvents.UnitSpawnEvent -= OnUnitSpawn;
+        _isSubscribed = false;
+    }
+
+    /// <summary>The id that a condition's loot reports when it is picked up; none without a quest-loot template.</summary>
+    public static string? LootIdOf(LootConditionData condition) => condition.lootPrefab?.GetComponent<CollectableQuestLoot>()?.ID;
+
+    protected override void OnTrack(QuestConditionState state)
+    {
+        EnemyMarking.Mark(_enemyTracker, Targets(state), true);
+        if (!_isSubscribed)
+        {
+            _levelEvents.QuestLootEvent += OnQuestLoot;
+            _levelEvents.UnitDeadEvent += OnUnitDead;
+            _levelEvents.UnitSpawnEvent += OnUnitSpawn;
+            _isSubscribed = true;
+        }
+    }
+
+    protected override void OnUntrack(QuestConditionState state)
+    {
+        var targets = Targets(state);
+        if (!Tracked.Exists(other => EnemyMarking.SharesTarget(Targets(other), targets)))
+        {
+            EnemyMarking.Mark(_enemyTracker, targets, false);
+        }
+
+        if (Tracked.Count == 0)
+        {
+            Unsubscribe();
+        }
+    }
+
+    private string[] Targets(QuestConditionState state) => GetConditionData(state.ID)?.targetEnemiesID ?? Array.Empty<string>();
+
+    private void OnUnitSpawn(ISpawnable unit)
+    {
+        foreach (var state in Tracked)
+        {
+            if (EnemyMarking.Names(Targets(state), unit.NameID))
+            {
+                unit.UIController?.SetQuestNotification(true);
+                return;
+            }
+        }
+    }
+
+    private void OnUnitDead(ISpawnable unit)
+    {
+        foreach (var state in Tracked.ToArray())
+        {
+            if (GetConditionData(state.ID) is not { } condition || !EnemyMarking.Names(condition.targetEnemiesID, unit.NameID))
+            {
+                continue;
+            }
+
+            if (!MathHelper.RandomChancePercent(condition.dropChance))
+            {
+                continue;
+            }
+
+            if (condition.lootPrefab is not { } template)
+            {
+                GameLog.Error($"[LootHandler] condition {state.ID} has no loot template");
+                continue;
+            }
+
+            EngineObject.Instantiate(template).Transform.Position = unit.GetPosition();
+        }
+    }
+
+    private void OnQuestLoot(string id)
+    {
+        if (Tracked.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var state in Tracked.ToArray())
+        {
+            if (GetConditionData(state.ID) is not { } condition || !string.Equals(LootIdOf(condition), id, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            QuestsManager.AddProgressToActiveQuests(state.ID, 1);
+            if (state.IsCompleted)
+            {
+                UntrackCondition(state);
+            }
+        }
+    }
+}

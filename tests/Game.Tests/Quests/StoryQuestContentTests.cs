@@ -1,0 +1,95 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Tests.Frame.Configuration;
+using Emberpath.Game.World.Loot;
+
+namespace Emberpath.Game.Tests.Quests;
+
+/// <summary>The authored story quests can be played through: every condition has its enemies, loot, touch points and texts.</summary>
+public sealed class StoryQuestContentTests
+{
+    [Fact]
+    public void Every_story_quest_is_reachable_in_play_and_named_in_both_languages()
+    {
+        var (host, catalog) = ConfigTesting.Start(ConfigTesting.RepositoryContent);
+        using (host)
+        {
+            var config = host.Await(host.Run(() => catalog.LoadAsync<QuestsConfig>("Configs/Quests/StoryQuestsConfig").Task))!;
+            var touchPoints = TouchPointsInScenes();
+            var units = File.ReadAllText(Path.Combine(ConfigTesting.RepositoryContent, "Configs", "Registries", "UnitRegistry.asset.json"));
+            var tables = new[] { "en", "ru" }.Select(language => JsonSerializer.Deserialize<Dictionary<string, string>>(
+                File.ReadAllText(Path.Combine(ConfigTesting.RepositoryContent, "Localization", language, "Quests.json")))!).ToList();
+            var problems = new List<string>();
+            Assert.NotEmpty(config.Quests);
+            Assert.Equal(config.Quests.Count, config.Quests.Select(quest => quest.id).Distinct(StringComparer.Ordinal).Count());
+
+            foreach (var quest in config.Quests)
+            {
+                Assert.NotEmpty(quest.conditions);
+                var keys = new List<string> { quest.questNameKey, quest.questDescriptionKey, quest.questCompleteDescriptionKey };
+                foreach (var condition in quest.conditions)
+                {
+                    var id = condition!.UniqueID();
+                    keys.Add(condition.conditionNameKey);
+                    var targets = condition switch
+                    {
+                        KillConditionData kill => kill.targetEnemiesID,
+                        LootConditionData loot => loot.targetEnemiesID,
+                        _ => [],
+                    };
+                    problems.AddRange(targets.Where(target => !units.Contains("\"id\": \"" + target, StringComparison.Ordinal))
+                        .Select(target => $"{id}: no unit kind named {target}"));
+                    if (condition is LootConditionData { lootPrefab: var template } && template?.GetComponent<CollectableQuestLoot>() is null)
+                    {
+                        problems.Add($"{id}: its loot is no quest-loot pickup");
+                    }
+
+                    if (condition is TouchConditionData && touchPoints.GetValueOrDefault(id) < condition.targetProgress)
+                    {
+                        problems.Add($"{id}: {touchPoints.GetValueOrDefault(id)} touch points for a target of {condition.targetProgress}");
+                    }
+                }
+
+                problems.AddRange(keys.SelectMany(key => tables.Where(table => !table.ContainsKey(key)).Select(_ => $"{quest.id}: no text for {key}")));
+            }
+
+            Assert.Empty(problems);
+            Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        }
+    }
+
+    /// <summary>The touch points of all chapter scenes, counted by the condition they advance; object ids are unique.</summary>
+    private static Dictionary<string, int> TouchPointsInScenes()
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(Path.Combine(ConfigTesting.RepositoryContent, "Scenes"), "MainGame_*.scene.json"))
+        {
+            foreach (var fields in Components(JsonNode.Parse(File.ReadAllText(file))!, "QuestTouchTrigger"))
+            {
+                var condition = (string)fields["conditionUniqueID"]!;
+                counts[condition] = counts.GetValueOrDefault(condition) + 1;
+                Assert.True(ids.Add((string)fields["objectID"]!), "two touch points share " + fields["objectID"]);
+            }
+        }
+
+        return counts;
+    }
+
+    private static IEnumerable<JsonNode> Components(JsonNode node, string type)
+    {
+        if (node is JsonArray array)
+        {
+            return array.SelectMany(item => item is null ? [] : Components(item, type));
+        }
+
+        if (node is not JsonObject obj)
+        {
+            return [];
+        }
+
+        var own = obj["type"]?.GetValueKind() == JsonValueKind.String && (string)obj["type"]! == type && obj["fields"] is { } fields ? [fields] : Array.Empty<JsonNode>();
+        return own.Concat(obj.Where(pair => pair.Value is not null && pair.Key != "fields").SelectMany(pair => Components(pair.Value!, type)));
+    }
+}
