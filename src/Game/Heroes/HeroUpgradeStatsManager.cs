@@ -12,18 +12,28 @@ namespace Emberpath.Game.Heroes;
 public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState>
 {
     private StatsData _stats = new();
+    private IStatUpgradeCounter _miniQuestEvents = null!;
 
     public override string SectionId => StateRegistry.HeroUpgradeStats;
 
-#pragma warning disable CS0067 // Raised by stat upgrades, which come with the upgrade window.
     /// <summary>Raised with the stat when it is upgraded.</summary>
     public event Action<StatsType>? StatsUpdatedEvent;
-#pragma warning restore CS0067
 
-    public void Inject(SheetsConfigs sheetsConfigs)
+    public void Inject(SheetsConfigs sheetsConfigs, IStatUpgradeCounter miniQuestEvents)
     {
         ArgumentNullException.ThrowIfNull(sheetsConfigs);
+        ArgumentNullException.ThrowIfNull(miniQuestEvents);
         _stats = sheetsConfigs.Stats;
+        _miniQuestEvents = miniQuestEvents;
+        OnStateReady(Init);
+    }
+
+    /// <summary>A save from before a stat existed gains it at level 0.</summary>
+    public void Init()
+    {
+        State.StatsLevel ??= new Dictionary<StatsType, int>();
+        State.Validate();
+        SaveLocal();
     }
 
     /// <summary>The stat's highest level: its table's length − 1.</summary>
@@ -49,10 +59,24 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
         return _stats.TryGetUpgradeData(statsType, level, out row);
     }
 
+    /// <summary>The row after the stored level (held within the table); false at the stat's highest level.</summary>
+    public bool TryGetNextUpgrade(StatsType statsType, [NotNullWhen(true)] out UpgradeData? nextUpgrade)
+    {
+        var level = Math.Min(StoredLevel(statsType), GetLastUpgradeLevel(statsType));
+        return _stats.TryGetUpgradeData(statsType, Math.Max(level, -1) + 1, out nextUpgrade);
+    }
+
+    /// <summary>Raises the stat's level. It spends nothing: the upgrade window has taken the next row's price.</summary>
+    public void UpgradeStatsLevel(StatsType statsType, int value)
+    {
+        _miniQuestEvents.UpgradeStat();
+        State.StatsLevel[statsType] = StoredLevel(statsType) + value;
+        SaveLocal();
+        StatsUpdatedEvent?.Invoke(statsType);
+    }
+
     /// <summary>The stored level of the stat; 0 before the save is resolved.</summary>
     public int StoredLevel(StatsType statsType) => State is not null && State.StatsLevel.TryGetValue(statsType, out var level) ? level : 0;
 
     protected override void CreateNewState() => State = new HeroUpgradeStatsState();
-
-    protected override void Migrate() => State.Validate();
 }
