@@ -55,16 +55,15 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
     /// <summary>The row of the stored level, held within the table; false without logging for a stat without rows.</summary>
     public bool TryGetCurrentUpgradeData(StatsType statsType, [NotNullWhen(true)] out UpgradeData? row)
     {
-        var level = Math.Clamp(StoredLevel(statsType), 0, Math.Max(0, GetLastUpgradeLevel(statsType)));
-        return _stats.TryGetUpgradeData(statsType, level, out row);
+        return _stats.TryGetUpgradeData(statsType, CurrentLevel(statsType), out row);
     }
 
-    /// <summary>The row after the stored level (held within the table); false at the stat's highest level.</summary>
-    public bool TryGetNextUpgrade(StatsType statsType, [NotNullWhen(true)] out UpgradeData? nextUpgrade)
-    {
-        var level = Math.Min(StoredLevel(statsType), GetLastUpgradeLevel(statsType));
-        return _stats.TryGetUpgradeData(statsType, Math.Max(level, -1) + 1, out nextUpgrade);
-    }
+    /// <summary>
+    /// The row after the one in force; false at the stat's highest level. It steps from the same clamped level as
+    /// the row in force, so a hand-edited negative level offers row 1 after row 0 rather than row 0 again.
+    /// </summary>
+    public bool TryGetNextUpgrade(StatsType statsType, [NotNullWhen(true)] out UpgradeData? nextUpgrade) =>
+        _stats.TryGetUpgradeData(statsType, CurrentLevel(statsType) + 1, out nextUpgrade);
 
     /// <summary>Raises the stat's level. It spends nothing: the upgrade window has taken the next row's price.</summary>
     public void UpgradeStatsLevel(StatsType statsType, int value)
@@ -79,4 +78,6 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
     public int StoredLevel(StatsType statsType) => State is not null && State.StatsLevel.TryGetValue(statsType, out var level) ? level : 0;
 
     protected override void CreateNewState() => State = new HeroUpgradeStatsState();
+
+    private int CurrentLevel(StatsType statsType) => Math.Clamp(StoredLevel(statsType), 0, Math.Max(0, GetLastUpgradeLevel(statsType)));
 }
