@@ -129,6 +129,18 @@ public sealed class CultManagerTests
         Assert.False(s.Cult.IsIncomeRunning);
     }
 
+    [Fact]
+    public void Coming_back_to_the_foreground_pays_the_time_away()
+    {
+        using var s = HeroServices.Start();
+        s.Run(() => s.Cult.AddCultist("statue"));
+
+        s.Clock.Now = ManualClock.Start.AddMinutes(30);
+        s.Host.Runtime.NotifyPause(false);
+
+        Assert.Equal(1440f + 30 * OneRate, s.Cult.IncomeEarned());
+    }
+
     /// <summary>Cultists owned, whether another is for sale and at what price, and the income per minute.</summary>
     [Theory]
     [InlineData(0, true, 10, 2f)]
