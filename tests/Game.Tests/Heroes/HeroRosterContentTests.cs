@@ -1,5 +1,10 @@
+using Emberpath.Engine.Core;
 using Emberpath.Engine.Localization;
+using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Frame.Configuration.Looks;
+using Emberpath.Game.Frame.Content;
 using Emberpath.Game.Tests.Frame.Configuration;
 using GameConfigs = Emberpath.Game.Frame.Configuration.Configs;
 
@@ -43,6 +48,38 @@ public sealed class HeroRosterContentTests
 
         Assert.Empty(ConfigTesting.Errors(host));
     }
+
+    /// <summary>Each hero of the roster, and the head and hair it is dressed in on the lobby model.</summary>
+    [Theory]
+    [InlineData(HeroName.Fallen, "Head_Male", "Hair_Short")]
+    [InlineData(HeroName.Zinovy, "Head_Male", "Hair_Ash")]
+    [InlineData(HeroName.Minerva, "Head_Female", "Hair_Ponytail")]
+    [InlineData(HeroName.Ambrosius, "Head_Male", "Hair_Short")]
+    [InlineData(HeroName.Lazarus, "Head_Dusk", null)]
+    public void Every_hero_of_the_roster_dresses_the_lobby_model_in_its_own_look(HeroName name, string head, string? hair)
+    {
+        var (host, catalog) = ConfigTesting.Start(ConfigTesting.RepositoryContent);
+        using var _ = host;
+        var configs = host.Await(host.Run(() => catalog.LoadAsync<GameConfigs>(GameConfigs.Address).Task))!;
+        var hero = configs.HeroesConfig.GetHero(name.ToString())!;
+        var template = host.Await(host.Run(() => catalog.LoadAsync<GameObject>(HeroTemplates.LobbyAddress).Task))!;
+        host.Await(host.Run(() => HeroModelLoader.LoadAsync(hero)));
+
+        var binder = host.Run(() =>
+        {
+            var instance = EngineObject.Instantiate(template);
+            instance.GetComponent<CharacterViewFacade>()!.SetBase(hero);
+            return instance.GetComponent<BodyPartsBinder>()!;
+        });
+        host.Step();
+
+        Assert.Equal(head, Shown(binder, BodyPartType.Head));
+        Assert.Equal(hair, Shown(binder, BodyPartType.Hair));
+        Assert.Empty(ConfigTesting.Errors(host));
+    }
+
+    private static string? Shown(BodyPartsBinder binder, BodyPartType type) =>
+        binder.TryGetBodyPartByType(type, out var slot) ? slot.CurrentPart?.GameObject.Name : null;
 
     /// <summary>A hero's ladder, and the one line its load rejects it with (none when it is sound).</summary>
     [Theory]
