@@ -234,6 +234,7 @@ public sealed class CultManager : StateManager<CultManagerState>
             }
             catch (OperationCanceledException)
             {
+                // A stop cancels the wait; the cycle ends quietly, as asked.
                 return;
             }
 

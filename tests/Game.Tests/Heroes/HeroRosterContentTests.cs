@@ -81,6 +81,28 @@ public sealed class HeroRosterContentTests
     private static string? Shown(BodyPartsBinder binder, BodyPartType type) =>
         binder.TryGetBodyPartByType(type, out var slot) ? slot.CurrentPart?.GameObject.Name : null;
 
+    /// <summary>The default hero's name against a roster of Fallen and Minerva, and the line its load rejects it with.</summary>
+    [Theory]
+    [InlineData("Minerva", null)]
+    [InlineData("Zed", "[Configs] Heroes.asset.json: DefaultHeroName 'Zed' names no hero of the list")]
+    public void A_default_hero_outside_the_roster_is_rejected_at_load(string name, string? error)
+    {
+        using var host = new Emberpath.Engine.Hosting.GameHost();
+        var assets = new Dictionary<string, object>
+        {
+            ["Fallen"] = ConfigTesting.Read<HeroData>("Fallen.asset.json", Ladder("Fallen")),
+            ["Minerva"] = ConfigTesting.Read<HeroData>("Minerva.asset.json", Ladder("Minerva")),
+        };
+
+        host.Run(() => ConfigTesting.Read<HeroesConfig>("Heroes.asset.json",
+            $$$"""{"type": "HeroesConfig", "fields": {"DefaultHeroName": "{{{name}}}", "heroes": [{"asset": "Fallen"}, {"asset": "Minerva"}]}}""", assets));
+
+        Assert.Equal(error is null ? [] : [error], ConfigTesting.Errors(host));
+    }
+
+    private static string Ladder(string name) =>
+        $$$"""{"type": "HeroData", "fields": {"HeroName": "{{{name}}}", "MasteryLevelData": [{"Type": "Characteristic", "Characteristic": "Health", "CharacteristicValue": 1}]}}""";
+
     /// <summary>A hero's ladder, and the one line its load rejects it with (none when it is sound).</summary>
     [Theory]
     [InlineData("""[{"Type": "Characteristic", "Characteristic": "Health", "CharacteristicValue": 5}]""", null)]

@@ -65,8 +65,6 @@ internal sealed class HeroServices : IDisposable
 
     public TutorialManager Tutorials { get; private set; } = null!;
 
-    public GameLifecycle Lifecycle { get; private set; } = null!;
-
     /// <summary>The save counter of the file on disk, once the pending write has landed.</summary>
     public ulong FileId
     {
@@ -110,7 +108,6 @@ internal sealed class HeroServices : IDisposable
         services._catalogueErrors = SaveTesting.Errors(host).Count;
         host.Run(() =>
         {
-            services.Lifecycle = container.Resolve<GameLifecycle>();
             services.Currency = container.Resolve<CurrencyManager>();
             services.Badges = container.Resolve<NotificationService>();
             services.Heroes = container.Resolve<HeroesManager>();
