@@ -1,4 +1,5 @@
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
@@ -271,7 +272,10 @@ internal static class FullSave
         var state = new TutorialState();
         for (var i = 0; i < 30; i++)
         {
-            state.CompletedTutorials[$"tutorial_step_{i:D2}"] = i < 27;
+            if (i < 27)
+            {
+                state.Tutorials[$"tutorial_step_{i:D2}"] = new TutorialProgress { IsComplete = true };
+            }
         }
 
         return state;

@@ -115,7 +115,7 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindCollectedLootFeed() => Container.Bind<CollectedLootFeed>();
 
-    private void BindMiniQuestsEvents() => Container.Bind<MiniQuestEvents>();
+    private void BindMiniQuestsEvents() => Container.BindInterfacesAndSelfTo<MiniQuestEvents>();
 
     private void BindKillCounter() => Container.BindInterfacesAndSelfTo<KillCounter>();
 

@@ -87,12 +87,23 @@ public static class GameBoot
             : null;
     }
 
+    /// <summary>The current hero's name; none until the save is resolved. Read from the running save, like the inventory.</summary>
+    private static string? CurrentHero(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        return provider is { IsInitialized: true } && provider.TryGetState<HeroesManagerState>(StateRegistry.Heroes, out var heroes)
+            ? heroes.CurrentHero
+            : null;
+    }
+
     private static void RegisterStatus(EngineRuntime runtime)
     {
         runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
         runtime.Status.Register("chapter", () =>
             StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
         runtime.Status.Register("hero", () => HeroPosition(runtime));
+        runtime.Status.Register("currentHero", () => CurrentHero(runtime));
         runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
         runtime.Status.Register("currency", () => Currencies(runtime));
         runtime.Status.Register("analyticsEvents", () => AnalyticsEventsSent(runtime));

@@ -12,18 +12,28 @@ namespace Emberpath.Game.Heroes;
 public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState>
 {
     private StatsData _stats = new();
+    private IStatUpgradeCounter _miniQuestEvents = null!;
 
     public override string SectionId => StateRegistry.HeroUpgradeStats;
 
-#pragma warning disable CS0067 // Raised by stat upgrades, which come with the upgrade window.
     /// <summary>Raised with the stat when it is upgraded.</summary>
     public event Action<StatsType>? StatsUpdatedEvent;
-#pragma warning restore CS0067
 
-    public void Inject(SheetsConfigs sheetsConfigs)
+    public void Inject(SheetsConfigs sheetsConfigs, IStatUpgradeCounter miniQuestEvents)
     {
         ArgumentNullException.ThrowIfNull(sheetsConfigs);
+        ArgumentNullException.ThrowIfNull(miniQuestEvents);
         _stats = sheetsConfigs.Stats;
+        _miniQuestEvents = miniQuestEvents;
+        OnStateReady(Init);
+    }
+
+    /// <summary>A save from before a stat existed gains it at level 0.</summary>
+    public void Init()
+    {
+        State.StatsLevel ??= new Dictionary<StatsType, int>();
+        State.Validate();
+        SaveLocal();
     }
 
     /// <summary>The stat's highest level: its table's length − 1.</summary>
@@ -45,8 +55,23 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
     /// <summary>The row of the stored level, held within the table; false without logging for a stat without rows.</summary>
     public bool TryGetCurrentUpgradeData(StatsType statsType, [NotNullWhen(true)] out UpgradeData? row)
     {
-        var level = Math.Clamp(StoredLevel(statsType), 0, Math.Max(0, GetLastUpgradeLevel(statsType)));
-        return _stats.TryGetUpgradeData(statsType, level, out row);
+        return _stats.TryGetUpgradeData(statsType, CurrentLevel(statsType), out row);
+    }
+
+    /// <summary>
+    /// The row after the one in force; false at the stat's highest level. It steps from the same clamped level as
+    /// the row in force, so a hand-edited negative level offers row 1 after row 0 rather than row 0 again.
+    /// </summary>
+    public bool TryGetNextUpgrade(StatsType statsType, [NotNullWhen(true)] out UpgradeData? nextUpgrade) =>
+        _stats.TryGetUpgradeData(statsType, CurrentLevel(statsType) + 1, out nextUpgrade);
+
+    /// <summary>Raises the stat's level. It spends nothing: the upgrade window has taken the next row's price.</summary>
+    public void UpgradeStatsLevel(StatsType statsType, int value)
+    {
+        _miniQuestEvents.UpgradeStat();
+        State.StatsLevel[statsType] = StoredLevel(statsType) + value;
+        SaveLocal();
+        StatsUpdatedEvent?.Invoke(statsType);
     }
 
     /// <summary>The stored level of the stat; 0 before the save is resolved.</summary>
@@ -54,5 +79,5 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
 
     protected override void CreateNewState() => State = new HeroUpgradeStatsState();
 
-    protected override void Migrate() => State.Validate();
+    private int CurrentLevel(StatsType statsType) => Math.Clamp(StoredLevel(statsType), 0, Math.Max(0, GetLastUpgradeLevel(statsType)));
 }

@@ -1,4 +1,5 @@
 using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.Quests;
 
@@ -6,7 +7,7 @@ namespace Emberpath.Game.Quests;
 /// Turns gameplay facts into progress of the repeatable quests: each operation adds 1 to its quest type in the
 /// daily and weekly journals, then in the battle pass.
 /// </summary>
-public class MiniQuestEvents
+public class MiniQuestEvents : IStatUpgradeCounter
 {
     private readonly PeriodicQuestManager _periodicQuestManager;
     private readonly BattlePassManager _battlePassManager;

@@ -69,11 +69,12 @@ public sealed class ChapterServicesTests
         application.Bind<HeroInventoryManager>();
         application.Bind<HeroUpgradeStatsManager>();
         application.Bind<GodsManager>();
+        application.Bind<GlobalEvents>();
         application.Bind<HeroesManager>();
         application.Bind<LevelManager>();
         application.Bind<PeriodicQuestManager>();
         application.Bind<BattlePassManager>();
-        application.Bind<MiniQuestEvents>();
+        application.BindInterfacesAndSelfTo<MiniQuestEvents>();
         application.Bind<StatusRegistry>().FromInstance(host.Runtime.Status);
         application.BindInterfacesAndSelfTo<KillCounter>();
         application.BindInterfacesAndSelfTo<LocalChapterServices>().NonLazy();

@@ -66,7 +66,7 @@ public static class SaveWriterProgram
                     s.Exp++;
                     s.Level += i % 50 == 0 ? 1 : 0;
                 });
-                tutorial.Change(s => s.CompletedTutorials["tutorial_" + (i % 4000)] = i % 2 == 0);
+                tutorial.Change(s => s.Tutorials["tutorial_" + (i % 4000)] = new TutorialProgress { IsComplete = i % 2 == 0 });
                 area.Change(s =>
                 {
                     s.CurrentChapter = "MainGame_Chapter_" + (1 + (i % 4));

@@ -68,12 +68,12 @@ public sealed class StateManagerTests
         });
 
         host.Await(host.Run(() => provider.Init(null)));
-        host.Run(() => tutorial.Change(s => s.CompletedTutorials["intro"] = true));
+        host.Run(() => tutorial.Change(s => s.Tutorials["intro"] = new TutorialProgress { IsComplete = true }));
         host.StepSeconds(0.7);
 
         var root = JsonNode.Parse(File.ReadAllText(local.PathJson))!;
         Assert.Equal(3UL, root["ID"]!.GetValue<ulong>());
-        Assert.Equal("""{"hero_level":{"Level":0,"Exp":0},"tutorial":{"CompletedTutorials":{"intro":true}}}""", root["States"]!.ToJsonString());
+        Assert.Equal("""{"hero_level":{"Level":0,"Exp":0},"tutorial":{"Tutorials":{"intro":{"IsComplete":true}}}}""", root["States"]!.ToJsonString());
     }
 
     [Fact]
@@ -96,9 +96,9 @@ public sealed class StateManagerTests
         host.StepSeconds(0.7);
 
         Assert.Equal(4, level.State.Level);
-        Assert.Empty(tutorial.State.CompletedTutorials);
+        Assert.Empty(tutorial.State.Tutorials);
         Assert.Equal(
-            """{"from_a_newer_game":{"x":[1,2]},"tutorial":{"CompletedTutorials":{}},"hero_level":{"Level":4,"Exp":3}}""",
+            """{"from_a_newer_game":{"x":[1,2]},"tutorial":{"Tutorials":{}},"hero_level":{"Level":4,"Exp":3}}""",
             JsonNode.Parse(File.ReadAllText(local.PathJson))!["States"]!.ToJsonString());
     }
 

@@ -46,15 +46,15 @@ public sealed class VorthaneSerializerTests
 
     // A whole document read and written again: which versions migrate, and where each section ends up.
     [Theory]
-    [InlineData("""{"States":{"NotificationService":{}}}""", """{"notifications":{}}""")]
+    [InlineData("""{"States":{"NotificationService":{}}}""", """{"notifications":{"HeroUnlocked":[],"HeroMastery":[]}}""")]
     [InlineData("""{"Version":4,"States":{"custom":{"$type":"Z"}}}""", """{"custom":{}}""")]
     [InlineData("""{"Version":5,"States":{"custom":{"$type":"Z"},"NotificationService":{"$type":"N"}}}""",
         """{"custom":{"$type":"Z"},"NotificationService":{"$type":"N"}}""")]
     [InlineData("""{"Version":7,"States":{"ShopManager":{"x":1}}}""", """{"ShopManager":{"x":1}}""")]
     [InlineData("""{"Version":5,"States":{"hero_level":{"Level":2,"Exp":5},"zeta":{"t":"<color=#FF0000>é</color>","n":1.50}}}""",
         """{"zeta":{"t":"<color=#FF0000>é</color>","n":1.50},"hero_level":{"Level":2,"Exp":5}}""")]
-    [InlineData("""{"Version":5,"States":{"tutorial":{"CompletedTutorials":{"a":true},"Unknown":3}}}""",
-        """{"tutorial":{"CompletedTutorials":{"a":true}}}""")]
+    [InlineData("""{"Version":5,"States":{"tutorial":{"Tutorials":{"a":{"IsComplete":true}},"Unknown":3}}}""",
+        """{"tutorial":{"Tutorials":{"a":{"IsComplete":true}}}}""")]
     public void A_read_document_is_written_back_as_version_5(string input, string expectedStates)
     {
         using var host = SaveTesting.NewHost();
@@ -73,15 +73,15 @@ public sealed class VorthaneSerializerTests
     {
         using var host = SaveTesting.NewHost();
         var data = host.Run(() => VorthaneSerializer.Deserialize(
-            """{"Version":5,"ID":3,"States":{"tutorial":{"CompletedTutorials":{}},"hero_level":["not","a","level"],"odd":7}}""")!);
+            """{"Version":5,"ID":3,"States":{"tutorial":{"Tutorials":{}},"hero_level":["not","a","level"],"odd":7}}""")!);
 
         Assert.False(data.TryGetState<LevelState>(StateRegistry.HeroLevel, out _));
         Assert.StartsWith("[VorthaneSerializer] Broken section 'hero_level', will be recreated: ", Assert.Single(SaveTesting.Errors(host)));
-        Assert.Equal("""{"hero_level":["not","a","level"],"odd":7,"tutorial":{"CompletedTutorials":{}}}""", StatesOf(data));
+        Assert.Equal("""{"hero_level":["not","a","level"],"odd":7,"tutorial":{"Tutorials":{}}}""", StatesOf(data));
 
         data.States[StateRegistry.HeroLevel] = new LevelState { Level = 1 };
 
-        Assert.Equal("""{"hero_level":{"Level":1,"Exp":0},"odd":7,"tutorial":{"CompletedTutorials":{}}}""", StatesOf(data));
+        Assert.Equal("""{"hero_level":{"Level":1,"Exp":0},"odd":7,"tutorial":{"Tutorials":{}}}""", StatesOf(data));
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public sealed class CellTests
     {
         using var f = new GameWindowsFixture();
         var tile = f.Cell<RewardHeroElement>(() => CellTemplates.BuildRewardHeroElement<RewardHeroElement>("RewardHeroElement").GameObject);
-        var hero = f.Configs.HeroesConfig.GetHero("Warden")!;
+        var hero = f.Configs.HeroesConfig.GetHero("Minerva")!;
         f.Host.Run(() =>
         {
             Emberpath.Engine.Core.Time.TimeScale = 0f;

@@ -23,8 +23,8 @@ public sealed class RewardPopupTests
             // Rows of one currency stay apart: merging them is the reward distributor's work.
             new("currency_gold", ItemType.Currency, amount: 50),
             new("no_such_item", ItemType.Equipment, level: 1),
-            new("Embermage", ItemType.Hero, amount: 5, isConverted: true),
-            new("Warden", ItemType.Hero, amount: 1),
+            new("Ambrosius", ItemType.Hero, amount: 5, isConverted: true),
+            new("Minerva", ItemType.Hero, amount: 1),
         }));
         f.Host.Step();
 
@@ -34,7 +34,7 @@ public sealed class RewardPopupTests
         Assert.Equal("Lv. 3", cells[1].levelText!.Text!.Value);
         Assert.Equal("50", cells[2].countText!.Value);
         var heroes = f.Host.Run(() => popup.heroesParent!.GetComponentsInChildren<RewardHeroElement>());
-        Assert.Equal(["Embermage", "Warden"], heroes.Select(h => h.HeroData!.HeroName));
+        Assert.Equal(["Ambrosius", "Minerva"], heroes.Select(h => h.HeroData!.HeroName));
         Assert.True(heroes[0].duplicateObject!.ActiveSelf);
         Assert.Equal("5", heroes[0].duplicateValueText!.Value);
         Assert.False(heroes[1].duplicateObject!.ActiveSelf);

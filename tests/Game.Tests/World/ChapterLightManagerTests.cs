@@ -21,7 +21,7 @@ public sealed class ChapterLightManagerTests
             var catalog = ContentCatalog.Of(host.Runtime);
             catalog.Types.RegisterAssembly(typeof(GameBoot).Assembly);
             return (catalog.LoadAsync<LightSettings>("Configs/Chapters/Light/MainGame_Chapter_4_Light"),
-                catalog.LoadAsync<LightSettings>("Configs/Heroes/LobbyLight"));
+                catalog.LoadAsync<LightSettings>("Configs/Heroes/LobbyLight_Fallen"));
         });
         var chapterLight = host.Await(chapter.Task)!;
         var lobbyLight = host.Await(lobby.Task)!;

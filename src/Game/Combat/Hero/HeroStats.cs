@@ -5,6 +5,7 @@ using Emberpath.Game.Combat.Effects;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Equipment;
+using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;

@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Save.States;
@@ -6,6 +7,9 @@ namespace Emberpath.Game.Save.States;
 public sealed class HeroesManagerState : IState
 {
     public string? CurrentHero;
+
+    /// <summary>The unlocked heroes of older saves, by their integers; moved into the records and dropped on load.</summary>
+    public List<HeroName>? UnlockedHeroes = new();
 
     public Dictionary<string, HeroProgress> HeroProgresses = new(StringComparer.Ordinal);
 }

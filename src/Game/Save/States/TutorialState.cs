@@ -2,8 +2,11 @@ using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Save.States;
 
-/// <summary>The section "tutorial": completion records of the tutorials by key.</summary>
+/// <summary>The section "tutorial": the completed tutorials by key.</summary>
 public sealed class TutorialState : IState
 {
-    public Dictionary<string, bool> CompletedTutorials = new(StringComparer.Ordinal);
+    public Dictionary<string, TutorialProgress> Tutorials = new(StringComparer.Ordinal);
+
+    /// <summary>The flags of saves written before the records had their own shape; moved into the map and dropped on load.</summary>
+    public Dictionary<string, bool>? CompletedTutorials;
 }

@@ -28,9 +28,10 @@ public static class GameIcons
     public const string FrostRing = "UI/Icons/Equipment/FrostRing";
     public const string Relic = "UI/Icons/Equipment/Relic";
     public const string Fallen = "UI/Icons/Heroes/Fallen";
-    public const string Embermage = "UI/Icons/Heroes/Embermage";
-    public const string Revenant = "UI/Icons/Heroes/Revenant";
-    public const string Warden = "UI/Icons/Heroes/Warden";
+    public const string Zinovy = "UI/Icons/Heroes/Zinovy";
+    public const string Minerva = "UI/Icons/Heroes/Minerva";
+    public const string Ambrosius = "UI/Icons/Heroes/Ambrosius";
+    public const string Lazarus = "UI/Icons/Heroes/Lazarus";
 
     /// <summary>Pixels on a side: crisp in a cell of about 130 canvas units at 1920×1080.</summary>
     public const int Size = 128;
@@ -56,9 +57,10 @@ public static class GameIcons
         Add(catalog, FrostRing, s => IconArt.Ring(s, Color.Hex("#D4F4FF"), Color.Hex("#2C86D8")));
         Add(catalog, Relic, IconArt.Relic);
         Add(catalog, Fallen, s => IconArt.HeroPortrait(s, Color.Hex("#7D8794"), Color.Hex("#2B3038"), Color.Hex("#BFE6FF")));
-        Add(catalog, Embermage, s => IconArt.HeroPortrait(s, Color.Hex("#A04BC2"), Color.Hex("#3A1248"), Color.Hex("#FFB347")));
-        Add(catalog, Revenant, s => IconArt.HeroPortrait(s, Color.Hex("#D98A2B"), Color.Hex("#4A2A0C"), Color.Hex("#9DFF8A")));
-        Add(catalog, Warden, s => IconArt.HeroPortrait(s, Color.Hex("#3F7FCC"), Color.Hex("#12284A"), Color.Hex("#FFE08A")));
+        Add(catalog, Zinovy, s => IconArt.HeroPortrait(s, Color.Hex("#5FA35A"), Color.Hex("#1E3A1C"), Color.Hex("#D8E6F0")));
+        Add(catalog, Minerva, s => IconArt.HeroPortrait(s, Color.Hex("#3F7FCC"), Color.Hex("#12284A"), Color.Hex("#FFE08A")));
+        Add(catalog, Ambrosius, s => IconArt.HeroPortrait(s, Color.Hex("#A04BC2"), Color.Hex("#3A1248"), Color.Hex("#FFB347")));
+        Add(catalog, Lazarus, s => IconArt.HeroPortrait(s, Color.Hex("#D98A2B"), Color.Hex("#4A2A0C"), Color.Hex("#9DFF8A")));
     }
 
     private static void Add(ContentCatalog catalog, string address, Func<int, IconCanvas> paint) =>

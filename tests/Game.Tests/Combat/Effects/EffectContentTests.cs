@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Emberpath.Engine.Localization;
 using Emberpath.Game.Combat.Effects;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Tests.Frame.Configuration;
@@ -26,8 +27,10 @@ public sealed partial class EffectContentTests
              "EmberAura:DamageAura", "FlameBurst:ExplosionHitAbility", "Frenzy:SpeedUpStatusEffect", "Venom:DamageOverTimeStatusEffect",
              "VenomBlade:TargetStatusEffectHitAbility"],
             registered.Select(e => ((Emberpath.Engine.Core.EngineObject)e).Name + ":" + e.GetType().Name).Order(StringComparer.Ordinal));
-        var steps = configs.HeroesConfig.Heroes.OfType<HeroData>().SelectMany(h => h.MasteryLevelData).ToList();
+        var all = configs.HeroesConfig.Heroes.OfType<HeroData>().SelectMany(h => h.MasteryLevelData).ToList();
+        var steps = all.Where(step => step.Type != MasteryType.Characteristic).ToList();
         Assert.All(steps, step => Assert.Contains(step.GetSkillLocalization(), registered));
+        Assert.All(all.Except(steps), step => Assert.True(step.Characteristic != StatsType.None && step.CharacteristicValue > 0, step.NameKey));
         Assert.Equal(registered.Count - 2, steps.Select(s => s.GetSkillLocalization()).Distinct().Count());
         Assert.All(configs.HitAbilityConfig.abilities.OfType<StatusEffectHitAbility>(), ability =>
             Assert.Contains(ability.StatusEffect, configs.StatusEffectsConfig.statusEffects));

@@ -47,6 +47,38 @@ public sealed class HeroData : DataAsset
 
     public IReadOnlyList<CustomHeroWeaponAnimations> CustomWeaponAnimations => customWeaponAnimations;
 
+    protected override void OnFieldsRestored() => Validate();
+
+    /// <summary>
+    /// The heroes window and the mastery queries index the ladder from entry 0 (owned from the start), and an ability
+    /// step hands its asset to combat; a ladder without entries or a step without its asset is a broken hero.
+    /// </summary>
+    internal void Validate()
+    {
+        if (MasteryLevelData is null || MasteryLevelData.Length == 0)
+        {
+            ConfigRejections.Reject(this, $"hero '{HeroName}' has an empty MasteryLevelData; entry 0 is the step every hero owns");
+            return;
+        }
+
+        for (var i = 0; i < MasteryLevelData.Length; i++)
+        {
+            var step = MasteryLevelData[i];
+            if (step is null)
+            {
+                ConfigRejections.Reject(this, $"hero '{HeroName}' MasteryLevelData[{i}] is empty");
+            }
+            else if (step.Type is MasteryType.HitAbility or MasteryType.StatusEffect or MasteryType.AuraEffect && step.GetSkillLocalization() is null)
+            {
+                ConfigRejections.Reject(this, $"hero '{HeroName}' MasteryLevelData[{i}] is a {step.Type} step without its asset");
+            }
+            else if (step.UpgradePrice < 0)
+            {
+                ConfigRejections.Reject(this, $"hero '{HeroName}' MasteryLevelData[{i}] has a negative UpgradePrice {step.UpgradePrice}");
+            }
+        }
+    }
+
     /// <summary>The first replacement set for the weapon, or none.</summary>
     public CustomHeroWeaponAnimations? GetCustomAnimationsForWeapon(string? weaponId)
     {

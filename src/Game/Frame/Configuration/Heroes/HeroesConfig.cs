@@ -46,5 +46,10 @@ public sealed class HeroesConfig : DataAsset
         {
             ConfigRejections.Reject(this, "the heroes list holds no hero; every hero lookup gives none");
         }
+        else if (!Array.Exists(heroes, hero => hero is not null && string.Equals(hero.HeroName, DefaultHeroName, StringComparison.Ordinal)))
+        {
+            // A new player would own a hero that every lookup answers with another one.
+            ConfigRejections.Reject(this, $"DefaultHeroName '{DefaultHeroName}' names no hero of the list");
+        }
     }
 }

@@ -33,7 +33,8 @@ public sealed class SheetsConfigs
         AdHudRewards = JsonConfigSaveProvider.LoadConfigData<AdHUD_Rewards_Data>() ?? new AdHUD_Rewards_Data();
         Items = JsonConfigSaveProvider.LoadConfigData<ItemsData>() ?? new ItemsData();
         EquipmentProgressions = JsonConfigSaveProvider.LoadConfigData<EquipmentsProgressionsData>() ?? new EquipmentsProgressionsData();
-        Cultists = JsonConfigSaveProvider.LoadConfigData<CultistData>() ?? new CultistData();
+        var cultists = JsonConfigSaveProvider.LoadConfigData<CultistData>();
+        Cultists = cultists is not null && cultists.Validate(JsonConfigSaveProvider.FileOf(nameof(CultistData))) ? cultists : new CultistData();
     }
 
     /// <summary>
