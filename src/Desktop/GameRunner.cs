@@ -142,7 +142,7 @@ internal sealed class GameRunner
         {
             try
             {
-                GameBoot.Boot(runtime, new DesktopPlatformServicesFactory(_options.CloudFolder));
+                GameBoot.Boot(runtime, new DesktopPlatformServicesFactory(_options.CloudFolder) { AskConsent = _options.AskConsent });
             }
             catch (Exception ex)
             {
