@@ -175,6 +175,13 @@ internal sealed class GameRunner
                 loadFrames = frames;
                 frameTimes.Clear();
                 drawCalls.Clear();
+                if (_options.ShowWindow is { } window)
+                {
+                    using (runtime.Enter())
+                    {
+                        WindowPreview.Show(runtime, window);
+                    }
+                }
             }
             else
             {
