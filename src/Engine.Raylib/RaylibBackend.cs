@@ -275,8 +275,13 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.ClearBackground(RaylibFrame.ToRaylib(main.ClearColor));
         _scene.Draw(world, main, aspect);
         Rl.EndTextureMode();
+        // Copied as it is: the texture's alpha is what the scene's blending left, not a coverage to blend again.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Rl.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private RenderTexture2D SceneTarget(int width, int height)
