@@ -97,9 +97,7 @@ public sealed class PlatformWindowsTests
         {
             var host = game.Host;
             english = HudLabel(game);
-            host.TapNamedElement("SettingsButton");
-            Assert.True(host.StepUntil(() => host.FindElement("SettingsWindow/Panel") is not null, 120), game.Game.LogText());
-            host.Step(2);
+            OpenSettings(game);
             Assert.Equal("English", game.Text("SettingsWindow/Panel/LanguageRow/LanguageButton/Label"));
 
             host.TapNamedElement("SettingsWindow/Panel/LanguageRow/LanguageButton");
@@ -116,6 +114,55 @@ public sealed class PlatformWindowsTests
         using var next = new BootedGame(dataFolder: folder.Path);
         Assert.True(next.RunUntilState<GameLoopState>(), next.LogText());
         Assert.Equal("ru", next.Host.Run(() => LocalizationSystem.Of(next.Host.Runtime).SelectedLocale!.Code));
+    }
+
+    [Theory]
+    [InlineData("SoundRow", "Sound")]
+    [InlineData("MusicRow", "Music")]
+    [InlineData("VibrationRow", "Vibration")]
+    public void A_switch_in_the_settings_turns_its_setting_off_at_once(string row, string key)
+    {
+        using var game = new HudGame();
+        var host = game.Host;
+        var settings = game.Game.Resolve<GameSettingsManager>();
+        var window = OpenSettings(game);
+
+        host.TapNamedElement("SettingsWindow/Panel/" + row + "/Switch");
+        host.Step();
+
+        Assert.Equal([(key, false)], window.Switched);
+        var state = host.Run(() => (settings.IsSounds, settings.IsMusic, settings.IsVibrations, Game.Platform.Haptics.VibrationService.Enabled,
+            Engine.Audio.SoundManager.Of(host.Runtime).IsMuted(Engine.Audio.SoundTrack.Interface)));
+        Assert.Equal((key != "Sound", key != "Music", key != "Vibration", key != "Vibration", key == "Sound"), state);
+    }
+
+    [Fact]
+    public void Choosing_a_graphics_level_in_its_panel_lowers_the_renderer_and_relabels_the_button()
+    {
+        using var game = new HudGame();
+        var host = game.Host;
+        var settings = game.Game.Resolve<GameSettingsManager>();
+        OpenSettings(game);
+        var before = host.Run(() => settings.CurrentGraphicQuality);
+
+        host.TapNamedElement("SettingsWindow/Panel/GraphicRow/GraphicButton");
+        host.Step();
+        host.TapNamedElement("SettingsWindow/GraphicPopup/Panel/Buttons/Graphic_graphic_low");
+        host.Step(2);
+
+        Assert.NotEqual(0, before);
+        Assert.Equal(0, host.Run(() => settings.CurrentGraphicQuality));
+        Assert.Equal(0.5f, host.Run(() => host.Runtime.Rendering.Quality.RenderScale));
+        Assert.Equal("Low", game.Text("SettingsWindow/Panel/GraphicRow/GraphicButton/Label"));
+        Assert.Null(host.FindElement("SettingsWindow/GraphicPopup/Panel"));
+    }
+
+    private static SettingsWindow OpenSettings(HudGame game)
+    {
+        game.Host.TapNamedElement("SettingsButton");
+        Assert.True(game.Host.StepUntil(() => game.Host.FindElement("SettingsWindow/Panel") is not null, 120), game.Game.LogText());
+        game.Host.Step(2);
+        return game.Host.Run(() => game.Windows.ActiveWindows.OfType<SettingsWindow>().Single());
     }
 
     private static RewardedAdWindow? ShownAd(HudGame game) =>
