@@ -100,6 +100,30 @@ public sealed class AdCallbackContractTests
         Assert.Equal(!cleaned, Directory.Exists(stale));
     }
 
+    [Fact]
+    public void The_readiness_watch_tells_each_change_within_a_second_of_real_time_and_nothing_else()
+    {
+        using var host = SaveTesting.NewHost(frameSeconds: 0.1);
+        var backend = new ScriptedAdService(Course.Completed);
+        var ads = new AdsManager();
+        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
+        var changes = new List<bool>();
+        ads.RewardedReadyChangedEvent += () => changes.Add(ads.IsRewardedAdReady());
+        host.Await(host.Run(() => ads.Initialize(backend)));
+        host.Run(() => Engine.Core.Time.TimeScale = 0f);
+
+        host.StepSeconds(2);
+        backend.Ready = false;
+        host.StepSeconds(1.05);
+        Assert.Equal([true, false], changes);
+        host.StepSeconds(3);
+        Assert.Equal(2, changes.Count);
+        backend.Ready = true;
+        host.StepSeconds(1.05);
+
+        Assert.Equal([true, false, true], changes);
+    }
+
     /// <summary>A backend that plays one course for every request.</summary>
     private sealed class ScriptedAdService(Course course) : IAdService
     {
@@ -127,7 +151,9 @@ public sealed class AdCallbackContractTests
         {
         }
 
-        public bool IsRewardedReady() => course != Course.NotReady;
+        public bool Ready { get; set; } = course != Course.NotReady;
+
+        public bool IsRewardedReady() => Ready;
 
         public void ShowRewarded(string id, Action<bool>? callback)
         {

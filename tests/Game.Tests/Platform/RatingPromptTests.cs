@@ -1,3 +1,4 @@
+using Emberpath.Engine.UI;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Platform;
@@ -80,6 +81,32 @@ public sealed class RatingPromptTests
         host.StepSeconds(3);
         Assert.Empty(Shown(game));
         Assert.Equal(1, host.Run(() => rateUs.State.ShowCount));
+        host.Run(controller.Dispose);
+    }
+
+    [Fact]
+    public void Feedback_sent_from_the_rating_window_is_capped_and_closes_both_windows()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var host = game.Host;
+        var (controller, kills, rateUs) = NewController(game, RateUsMode.OnlyCustom);
+        host.Run(() => rateUs.State.BossKills = 5);
+        host.Run(kills.Kill);
+        host.StepSeconds(3);
+
+        host.TapNamedElement("RateUsWindow/Panel/FeedbackButton");
+        Assert.True(host.StepUntil(() => host.FindElement("FeedbackPopup/Panel") is not null, 60), game.LogText());
+        host.TapNamedElement("FeedbackPopup/Panel/InputField");
+        host.TypeText(new string('w', FeedbackPopup.MaxFeedbackLength + 40));
+        var popup = host.Run(() => game.Resolve<WindowsManager>().ActiveWindows.OfType<FeedbackPopup>().Single());
+        host.TapNamedElement("FeedbackPopup/Panel/SendButton");
+        host.StepSeconds(0.5);
+
+        Assert.Equal(FeedbackPopup.MaxFeedbackLength, popup.SentFeedback?.Length);
+        Assert.Empty(Shown(game));
+        Assert.Null(host.FindElement("FeedbackPopup/Panel"));
+        Assert.False(host.Run(rateUs.IsComplete));
         host.Run(controller.Dispose);
     }
 
