@@ -21,6 +21,9 @@ internal sealed record CommandLineOptions
           --record FILE       write the player's input of every frame to FILE (JSON lines) for --replay
           --replay FILE       play a recorded input back in place of the devices; the run ends after the
                               recording's last frame unless --frames says otherwise
+          --ask-consent       ask for consent to data processing in the game's window at start-up
+                              (once: the answer is kept)
+          --show-window NAME  open a window once play begins (settings, ad, rating, feedback, thanks)
           --help              show this help
         """;
 
@@ -44,6 +47,12 @@ internal sealed record CommandLineOptions
 
     public string? ReplayPath { get; init; }
 
+    /// <summary>Start-up asks for consent in the game's window until the player has answered once.</summary>
+    public bool AskConsent { get; init; }
+
+    /// <summary>The window opened once play begins, for a look at it.</summary>
+    public string? ShowWindow { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the arguments; false with a message for an unknown option or a missing or bad value.</summary>
@@ -66,6 +75,17 @@ internal sealed record CommandLineOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--show-window":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var window, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowWindow = window };
+                    break;
+                case "--ask-consent":
+                    options = options with { AskConsent = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

@@ -142,7 +142,7 @@ internal sealed class GameRunner
         {
             try
             {
-                GameBoot.Boot(runtime, new DesktopPlatformServicesFactory(_options.CloudFolder));
+                GameBoot.Boot(runtime, new DesktopPlatformServicesFactory(_options.CloudFolder) { AskConsent = _options.AskConsent });
             }
             catch (Exception ex)
             {
@@ -175,6 +175,13 @@ internal sealed class GameRunner
                 loadFrames = frames;
                 frameTimes.Clear();
                 drawCalls.Clear();
+                if (_options.ShowWindow is { } window)
+                {
+                    using (runtime.Enter())
+                    {
+                        WindowPreview.Show(runtime, window);
+                    }
+                }
             }
             else
             {

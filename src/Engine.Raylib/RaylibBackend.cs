@@ -28,6 +28,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly RaylibAudioDevice _audio;
     private readonly FramePacer _pacer;
     private RenderWorld? _lastWorld;
+    private RenderTexture2D? _sceneTarget;
     private bool _disposed;
     private int _drawCalls;
     private double _sceneMilliseconds;
@@ -214,6 +215,11 @@ public sealed unsafe class RaylibBackend : IBackend
 
         _disposed = true;
         _audio.Dispose();
+        if (_sceneTarget is { } target)
+        {
+            Rl.UnloadRenderTexture(target);
+        }
+
         _ui.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
@@ -241,13 +247,59 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
         if (main is not null)
         {
-            _scene.Draw(world, main, Rl.GetRenderWidth() / (float)Math.Max(1, Rl.GetRenderHeight()));
+            DrawMainCamera(world, main);
         }
 
         var uiStart = Stopwatch.GetTimestamp();
         _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
         _ui.Draw(world.Ui);
         _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
+    }
+
+    // A level below full resolution, or one without anti-aliasing in a multisampled window, draws the scene into a
+    // plain texture (no samples) at its share of the resolution and stretches it over the screen.
+    private void DrawMainCamera(RenderWorld world, Camera main)
+    {
+        var width = Rl.GetRenderWidth();
+        var height = Rl.GetRenderHeight();
+        var aspect = width / (float)Math.Max(1, height);
+        var quality = world.Quality;
+        if (quality.RenderScale >= 0.999f && (quality.AntiAliasing || !Multisampled))
+        {
+            _scene.Draw(world, main, aspect);
+            return;
+        }
+
+        var target = SceneTarget(Math.Max(1, (int)(width * quality.RenderScale)), Math.Max(1, (int)(height * quality.RenderScale)));
+        Rl.BeginTextureMode(target);
+        Rl.ClearBackground(RaylibFrame.ToRaylib(main.ClearColor));
+        _scene.Draw(world, main, aspect);
+        Rl.EndTextureMode();
+        // Copied as it is: the texture's alpha is what the scene's blending left, not a coverage to blend again.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rl.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private RenderTexture2D SceneTarget(int width, int height)
+    {
+        if (_sceneTarget is { } current && current.Texture.Width == width && current.Texture.Height == height)
+        {
+            return current;
+        }
+
+        if (_sceneTarget is { } old)
+        {
+            Rl.UnloadRenderTexture(old);
+        }
+
+        var target = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _sceneTarget = target;
+        return target;
     }
 
     private static void OpenWindow(RaylibBackendOptions options, ConfigFlags flags)

@@ -22,6 +22,9 @@ public sealed class RenderWorld
 
     public UiDrawList Ui { get; } = new();
 
+    /// <summary>The graphics level the backend draws the 3D scene at.</summary>
+    public QualitySettings Quality { get; } = new();
+
     /// <summary>The camera that draws the world: the enabled one with the highest depth that renders to the screen.</summary>
     public Camera? MainCamera
     {

@@ -41,6 +41,7 @@ public static class GameBoot
         CombatUiTemplates.Register(catalog);
         EnemyTemplates.Register(catalog);
         PickupTemplates.Register(catalog);
+        PlatformTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);

@@ -21,13 +21,16 @@ public class DesktopPlatformServicesFactory : IPlatformServicesFactory
         _cloudFolder = string.IsNullOrWhiteSpace(cloudFolder) ? null : cloudFolder;
     }
 
+    /// <summary>Ask for consent in the game's window at start-up, as a store build in a consent region does.</summary>
+    public bool AskConsent { get; init; }
+
     public virtual IAnalyticsService[] CreateAnalytics() => [new JsonLinesAnalyticsService(), new AttributionAnalytic()];
 
-    public virtual IAdService CreateAds() => new FakeAdsService();
+    public virtual IAdService CreateAds() => new DesktopAdService();
 
-    public virtual IReviewService CreateReview() => new FakeReviewService();
+    public virtual IReviewService CreateReview() => new DesktopReviewService();
 
-    public virtual IConsentService CreateConsent() => new FakeConsentService();
+    public virtual IConsentService CreateConsent() => new DesktopConsentService(AskConsent);
 
     public virtual IRemoteSaveService? CreateRemoteSave() =>
         _cloudFolder is null ? null : new CloudSaveService(new FolderSavedGamesClient(_cloudFolder));

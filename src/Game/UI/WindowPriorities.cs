@@ -17,16 +17,17 @@ namespace Emberpath.Game.UI;
 /// 200  Popup             InventoryItemPopup, DropRateWindow, PortalOpeningWindow,
 ///                        StoryQuestAcceptWindow, OfferWindow, BattlePassPurchasePopup,
 ///                        BattlePassQuestsPopup, SimpleAdPopup, AdHudWindow, RateUsWindow,
-///                        FeedbackPopup, EndgameWindow
+///                        FeedbackPopup, ReviewThanksWindow, EndgameWindow
 /// 300  Reward            RewardPopup
 /// 305  ItemInfo          InfoItemPopup
 /// 310  DimmedMessage     ScreenMessageDimmed
 /// 320  ScreenMessage     ScreenMessagePopup
+/// 330  Advertisement     RewardedAdWindow
 /// 400  Consent           ConsentWindow
 /// </code>
 /// The reward popup sits above the popups because rewards are granted from them (offers, the portal opening,
 /// the roulette); the item information popup opens from item cells anywhere, the reward popup's
-/// among them; the screen messages are short notices over anything; the consent window is asked
+/// among them; the screen messages are short notices over anything; an advertisement covers what it pays for; the consent window is asked
 /// before anything else may be used.
 /// </remarks>
 public static class WindowPriorities
@@ -38,5 +39,6 @@ public static class WindowPriorities
     public const int ItemInfo = 305;
     public const int DimmedMessage = 310;
     public const int ScreenMessage = 320;
+    public const int Advertisement = 330;
     public const int Consent = 400;
 }

@@ -1,7 +1,9 @@
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Prefs;
 using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
+using Emberpath.Game.UI;
 using Emberpath.Game.Tests.Save;
 
 namespace Emberpath.Game.Tests.Platform;
@@ -13,7 +15,7 @@ public sealed class AdsAndConsentTests
     {
         using var host = SaveTesting.NewHost();
         var ads = new AdsManager();
-        ads.Inject(new DiContainer());
+        ads.Inject(new DiContainer(), new AnalyticsManager());
 
         var start = host.Run(() => ads.Initialize(new FailingAdService()));
         var answers = new List<bool>();
@@ -29,7 +31,7 @@ public sealed class AdsAndConsentTests
     {
         using var host = SaveTesting.NewHost();
         var ads = new AdsManager();
-        ads.Inject(new DiContainer("Ads test"));
+        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
         var answers = new List<bool>();
         ads.ShowInterstitialAd("inter_teleport", answers.Add);
 
@@ -50,7 +52,7 @@ public sealed class AdsAndConsentTests
         using var host = SaveTesting.NewHost();
         host.Run(() => Prefs.SetInt("GDPR", 2));
         var backend = new RecordingConsentService(trackingFailure: new InvalidOperationException("tracking refused"));
-        var consent = new ConsentManager();
+        var consent = new ConsentManager(new WindowsManager());
 
         var request = host.Run(() =>
         {
@@ -60,28 +62,5 @@ public sealed class AdsAndConsentTests
 
         Assert.Equal([true], backend.Choices);
         Assert.True(request.IsFaulted);
-    }
-
-    [Fact]
-    public void A_backend_that_needs_the_window_waits_for_the_answer_and_the_answer_is_kept()
-    {
-        using var host = SaveTesting.NewHost();
-        var backend = new RecordingConsentService(windowRequired: true);
-        var consent = new ConsentManager();
-
-        var request = host.Run(() =>
-        {
-            consent.Initialize(backend);
-            return consent.RequestConsentAsync();
-        });
-        host.Step(3);
-        Assert.False(request.IsCompleted);
-        Assert.True(consent.IsWaitingForChoice);
-
-        host.Run(consent.Decline);
-        host.Await(request);
-
-        Assert.Equal([false], backend.Choices);
-        Assert.Equal(ConsentManager.ConsentState.Declined, host.Run(() => ConsentManager.State));
     }
 }

@@ -17,6 +17,19 @@ public sealed class CommandLineOptionsTests
     }
 
     [Theory]
+    [InlineData("--headless", false, null)]
+    [InlineData("--ask-consent", true, null)]
+    [InlineData("--show-window=settings --ask-consent", true, "settings")]
+    [InlineData("--show-window ad", false, "ad")]
+    public void Consent_and_the_window_to_show_are_read(string line, bool askConsent, string? window)
+    {
+        Assert.True(CommandLineOptions.TryParse(line.Split(' '), out var options, out var error), error);
+
+        Assert.Equal((askConsent, window), (options.AskConsent, options.ShowWindow));
+    }
+
+    [Theory]
+    [InlineData("--show-window", "--show-window needs a value.")]
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'.")]
     [InlineData("--seed 2147483648", "--seed needs a whole number, not '2147483648'.")]
     [InlineData("--seed", "--seed needs a value.")]

@@ -1,20 +1,27 @@
 using Emberpath.Engine;
-using Emberpath.Engine.Loop;
 using Emberpath.Engine.DI;
+using Emberpath.Engine.Loop;
 using Emberpath.Engine.Prefs;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Helpers;
+using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.Platform.Ads;
 
 /// <summary>
-/// The one way the game shows advertisements. Until the backend reports that it is ready every request is
-/// answered with false at once, so no caller ever waits for an advertisement that will not come.
+/// The one way the game shows advertisements. Every request with a callback is answered exactly once: true only
+/// when a rewarded advertisement was watched to the end. Until the backend reports that it is ready, and while the
+/// device is short of memory, requests are answered with false at once, so no caller waits for an advertisement
+/// that will not come.
 /// </summary>
 public sealed class AdsManager
 {
+    public const int AdCacheInterval = 15;
+    public const int SessionCacheCleanInterval = 15;
     public const float RewardedReadyPollInterval = 1f;
 
     private IInstantiator _container = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private IAdService? _adService;
     private bool _isInitialized;
     private bool _lastRewardedReady;
@@ -24,12 +31,19 @@ public sealed class AdsManager
     /// <summary>Raised when the polled readiness of a rewarded advertisement changes; listeners then ask <see cref="IsRewardedAdReady"/>.</summary>
     public event Action? RewardedReadyChangedEvent;
 
-    public void Inject(IInstantiator container)
+    /// <summary>The free-memory gate; a test puts a device short of memory here.</summary>
+    internal Func<bool> MemoryGate { get; set; } = CacheCleaner.IsEnoughRamMemory;
+
+    /// <summary>The game's own cache folder, the only one the cleaning touches.</summary>
+    public static string CacheDirectory => Path.Combine(EngineRuntime.Current.Options.DataFolder, CacheCleaner.CacheFolderName);
+
+    public void Inject(IInstantiator container, AnalyticsManager analyticsManager)
     {
         _container = container;
+        _analyticsManager = analyticsManager;
     }
 
-    /// <summary>Keeps the backend, lets the container inject it, awaits its start and begins the readiness watch.</summary>
+    /// <summary>Keeps the backend, lets the container inject it, awaits its start, checks the cache and begins the readiness watch.</summary>
     public async Task Initialize(IAdService adService)
     {
         ArgumentNullException.ThrowIfNull(adService);
@@ -38,6 +52,7 @@ public sealed class AdsManager
         adService.RewardClosedEvent += OnRewardClosed;
         _container.Inject(adService);
         await adService.Initialize();
+        CheckSessionCache();
         StartPolling();
     }
 
@@ -63,6 +78,14 @@ public sealed class AdsManager
             return;
         }
 
+        if (!MemoryGate())
+        {
+            callback?.Invoke(false);
+            // The "lowRAM" event (free memory "250") is raised here once the catalogue has it.
+            GameLog.Warning("[AdsManager] Not enough free memory for an advertisement: " + id);
+            return;
+        }
+
         _adService!.ShowRewarded(id, callback);
     }
 
@@ -79,10 +102,31 @@ public sealed class AdsManager
 
     private void OnInitialized() => _isInitialized = true;
 
-    // Counted across sessions: the temporary cache is cleaned every so many closed advertisements.
+    // Counted across sessions: "AdCount" + 1 reaching a multiple of the interval cleans, so the 14th close does.
     private void OnRewardClosed()
     {
-        Prefs.SetInt(PrefsNamesConstants.AD_COUNT, Prefs.GetInt(PrefsNamesConstants.AD_COUNT) + 1);
+        var count = Prefs.GetInt(PrefsNamesConstants.AD_COUNT) + 1;
+        Prefs.SetInt(PrefsNamesConstants.AD_COUNT, count);
+        Prefs.Save();
+        if ((count + 1) % AdCacheInterval == 0)
+        {
+            ClearCache();
+        }
+    }
+
+    // The session number was already raised for this session by the analytics start.
+    private static void CheckSessionCache()
+    {
+        if ((Prefs.GetInt(PrefsNamesConstants.SESSION_NUMBER) + 1) % SessionCacheCleanInterval == 0)
+        {
+            ClearCache();
+        }
+    }
+
+    private static void ClearCache()
+    {
+        CacheCleaner.ClearAllCacheFolders(CacheDirectory);
+        Prefs.SetInt(PrefsNamesConstants.AD_COUNT, 0);
         Prefs.Save();
     }
 

@@ -1,5 +1,6 @@
 using Emberpath.Engine.Prefs;
 using Emberpath.Game.Frame.Helpers;
+using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Platform.Consent;
 
@@ -17,8 +18,14 @@ public sealed class ConsentManager
         Accepted = 2,
     }
 
+    private readonly WindowsManager _windowsManager;
     private IConsentService? _consentService;
     private TaskCompletionSource? _consentChoice;
+
+    public ConsentManager(WindowsManager windowsManager)
+    {
+        _windowsManager = windowsManager;
+    }
 
     /// <summary>The stored choice; every write reaches the preferences file at once.</summary>
     public static ConsentState State
@@ -63,11 +70,14 @@ public sealed class ConsentManager
 
     public void Decline() => Answer(ConsentState.Declined);
 
-    // The consent window (opened through the window manager) answers with Accept or Decline.
-    private Task ShowConsentWindowAsync()
+    // The consent window answers with Accept or Decline; start-up waits here until it does.
+    private async Task ShowConsentWindowAsync()
     {
+        var window = await _windowsManager.GetWindowAsync<ConsentWindow>();
         _consentChoice = new TaskCompletionSource();
-        return _consentChoice.Task;
+        window.Init(this);
+        window.ShowWindow();
+        await _consentChoice.Task;
     }
 
     private void Answer(ConsentState state)

@@ -15,9 +15,9 @@ namespace Emberpath.Game.Tests.UI.Hud;
 /// <summary>The real game booted into play in the first chapter, with the HUD the chapter loading showed.</summary>
 internal sealed class HudGame : IDisposable
 {
-    public HudGame()
+    public HudGame(string? dataFolder = null)
     {
-        Game = new BootedGame();
+        Game = new BootedGame(dataFolder: dataFolder);
         // The chapter loading runs on while a test drives the HUD, and its HUD step lets go of the joystick: let it
         // finish first, so that what the test does is not raced by a loading whose pace follows the file reads.
         Assert.True(Game.RunUntilState<GameLoopState>(), Game.LogText());

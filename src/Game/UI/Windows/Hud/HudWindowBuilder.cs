@@ -16,6 +16,9 @@ public static class HudWindowBuilder
 {
     public const string Address = "UI/Windows/HudWindow";
 
+    public const string LevelCaptionKey = "hud_level_caption";
+    private const string LevelCaptionTable = "Platform";
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
@@ -97,7 +100,13 @@ public static class HudWindowBuilder
         var inner = UiBuilder.Stretched("Inner", badge.GameObject, new Vector4(12f, 12f, 12f, 12f));
         Shape(inner, UiShape.Circle, Color.Hex("#5A2E1E"));
         var caption = UiBuilder.Anchored("Caption", badge.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(90f, 26f));
-        UiBuilder.Label(caption, "LV", 22f, UiPalette.EmberGlow);
+        var captionText = UiBuilder.Label(caption, "LV", 22f, UiPalette.EmberGlow);
+        captionText.WordWrap = false;
+        // The caption follows the language; the level number does not need to.
+        var captionLocalize = caption.GameObject.AddComponent<LocalizeText>();
+        captionLocalize.SetTextElement(captionText);
+        captionLocalize.SetTable(LevelCaptionTable);
+        captionLocalize.SetEntry(LevelCaptionKey);
         var level = UiBuilder.Anchored("LevelText", badge.GameObject, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(110f, 64f));
         var text = UiBuilder.Label(level, "1", 50f, UiPalette.TextMain);
         text.AutoSize = true;

@@ -1,0 +1,62 @@
+using Emberpath.Engine;
+using Emberpath.Engine.Async;
+using Emberpath.Engine.DI;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Platform;
+using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Review;
+using Emberpath.Game.UI;
+
+namespace Emberpath.Game.Flow;
+
+/// <summary>
+/// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
+/// windows that play reaches only late: "settings", "ad", "rating", "feedback" or "thanks".
+/// </summary>
+public static class WindowPreview
+{
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks"];
+
+    /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
+    public static bool Show(EngineRuntime runtime, string name)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var context = runtime.TryGetModule<ApplicationContext>();
+        if (context is not { IsBuilt: true })
+        {
+            GameLog.Error("[WindowPreview] The game is not composed yet");
+            return false;
+        }
+
+        var container = context.Container;
+        var windows = container.Resolve<WindowsManager>();
+        switch (name)
+        {
+            case "settings":
+                ShowAsync<SettingsWindow>(windows).Forget();
+                return true;
+            case "ad":
+                container.Resolve<AdsManager>().ShowRewardedAd(AdPlacements.RewardedAdHud, watched =>
+                    GameLog.Info("[WindowPreview] Advertisement watched: " + watched));
+                return true;
+            case "rating":
+                ShowAsync<RateUsWindow>(windows).Forget();
+                return true;
+            case "feedback":
+                ShowAsync<FeedbackPopup>(windows).Forget();
+                return true;
+            case "thanks":
+                ShowAsync<ReviewThanksWindow>(windows).Forget();
+                return true;
+            default:
+                GameLog.Error("[WindowPreview] No window is called " + name);
+                return false;
+        }
+    }
+
+    private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController
+    {
+        var window = await windows.GetWindowAsync<T>();
+        window.ShowWindow();
+    }
+}

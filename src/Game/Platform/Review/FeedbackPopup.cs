@@ -1,0 +1,61 @@
+using Emberpath.Engine.UI;
+using Emberpath.Game.Frame;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.UI;
+
+namespace Emberpath.Game.Platform.Review;
+
+/// <summary>
+/// Free-text feedback after a rating. The text is cut to <see cref="MaxFeedbackLength"/> characters before it is
+/// sent, so a pasted essay never reaches the analytics backends whole.
+/// </summary>
+public sealed class FeedbackPopup : WindowController
+{
+    public const int MaxFeedbackLength = 500;
+
+    public Button? closeButton;
+    public Button? sendFeedbackButton;
+    public InputField? inputField;
+
+    private AnalyticsManager? _analyticsManager;
+
+    /// <summary>The last text sent, as "rate_us_feedback" carries it.</summary>
+    public string? SentFeedback { get; private set; }
+
+    public void Inject(AnalyticsManager analyticsManager) => _analyticsManager = analyticsManager;
+
+    /// <summary>The feedback as it is sent: trimmed and cut to the cap.</summary>
+    public static string CapFeedback(string? text)
+    {
+        var trimmed = (text ?? string.Empty).Trim();
+        return trimmed.Length <= MaxFeedbackLength ? trimmed : trimmed[..MaxFeedbackLength];
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ShowFadeDuration = 0.5f;
+        if (inputField is not null)
+        {
+            inputField.CharacterLimit = MaxFeedbackLength;
+        }
+
+        closeButton?.OnClick.AddListener(HideWindow);
+        sendFeedbackButton?.OnClick.AddListener(OnSendButton);
+    }
+
+    protected override void OnDestroy()
+    {
+        closeButton?.OnClick.RemoveListener(HideWindow);
+        sendFeedbackButton?.OnClick.RemoveListener(OnSendButton);
+    }
+
+    // "rate_us_feedback" with the text as its reward goes to analytics once its catalogue holds the event.
+    private void OnSendButton()
+    {
+        SentFeedback = CapFeedback(inputField?.Text);
+        GameLog.Info("[FeedbackPopup] Feedback of " + SentFeedback.Length + " characters"
+            + (_analyticsManager is null ? " (no analytics)" : string.Empty));
+        HideWindow();
+    }
+}
