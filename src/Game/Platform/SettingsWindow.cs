@@ -51,9 +51,6 @@ public sealed class SettingsWindow : WindowController
         _onLocaleChanged = _ => UpdateLanguage();
     }
 
-    /// <summary>The switches flipped in this window, as "setting_switched" carries them (key, new state).</summary>
-    public List<(string Key, bool State)> Switched { get; } = new();
-
     public void Inject(GameSettingsManager settings, Configs configs, AnalyticsManager analyticsManager)
     {
         _settings = settings;
@@ -146,19 +143,19 @@ public sealed class SettingsWindow : WindowController
     private void OnVibrationSwitch(bool state)
     {
         _settings.SetVibrations(state, save: true);
-        Switched.Add(("Vibration", state));
+        _analyticsManager.System.SettingSwitched("Vibration", state);
     }
 
     private void OnSoundSwitch(bool state)
     {
         _settings.SetSounds(state, save: true);
-        Switched.Add(("Sound", state));
+        _analyticsManager.System.SettingSwitched("Sound", state);
     }
 
     private void OnMusicSwitch(bool state)
     {
         _settings.SetMusic(state, save: true);
-        Switched.Add(("Music", state));
+        _analyticsManager.System.SettingSwitched("Music", state);
     }
 
     // A stored level without an entry keeps the label's previous text (the lookup logs it).

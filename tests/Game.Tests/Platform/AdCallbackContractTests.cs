@@ -43,7 +43,10 @@ public sealed class AdCallbackContractTests
         using var host = SaveTesting.NewHost();
         var backend = new ScriptedAdService(course);
         var ads = new AdsManager { MemoryGate = () => course != Course.LowMemory };
-        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
+        var analytics = new AnalyticsManager();
+        var sent = new RecordingAnalyticsService();
+        host.Await(host.Run(() => analytics.Initialize([sent])));
+        ads.Inject(new DiContainer("Ads test"), analytics);
         host.Await(host.Run(() => ads.Initialize(backend)));
 
         var answers = new List<bool>();
@@ -54,6 +57,8 @@ public sealed class AdCallbackContractTests
         Assert.Equal(backendRequests * 2, backend.Requests);
         Assert.Equal(closesCounted * 2, host.Run(() => Prefs.GetInt("AdCount")));
         Assert.Equal(course is not (Course.NotReady or Course.NotInitialized), host.Run(ads.IsRewardedAdReady));
+        Assert.Equal(course == Course.LowMemory ? ["250", "250"] : [],
+            sent.Events.Where(e => e.Name == "lowRAM").Select(e => e.Parameters["freeRam"]));
     }
 
     [Theory]

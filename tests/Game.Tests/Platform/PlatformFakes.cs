@@ -1,3 +1,4 @@
+using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Consent;
@@ -61,4 +62,16 @@ internal sealed class RecordingConsentService(bool windowRequired = false, Excep
 
     public Task RequestTrackingAuthorizationAsync() =>
         trackingFailure is null ? Task.CompletedTask : Task.FromException(trackingFailure);
+}
+
+/// <summary>The desktop platform with the events sent to analytics kept for the test to read.</summary>
+internal sealed class RecordingPlatform : DesktopPlatformServicesFactory
+{
+    public RecordingAnalyticsService Analytics { get; } = new();
+
+    public override IAnalyticsService[] CreateAnalytics() => [Analytics];
+
+    /// <summary>The parameters of each event of that name, in the order they were sent.</summary>
+    public List<Dictionary<string, object>> Sent(string eventName) =>
+        Analytics.Events.Where(e => e.Name == eventName).Select(e => e.Parameters).ToList();
 }

@@ -122,15 +122,16 @@ public sealed class PlatformWindowsTests
     [InlineData("VibrationRow", "Vibration")]
     public void A_switch_in_the_settings_turns_its_setting_off_at_once(string row, string key)
     {
-        using var game = new HudGame();
+        var platform = new RecordingPlatform();
+        using var game = new HudGame(platform: platform);
         var host = game.Host;
         var settings = game.Game.Resolve<GameSettingsManager>();
-        var window = OpenSettings(game);
+        OpenSettings(game);
 
         host.TapNamedElement("SettingsWindow/Panel/" + row + "/Switch");
         host.Step();
 
-        Assert.Equal([(key, false)], window.Switched);
+        Assert.Equal([(key, (object)false)], platform.Sent("setting_switched").Select(p => (p.Single().Key, p.Single().Value)));
         var state = host.Run(() => (settings.IsSounds, settings.IsMusic, settings.IsVibrations, Game.Platform.Haptics.VibrationService.Enabled,
             Engine.Audio.SoundManager.Of(host.Runtime).IsMuted(Engine.Audio.SoundTrack.Interface)));
         Assert.Equal((key != "Sound", key != "Music", key != "Vibration", key != "Vibration", key == "Sound"), state);

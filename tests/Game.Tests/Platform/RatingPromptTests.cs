@@ -22,7 +22,8 @@ public sealed class RatingPromptTests
     [InlineData(RateUsMode.CustomAndNative, 4, 4, false)]
     public void The_second_boss_kill_asks_in_the_way_the_mode_says(RateUsMode mode, int stars, int result, bool storeFlow)
     {
-        using var game = new BootedGame();
+        var platform = new RecordingPlatform();
+        using var game = new BootedGame(platform);
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
         var host = game.Host;
         var (controller, kills, rateUs) = NewController(game, mode);
@@ -44,7 +45,7 @@ public sealed class RatingPromptTests
         }
 
         host.Step(5);
-        Assert.Equal([result], controller.Results);
+        Assert.Equal([result], platform.Sent("rate_us_result").Select(p => (int)p["rating"]));
         Assert.Equal(storeFlow, Shown(game).Contains(nameof(ReviewThanksWindow)));
         Assert.DoesNotContain(nameof(RateUsWindow), Shown(game));
         Assert.True(host.Run(rateUs.IsComplete));
@@ -87,7 +88,8 @@ public sealed class RatingPromptTests
     [Fact]
     public void Feedback_sent_from_the_rating_window_is_capped_and_closes_both_windows()
     {
-        using var game = new BootedGame();
+        var platform = new RecordingPlatform();
+        using var game = new BootedGame(platform);
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
         var host = game.Host;
         var (controller, kills, rateUs) = NewController(game, RateUsMode.OnlyCustom);
@@ -99,11 +101,10 @@ public sealed class RatingPromptTests
         Assert.True(host.StepUntil(() => host.FindElement("FeedbackPopup/Panel") is not null, 60), game.LogText());
         host.TapNamedElement("FeedbackPopup/Panel/InputField");
         host.TypeText(new string('w', FeedbackPopup.MaxFeedbackLength + 40));
-        var popup = host.Run(() => game.Resolve<WindowsManager>().ActiveWindows.OfType<FeedbackPopup>().Single());
         host.TapNamedElement("FeedbackPopup/Panel/SendButton");
         host.StepSeconds(0.5);
 
-        Assert.Equal(FeedbackPopup.MaxFeedbackLength, popup.SentFeedback?.Length);
+        Assert.Equal(FeedbackPopup.MaxFeedbackLength, Assert.IsType<string>(Assert.Single(platform.Sent("rate_us_feedback"))["reward"]).Length);
         Assert.Empty(Shown(game));
         Assert.Null(host.FindElement("FeedbackPopup/Panel"));
         Assert.False(host.Run(rateUs.IsComplete));

@@ -81,7 +81,7 @@ public sealed class AdsManager
         if (!MemoryGate())
         {
             callback?.Invoke(false);
-            // The "lowRAM" event (free memory "250") is raised here once the catalogue has it.
+            _analyticsManager.System.LowRam("250");
             GameLog.Warning("[AdsManager] Not enough free memory for an advertisement: " + id);
             return;
         }

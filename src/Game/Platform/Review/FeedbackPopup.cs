@@ -17,10 +17,7 @@ public sealed class FeedbackPopup : WindowController
     public Button? sendFeedbackButton;
     public InputField? inputField;
 
-    private AnalyticsManager? _analyticsManager;
-
-    /// <summary>The last text sent, as "rate_us_feedback" carries it.</summary>
-    public string? SentFeedback { get; private set; }
+    private AnalyticsManager _analyticsManager = null!;
 
     public void Inject(AnalyticsManager analyticsManager) => _analyticsManager = analyticsManager;
 
@@ -50,12 +47,11 @@ public sealed class FeedbackPopup : WindowController
         sendFeedbackButton?.OnClick.RemoveListener(OnSendButton);
     }
 
-    // "rate_us_feedback" with the text as its reward goes to analytics once its catalogue holds the event.
     private void OnSendButton()
     {
-        SentFeedback = CapFeedback(inputField?.Text);
-        GameLog.Info("[FeedbackPopup] Feedback of " + SentFeedback.Length + " characters"
-            + (_analyticsManager is null ? " (no analytics)" : string.Empty));
+        var feedback = CapFeedback(inputField?.Text);
+        _analyticsManager.System.SendRateUsFeedback(feedback);
+        GameLog.Info("[FeedbackPopup] Feedback of " + feedback.Length + " characters sent");
         HideWindow();
     }
 }

@@ -49,9 +49,6 @@ public sealed class RateUsController : IInitializable, IDisposable
     /// <summary>True from a scheduled prompt until it shows or is cancelled.</summary>
     public bool IsPending => _pending;
 
-    /// <summary>The ratings given in this scene, with the store's flow as 99 (what "rate_us_result" carries).</summary>
-    public List<int> Results { get; } = new();
-
     public void Initialize()
     {
         if (_rateUsConfig.RateUsMode == RateUsMode.DisableAll || _rateUsManager.IsComplete())
@@ -204,10 +201,10 @@ public sealed class RateUsController : IInitializable, IDisposable
         }
     }
 
-    // "rate_us_result" with the rating goes to analytics once its catalogue holds the event.
+    // The store's own flow reports 99: it never tells the game the stars.
     private void RaiseResult(int rating)
     {
-        Results.Add(rating);
-        GameLog.Info("[RateUsController] Rating result " + rating + (_analyticsManager.IsInitialized ? string.Empty : " (analytics not started)"));
+        _analyticsManager.System.SendRateUsResult(rating);
+        GameLog.Info("[RateUsController] Rating result " + rating);
     }
 }

@@ -5,6 +5,7 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration.Windows;
 using Emberpath.Game.Frame.Content;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Tests.Frame.Configuration;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.UI;
@@ -15,9 +16,9 @@ namespace Emberpath.Game.Tests.UI.Hud;
 /// <summary>The real game booted into play in the first chapter, with the HUD the chapter loading showed.</summary>
 internal sealed class HudGame : IDisposable
 {
-    public HudGame(string? dataFolder = null)
+    public HudGame(string? dataFolder = null, IPlatformServicesFactory? platform = null)
     {
-        Game = new BootedGame(dataFolder: dataFolder);
+        Game = new BootedGame(platform, dataFolder);
         // The chapter loading runs on while a test drives the HUD, and its HUD step lets go of the joystick: let it
         // finish first, so that what the test does is not raced by a loading whose pace follows the file reads.
         Assert.True(Game.RunUntilState<GameLoopState>(), Game.LogText());
