@@ -15,6 +15,8 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.World;
+using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Flow;
@@ -37,6 +39,7 @@ public static class GameBoot
         CombatUiTemplates.Register(catalog);
         EnemyTemplates.Register(catalog);
         PickupTemplates.Register(catalog);
+        WorldWindowTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
@@ -88,7 +91,11 @@ public static class GameBoot
         runtime.Status.Register("hero", () => HeroPosition(runtime));
         runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
         runtime.Status.Register("currency", () => Currencies(runtime));
+        runtime.Status.Register("openedGates", () => OpenedGates(runtime));
     }
+
+    /// <summary>How many gates of the loaded scene stand open in this visit.</summary>
+    private static int OpenedGates(EngineRuntime runtime) => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked);
 
     /// <summary>Each currency's balance by its name key; none until the save is resolved.</summary>
     private static SortedDictionary<string, int>? Currencies(EngineRuntime runtime)
