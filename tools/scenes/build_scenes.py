@@ -10,6 +10,7 @@ import os
 import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
+import gates
 import props
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -799,6 +800,7 @@ def main():
         add_traps_and_props(name, objects)
         add_road_enemies(name, objects)
         add_cutter(name, objects)
+        gates.add_pacing(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

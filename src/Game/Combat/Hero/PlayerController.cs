@@ -110,6 +110,7 @@ public sealed class PlayerController : Behaviour
         }
 
         playerVisualController?.Inject(inventoryManager, heroesManager);
+        navigationArrowController?.Inject(areaProgressManager, levelManager);
         itemCollectController?.Inject(currencyManager, inventoryManager, _levelEvents, lootFeed);
     }
 
