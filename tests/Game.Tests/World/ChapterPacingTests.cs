@@ -2,8 +2,11 @@ using System.Numerics;
 using Emberpath.Engine.Input;
 using Emberpath.Engine.Prefs;
 using Emberpath.Engine.UI;
+using Emberpath.Engine.Diagnostics;
+using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
@@ -89,7 +92,7 @@ public sealed class ChapterPacingTests
     public void An_advertisement_watched_in_the_offer_opens_the_timed_zone_and_the_opening_is_stored()
     {
         var ads = new HeldAds();
-        using var game = new BootedGame(new AdsPlatform(ads));
+        using var game = new BootedGame(new HeldAdsPlatform(ads));
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
         var zone = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectOfType<TimerZone>()!);
         Assert.False(zone.IsOpen);
@@ -120,52 +123,63 @@ public sealed class ChapterPacingTests
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 
+    [Fact]
+    public void A_portal_to_a_chapter_missing_from_the_list_is_refused_with_a_log_line_and_the_hero_stays()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var portal = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectOfType<ChapterPortal>()!);
+        game.Host.Run(() => portal.targetChapterKey = "MainGame_Chapter_9");
+        var hero = Hero(game);
+        game.Host.Run(() => hero.Transform.Position = portal.Transform.Position + new Vector3(0, 0, -2.5f));
+        game.Host.Step();
+
+        game.Host.HoldKey(KeyCode.W, 40);
+        game.Host.StepSeconds(1);
+
+        Assert.True(portal.IsTriggered);
+        Assert.IsType<GameLoopState>(game.Machine!.ActiveState);
+        Assert.Equal("MainGame_Chapter_1", game.Status("chapter"));
+        Assert.Same(hero, Hero(game));
+        Assert.True(Vector3.Distance(portal.Transform.Position, hero.Transform.Position) < 3f);
+        var error = Assert.Single(game.Host.Runtime.Log.Recent(), e => e.Level == LogLevel.Error);
+        Assert.Equal("[ChapterPortal] Portal_ch1: no chapter 'MainGame_Chapter_9' in the chapter list; the hero stays", error.Message);
+    }
+
+    [Fact]
+    public void The_end_of_the_content_holds_the_hero_until_closed_and_is_announced_once_a_visit()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var chapter = game.Resolve<Configs>().ChaptersData.GetChapterData("MainGame_Chapter_4")!;
+        game.Host.Run(() => game.Machine!.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(chapter, "ch4_hall", true)));
+        Assert.True(game.Host.StepUntil(() => game.Machine!.ActiveState is GameLoopState && game.Status("chapter") == "MainGame_Chapter_4",
+            3000), game.LogText());
+        var trigger = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectOfType<EndGameTrigger>()!);
+        var hero = Hero(game);
+        var moving = hero.GetComponent<PlayerMoving>()!;
+        game.Host.Run(() => hero.Transform.Position = trigger.Transform.Position + new Vector3(0, 0, -2.5f));
+        game.Host.Step();
+
+        game.Host.HoldKey(KeyCode.W, 40);
+        game.Host.StepSeconds(0.5);
+
+        var windows = game.Resolve<WindowsManager>();
+        Assert.Contains(windows.ActiveWindows, w => w is EndgameWindow);
+        Assert.True(moving.IsStopped);
+        Assert.Equal("The road ends here, for now", game.Host.FindElement("EndgameWindow/Panel/Title")!.GameObject.GetComponent<Text>()!.Value);
+
+        game.Host.TapElement("EndgameWindow/Panel/CloseButton");
+        game.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(windows.ActiveWindows, w => w is EndgameWindow);
+        Assert.False(moving.IsStopped);
+
+        game.Host.HoldKey(KeyCode.S, 40);
+        game.Host.HoldKey(KeyCode.W, 60);
+        game.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(windows.ActiveWindows, w => w is EndgameWindow);
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
     private static Engine.Core.GameObject Hero(BootedGame game) => game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
-
-    private sealed class AdsPlatform(IAdService ads) : DesktopPlatformServicesFactory
-    {
-        public override IAdService CreateAds() => ads;
-    }
-
-    /// <summary>Ready at once; keeps a rewarded advertisement open until the test finishes it.</summary>
-    private sealed class HeldAds : IAdService
-    {
-        private Action<bool>? _callback;
-
-        public event Action? InitializedEvent;
-
-        public event Action? RewardClosedEvent;
-
-        public List<string> Shown { get; } = new();
-
-        public Task Initialize()
-        {
-            InitializedEvent?.Invoke();
-            return Task.CompletedTask;
-        }
-
-        public bool IsInterstitialReady(string id) => true;
-
-        public void ShowInterstitial(string id, Action<bool>? onClose) => onClose?.Invoke(true);
-
-        public void SkipNextInterstitial()
-        {
-        }
-
-        public bool IsRewardedReady() => true;
-
-        public void ShowRewarded(string id, Action<bool>? callback)
-        {
-            Shown.Add(id);
-            _callback = callback;
-        }
-
-        public void Finish(bool watched)
-        {
-            var callback = _callback;
-            _callback = null;
-            callback?.Invoke(watched);
-            RewardClosedEvent?.Invoke();
-        }
-    }
 }
