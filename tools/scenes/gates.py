@@ -78,7 +78,7 @@ def gate(name, pos, yaw, width, wing, level):
     return obj(name, (pos[0], 0, pos[1]), (0, yaw, 0), components=[
         {"type": "Gate", "id": gid, "fields": {"requireLevelForOpen": level, "gateBlockCollider": {"ref": block_id},
                                               "closedView": {"ref": bars_id}}},
-        {"type": "GateLevelLabel", "fields": {"gate": {"ref": gid}, "height": 3.9}},
+        {"type": "GateLevelLabel", "fields": {"gate": {"ref": gid}, "height": 2.2}},
         box_collider(center=(0, 1, 0), size=(width, 2, 3.2), trigger=True),
     ], children=kids)
 

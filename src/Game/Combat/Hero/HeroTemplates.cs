@@ -98,7 +98,7 @@ public static class HeroTemplates
         var corrector = Child(arrow.GameObject, "PositionCorrector", Vector3.Zero);
         var tip = Child(corrector.GameObject, "Tip", new Vector3(0f, 0f, 1.9f));
         tip.LocalRotation = MathX.Euler(new Vector3(90f, 0f, 0f));
-        tip.LocalScale = new Vector3(0.55f, 0.6f, 0.12f);
+        tip.LocalScale = new Vector3(0.7f, 0.8f, 0.14f);
         var shape = tip.GameObject.AddComponent<PrimitiveShape>();
         shape.Shape = PrimitiveType.Cone;
         shape.Color = Color.Hex("#FFC857");
