@@ -59,6 +59,59 @@ public sealed class ChapterPacingTests
     }
 
     [Fact]
+    public void A_gate_with_a_negative_requirement_never_opens_by_touch_shows_nothing_and_still_draws_the_arrow()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var hero = Hero(game);
+        var gate = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<Gate>().Single(g => g.Name == "Gate_ch1_wall"));
+        var arrow = hero.GetComponent<PlayerNavigationArrowController>()!;
+        Assert.Null(arrow.CurrentGate);
+        game.Host.Run(() => gate.requireLevelForOpen = -1);
+        game.Host.Step(2);
+        Assert.Same(gate, arrow.CurrentGate);
+        Assert.True(arrow.Arrow!.ActiveSelf);
+
+        game.Host.Run(() => hero.Transform.Position = gate.Transform.Position + new Vector3(0, 0, -5));
+        game.Host.Step();
+        game.Host.HoldKey(KeyCode.W, 150);
+        game.Host.StepSeconds(0.5);
+
+        Assert.True(game.Host.Run(() => gate.IsUnlockAvailable));
+        Assert.False(gate.IsUnlocked);
+        Assert.True(hero.Transform.Position.Z < gate.Transform.Position.Z);
+        Assert.DoesNotContain(game.Resolve<WindowsManager>().ActiveWindows, w => w is ScreenMessagePopup);
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_heal_zone_heals_the_hero_five_percent_a_second_and_the_slow_zone_halves_its_pace()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var hero = Hero(game);
+        var health = hero.GetComponent<PlayerHealth>()!;
+        var moving = hero.GetComponent<PlayerMoving>()!;
+        var (heal, slow) = game.Host.Run(() => (game.Host.Runtime.Scenes.FindObjectOfType<HealZone>()!.Transform.Position,
+            game.Host.Runtime.Scenes.FindObjectOfType<SlowZone>()!.Transform.Position));
+        game.Host.Run(() =>
+        {
+            health.SetHealth(50);
+            hero.Transform.Position = heal;
+        });
+
+        game.Host.StepSeconds(2.5);
+        Assert.Equal(50 + 2 * health.MaxHealth * 5 / 100, health.GetHealth());
+
+        game.Host.Run(() => hero.Transform.Position = slow);
+        game.Host.Step(3);
+        Assert.Equal(0.5f, moving.SpeedMultiplier);
+        game.Host.Run(() => hero.Transform.Position = slow + new Vector3(0, 0, -12));
+        game.Host.Step(3);
+        Assert.Equal(1f, moving.SpeedMultiplier);
+    }
+
+    [Fact]
     public void Walking_into_the_portal_arrives_in_chapter_two_at_its_checkpoint_with_chapter_two_stored()
     {
         using var game = new BootedGame();
