@@ -14,6 +14,8 @@ from world import OBSTACLE, box_collider, obj, part, wall
 # Shown in every chapter's timed-zone popup (the table "World").
 ZONE_KEYS = {"titleKey": "timer_zone_title", "descriptionKey": "timer_zone_description", "adButtonKey": "timer_zone_ad_button"}
 
+# The requirements follow the experience the road gives: each gate opens at about the level a hero has when it has
+# beaten what stands before it (its boss first, where the road has one), with a few fights more at most.
 # Per chapter: gates (name, (x, z), yaw, opening width, wing length each side, displayed level), the portal
 # ((x, z), yaw, target chapter, target checkpoint) or the end trigger ((x, z), width), the zones and the
 # level-unlocked objects ((x, z) of the banners by the first gate, (x, z) of the warning stone that goes).
@@ -26,20 +28,20 @@ CHAPTERS = {
         "unlock": ((-13.5, 36), (-6, 31.5)),
     },
     "MainGame_Chapter_2": {
-        "gates": [("Gate_ch2_camp", (7.4, 11.7), 48, 6, 3, 4), ("Gate_ch2_ruins", (27.6, 35.2), 27, 5, 4, 5)],
+        "gates": [("Gate_ch2_camp", (7.4, 11.7), 48, 6, 3, 3), ("Gate_ch2_ruins", (27.6, 35.2), 27, 5, 4, 4)],
         "portal": ((30.5, 41.5), 27, "MainGame_Chapter_3", "ch3_start"),
         "heal": (-24, -22), "slow": ((-26, -16), 45), "timer": ((-20, -33), "north"),
         "unlock": ((4.5, 15.5), (9.8, 9.5)),
     },
     "MainGame_Chapter_3": {
-        "gates": [("Gate_ch3_pass", (11.1, 4), 16, 9, 0, 6), ("Gate_ch3_shrine", (-10, 23.5), -49, 5, 4, 7)],
+        "gates": [("Gate_ch3_pass", (11.1, 4), 16, 9, 0, 5), ("Gate_ch3_shrine", (-15.5, 28.3), -50, 5, 4, 6)],
         "portal": ((-22, 41.5), 0, "MainGame_Chapter_4", "ch4_start"),
         "heal": (26, -25), "slow": ((18, -12), -34), "timer": ((38, -20), "west"),
         "unlock": ((6.5, 6), (13.5, 1.5)),
     },
     "MainGame_Chapter_4": {
         # The lava walls close the avenue's sides, so wings across it make these gates the only way on.
-        "gates": [("Gate_ch4_avenue", (0, -20), 0, 6, 10.5, 8), ("Gate_ch4_throne", (0, 24), 0, 6, 10.5, 9)],
+        "gates": [("Gate_ch4_avenue", (0, -20), 0, 6, 10.5, 7), ("Gate_ch4_throne", (0, 30.5), 0, 6, 10.5, 8)],
         "end": ((0, 33.5), 10),
         "heal": (-5, -33), "slow": ((0, 5), 0), "timer": ((-25, -36), "east"),
         "unlock": ((-4.5, -18), (2.5, -22.5)),
