@@ -59,6 +59,35 @@ public sealed class ChapterPacingTests
     }
 
     [Fact]
+    public void A_gate_opened_in_an_earlier_visit_is_shut_again_opens_again_on_touch_and_the_arrow_skips_it()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        game.Host.Run(() => game.Resolve<LevelManager>().AddExp(100));
+        WalkThroughWallGate(game);
+        Assert.Equal("1", game.Status("openedGates"));
+
+        var chapter = game.Resolve<Configs>().ChaptersData.GetChapterData("MainGame_Chapter_1")!;
+        game.Host.Run(() => game.Machine!.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(chapter, "ch1_gate", true)));
+        game.Host.Step();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+
+        var gate = WallGate(game);
+        Assert.False(gate.IsUnlocked);
+        Assert.True(gate.closedView!.ActiveSelf);
+        Assert.Equal("0", game.Status("openedGates"));
+        // Visited, so not pointed at; the next gate needs a level the hero has not reached.
+        Assert.Null(Hero(game).GetComponent<PlayerNavigationArrowController>()!.CurrentGate);
+        var opened = new List<string>();
+        game.Resolve<AreaProgressManager>().GateOpenedEvent += g => opened.Add(g.Name);
+
+        WalkThroughWallGate(game);
+
+        Assert.Equal(["Gate_ch1_wall"], opened);
+        Assert.Equal("1", game.Status("openedGates"));
+    }
+
+    [Fact]
     public void A_gate_with_a_negative_requirement_never_opens_by_touch_shows_nothing_and_still_draws_the_arrow()
     {
         using var game = new BootedGame();
@@ -188,6 +217,9 @@ public sealed class ChapterPacingTests
         game.Host.Step();
 
         game.Host.HoldKey(KeyCode.W, 40);
+        // Out and in again: the portal answers once a visit.
+        game.Host.HoldKey(KeyCode.S, 40);
+        game.Host.HoldKey(KeyCode.W, 40);
         game.Host.StepSeconds(1);
 
         Assert.True(portal.IsTriggered);
@@ -232,6 +264,21 @@ public sealed class ChapterPacingTests
         game.Host.StepSeconds(0.5);
         Assert.DoesNotContain(windows.ActiveWindows, w => w is EndgameWindow);
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    private static Gate WallGate(BootedGame game) =>
+        game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<Gate>().Single(g => g.Name == "Gate_ch1_wall"));
+
+    private static void WalkThroughWallGate(BootedGame game)
+    {
+        var gate = WallGate(game);
+        var hero = Hero(game);
+        // Short of the portal beyond the wall.
+        game.Host.Run(() => hero.Transform.Position = gate.Transform.Position + new Vector3(0, 0, -3));
+        game.Host.Step();
+        game.Host.HoldKey(KeyCode.W, 80);
+        Assert.True(gate.IsUnlocked);
+        Assert.True(hero.Transform.Position.Z > gate.Transform.Position.Z + 1.5f, $"the hero stayed at z {hero.Transform.Position.Z}");
     }
 
     private static Engine.Core.GameObject Hero(BootedGame game) => game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
