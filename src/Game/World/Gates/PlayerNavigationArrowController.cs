@@ -22,6 +22,7 @@ public sealed class PlayerNavigationArrowController : Behaviour
     private bool _isInitialized;
     private AreaProgressManager _areaProgressManager = null!;
     private LevelManager _levelManager = null!;
+    private Func<string, bool> _isVisited = null!;
 
     /// <summary>The gate the arrow points at; none while it is hidden.</summary>
     public Gate? CurrentGate => _currentGate;
@@ -30,6 +31,7 @@ public sealed class PlayerNavigationArrowController : Behaviour
     {
         _areaProgressManager = areaProgressManager;
         _levelManager = levelManager;
+        _isVisited = areaProgressManager.IsObjectVisited;
     }
 
     /// <summary>Called by the hero once it is placed: collects the scene's gates and starts following them.</summary>
@@ -48,17 +50,28 @@ public sealed class PlayerNavigationArrowController : Behaviour
     }
 
     /// <summary>
-    /// The first gate, by requirement and then in the given order, that is not visited and whose requirement the
-    /// stored level meets; none when there is no such gate.
+    /// The gate with the lowest requirement (the first found among equals) that is not visited and whose
+    /// requirement the stored level meets; none when there is no such gate.
     /// </summary>
-    public static Gate? ChooseNextGate(IEnumerable<Gate> gates, int storedLevel, Func<string, bool> isVisited)
+    public static Gate? ChooseNextGate(IReadOnlyList<Gate> gates, int storedLevel, Func<string, bool> isVisited)
     {
         ArgumentNullException.ThrowIfNull(gates);
         ArgumentNullException.ThrowIfNull(isVisited);
-        // OrderBy is stable: equal requirements keep their order.
-        return gates.Where(g => g.IsAlive())
-            .OrderBy(g => g.RequireLevelForOpen)
-            .FirstOrDefault(g => !isVisited(g.Name) && DisplayedLevel.IsReached(storedLevel, g.RequireLevelForOpen));
+        // Runs every frame while no gate is found, so it allocates nothing.
+        Gate? best = null;
+        for (var i = 0; i < gates.Count; i++)
+        {
+            var gate = gates[i];
+            if (!gate.IsAlive() || (best is not null && gate.RequireLevelForOpen >= best.RequireLevelForOpen) ||
+                !DisplayedLevel.IsReached(storedLevel, gate.RequireLevelForOpen) || isVisited(gate.Name))
+            {
+                continue;
+            }
+
+            best = gate;
+        }
+
+        return best;
     }
 
     protected override void Update()
@@ -89,7 +102,7 @@ public sealed class PlayerNavigationArrowController : Behaviour
 
     private void FindNextGate()
     {
-        _currentGate = ChooseNextGate(_gates, _levelManager.GetCurrentLevel(), _areaProgressManager.IsObjectVisited);
+        _currentGate = ChooseNextGate(_gates, _levelManager.GetCurrentLevel(), _isVisited);
         _gatePoint = _currentGate?.Transform.Position;
         if (Arrow.IsAlive())
         {
