@@ -13,8 +13,10 @@ public sealed class LevelUnlockerObject : Behaviour
     private LevelManager _levelManager = null!;
     private bool _isSubscribed;
 
+    /// <summary>Listens from creation on, so a level reached before the first frame is not missed.</summary>
     public void Inject(LevelManager levelManager)
     {
+        Unsubscribe();
         _levelManager = levelManager;
         _levelManager.UpdatedEvent += CheckLevel;
         _isSubscribed = true;
