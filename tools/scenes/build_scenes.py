@@ -10,6 +10,7 @@ import os
 import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
+import gates
 import props
 import quests
 
@@ -801,6 +802,7 @@ def main():
         add_road_enemies(name, objects)
         add_cutter(name, objects)
         quests.add_story_quests(name, objects)
+        gates.add_pacing(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

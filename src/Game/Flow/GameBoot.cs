@@ -19,6 +19,8 @@ using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.World;
+using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Flow;
@@ -42,6 +44,7 @@ public static class GameBoot
         EnemyTemplates.Register(catalog);
         PickupTemplates.Register(catalog);
         PlatformTemplates.Register(catalog);
+        WorldWindowTemplates.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
@@ -110,6 +113,7 @@ public static class GameBoot
         runtime.Status.Register("analyticsEvents", () => AnalyticsEventsSent(runtime));
         runtime.Status.Register("questsActive", () => ActiveStoryQuests(runtime));
         runtime.Status.Register("battlePassLevel", () => BattlePassLevel(runtime));
+        runtime.Status.Register("openedGates", () => OpenedGates(runtime));
     }
 
     /// <summary>The ids of the active story quests in saved order; none until the save is resolved.</summary>
@@ -142,6 +146,9 @@ public static class GameBoot
         var context = runtime.TryGetModule<ApplicationContext>();
         return context is { IsBuilt: true } ? context.Container.TryResolve<AnalyticsManager>()?.EventsSent : null;
     }
+
+    /// <summary>How many gates of the loaded scene stand open in this visit.</summary>
+    private static int OpenedGates(EngineRuntime runtime) => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked);
 
     /// <summary>Each currency's balance by its name key; none until the save is resolved.</summary>
     private static SortedDictionary<string, int>? Currencies(EngineRuntime runtime)

@@ -5,8 +5,9 @@ using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Hints;
 using static Emberpath.Game.Tests.Combat.CombatTesting;
-using Emberpath.Game.Frame.Configuration.Hints;
 using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.Frame.Configuration.Hints;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Combat;
 

@@ -1,4 +1,5 @@
 using Emberpath.Engine.UI;
+using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Popups;
 
 namespace Emberpath.Game.Tests.UI;

@@ -2,6 +2,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Combat.Attacks;
 

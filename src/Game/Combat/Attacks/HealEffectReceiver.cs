@@ -1,9 +1,11 @@
 using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration.Hints;
+using Emberpath.Game.World.Zones;
 
 namespace Emberpath.Game.Combat.Attacks;
 
 /// <summary>Where heal zones heal the hero; passes heals on only while active.</summary>
-public sealed class HealEffectReceiver : Behaviour
+public sealed class HealEffectReceiver : Behaviour, IHealPercentReceiver
 {
     private bool _isActive = true;
 
@@ -28,6 +30,9 @@ public sealed class HealEffectReceiver : Behaviour
             HealPercentEvent?.Invoke(data);
         }
     }
+
+    void IHealPercentReceiver.HealPercent(int percent) =>
+        HealPercent(new HealPercentEffectData { Percent = percent, HintType = HintType.Heal });
 
     public void Activate()
     {

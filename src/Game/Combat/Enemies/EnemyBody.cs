@@ -11,6 +11,7 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.UI.Overhead;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Combat.Enemies;
 

@@ -2,13 +2,17 @@ using System.Numerics;
 using Emberpath.Engine.Animation;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Physics;
+using Emberpath.Engine.Rendering;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Looks;
+using Emberpath.Game.World;
 using Emberpath.Game.World.Checkpoints;
 using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.World.Gates;
 
 namespace Emberpath.Game.Combat.Hero;
 
@@ -83,7 +87,29 @@ public static class HeroTemplates
         controller.auraEffectController = root.AddComponent<Effects.AuraEffectController>();
         controller.hitAbilityController = root.AddComponent<Effects.HitAbilityController>();
         controller.itemCollectController = BuildItemCollect(root);
+        controller.navigationArrowController = BuildNavigationArrow(root);
         return root;
+    }
+
+    // A flat arrow on the ground a stride ahead of the hero, pointing the way to the next gate it can open.
+    private static PlayerNavigationArrowController BuildNavigationArrow(GameObject root)
+    {
+        var arrow = Child(root, "NavigationArrow", new Vector3(0f, 0.08f, 0f));
+        var corrector = Child(arrow.GameObject, "PositionCorrector", Vector3.Zero);
+        var tip = Child(corrector.GameObject, "Tip", new Vector3(0f, 0f, 1.9f));
+        tip.LocalRotation = MathX.Euler(new Vector3(90f, 0f, 0f));
+        tip.LocalScale = new Vector3(0.7f, 0.8f, 0.14f);
+        var shape = tip.GameObject.AddComponent<PrimitiveShape>();
+        shape.Shape = PrimitiveType.Cone;
+        shape.Color = Color.Hex("#FFC857");
+        shape.Unlit = true;
+        var controller = root.AddComponent<PlayerNavigationArrowController>();
+        controller.Arrow = arrow.GameObject;
+        controller.PositionCorrector = corrector;
+        // Pulled in when it points sideways, so it stays near the hero on a wide screen.
+        controller.horizontalCorrectionValue = -0.5f;
+        arrow.GameObject.SetActive(false);
+        return controller;
     }
 
     // Wide enough that loot thrown from a foe the hero is fighting comes to the hero without a step.

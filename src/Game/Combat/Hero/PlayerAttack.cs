@@ -1,6 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Units;
+using Emberpath.Game.World;
 using Emberpath.Game.World.Spawning;
 using Emberpath.Game.Frame.Configuration.Attacks;
 

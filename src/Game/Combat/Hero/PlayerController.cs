@@ -15,6 +15,7 @@ using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.Frame.Configuration.Attacks;
+using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Game.Combat.Hero;
@@ -38,6 +39,7 @@ public sealed class PlayerController : Behaviour
     public AuraEffectController? auraEffectController;
     public HitAbilityController? hitAbilityController;
     public PlayerItemCollect? itemCollectController;
+    public PlayerNavigationArrowController? navigationArrowController;
 
     /// <summary>Seconds of game time between a respawn and the return of control.</summary>
     [SerializeField] private float _resumeControlTime = 1f;
@@ -108,6 +110,7 @@ public sealed class PlayerController : Behaviour
         }
 
         playerVisualController?.Inject(inventoryManager, heroesManager);
+        navigationArrowController?.Inject(areaProgressManager, levelManager);
         itemCollectController?.Inject(currencyManager, inventoryManager, _levelEvents, lootFeed);
     }
 
@@ -123,6 +126,7 @@ public sealed class PlayerController : Behaviour
         healthController?.Init();
         soundsController?.Init();
         playerVisualController?.Init();
+        navigationArrowController?.Init();
         InitAuraEffects();
         InitHitAbilities();
         Subscribe();

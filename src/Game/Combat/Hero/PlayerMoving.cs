@@ -3,6 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Input;
+using Emberpath.Game.World;
 using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Combat.Hero;
@@ -16,7 +17,7 @@ namespace Emberpath.Game.Combat.Hero;
 /// Stops nest by reason: each caller resumes only its own stop, and the hero moves again once no stop is left.
 /// A window that closes while the hero is dead thus does not give the dead hero its legs back.
 /// </remarks>
-public sealed class PlayerMoving : Behaviour
+public sealed class PlayerMoving : Behaviour, IHeroMovement
 {
     public const float RotationSpeed = 6.5f;
 

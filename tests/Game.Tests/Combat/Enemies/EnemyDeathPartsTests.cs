@@ -17,6 +17,7 @@ using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Tests.World.Spawning;
+using Emberpath.Game.World;
 
 namespace Emberpath.Game.Tests.Combat.Enemies;
 

@@ -1,7 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
 
-namespace Emberpath.Game.Combat.Attacks;
+namespace Emberpath.Game.World;
 
 /// <summary>Relays the trigger entries of the collider on its object, so that hit boxes and zones need not sit on it.</summary>
 public sealed class ColliderTrigger : Behaviour

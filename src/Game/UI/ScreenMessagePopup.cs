@@ -1,7 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Localization;
 
-namespace Emberpath.Game.UI.Windows.Popups;
+namespace Emberpath.Game.UI;
 
 /// <summary>
 /// A notice that a gate needs a higher level. It never pauses the game and the back key leaves it alone; it is
