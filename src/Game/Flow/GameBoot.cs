@@ -15,7 +15,9 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
+using Emberpath.Game.World.SceneObjects;
 
 namespace Emberpath.Game.Flow;
 
@@ -37,6 +39,8 @@ public static class GameBoot
         CombatUiTemplates.Register(catalog);
         EnemyTemplates.Register(catalog);
         PickupTemplates.Register(catalog);
+        HomeWindowTemplates.Register(catalog);
+        SceneSounds.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
@@ -80,6 +84,16 @@ public static class GameBoot
             : null;
     }
 
+    /// <summary>The ids of the home base's built spots in ordinal order; none until the save is resolved. Read from the save, so a report never creates the service.</summary>
+    private static string[]? BuiltBuildings(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        return provider is { IsInitialized: true } && provider.TryGetState<HomeBuildState>(StateRegistry.HomeBuild, out var home)
+            ? home.Buildings.Keys.Order(StringComparer.Ordinal).ToArray()
+            : null;
+    }
+
     private static void RegisterStatus(EngineRuntime runtime)
     {
         runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
@@ -88,6 +102,7 @@ public static class GameBoot
         runtime.Status.Register("hero", () => HeroPosition(runtime));
         runtime.Status.Register("inventory", () => OwnedItemCount(runtime));
         runtime.Status.Register("currency", () => Currencies(runtime));
+        runtime.Status.Register("builtBuildings", () => BuiltBuildings(runtime));
     }
 
     /// <summary>Each currency's balance by its name key; none until the save is resolved.</summary>

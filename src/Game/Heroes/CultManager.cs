@@ -22,5 +22,8 @@ public sealed class CultManager : StateManager<CultManagerState>
     /// <summary>Gold earned by the cult and not yet collected.</summary>
     public float IncomeEarned() => 0f;
 
+    /// <summary>Gold the cult earns in an hour.</summary>
+    public float IncomePerHour() => 0f;
+
     protected override void CreateNewState() => State = new CultManagerState();
 }
