@@ -10,6 +10,7 @@ import os
 import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
+import home as home_objects
 import props
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -794,11 +795,13 @@ def add_cutter(name, objects):
 
 def main():
     props.write_templates(ROOT)
+    home_objects.write_templates(ROOT)
     for build in (chapter_1, chapter_2, chapter_3, chapter_4, home):
         name, objects = build()
         add_traps_and_props(name, objects)
         add_road_enemies(name, objects)
         add_cutter(name, objects)
+        home_objects.add(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

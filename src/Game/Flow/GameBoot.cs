@@ -89,9 +89,15 @@ public static class GameBoot
     {
         var context = runtime.TryGetModule<ApplicationContext>();
         var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
-        return provider is { IsInitialized: true } && provider.TryGetState<HomeBuildState>(StateRegistry.HomeBuild, out var home)
+        if (provider is not { IsInitialized: true })
+        {
+            return null;
+        }
+
+        // A save whose home base was never visited has no section yet: nothing is built.
+        return provider.TryGetState<HomeBuildState>(StateRegistry.HomeBuild, out var home)
             ? home.Buildings.Keys.Order(StringComparer.Ordinal).ToArray()
-            : null;
+            : [];
     }
 
     private static void RegisterStatus(EngineRuntime runtime)
