@@ -123,9 +123,10 @@ def rubble_spot(key, building, pos, yaw):
 def statue(pos, yaw):
     """The hero's statue on a plinth, in stone, dressed as the current hero is."""
     return obj("HeroStatue", pos, rot=(0, yaw, 0), children=[
-        part("Plinth", "Cube", STONE, (0, 0.35, 0), (1.6, 0.7, 1.6), block=True),
-        part("Cap", "Cube", STONE_TOP, (0, 0.74, 0), (1.75, 0.08, 1.75)),
-        obj("Figure", (0, 0.78, 0), components=[{"type": "StatuePlayer", "fields": {
+        part("Plinth", "Cylinder", "#7F786C", (0, 0.45, 0), (2.4, 0.9, 2.4), block=True),
+        part("Cap", "Cylinder", STONE_TOP, (0, 0.93, 0), (2.6, 0.06, 2.6)),
+        part("Step", "Cylinder", "#6E675C", (0, 0.1, 0), (3.2, 0.2, 3.2)),
+        obj("Figure", (0, 0.96, 0), components=[{"type": "StatuePlayer", "fields": {
             "customMaterial": [{"asset": "Models/Materials/StatueStone"}], "statuePrefab": {"asset": "Units/HeroStatue"}}}]),
     ])
 
