@@ -113,7 +113,7 @@ def rubble_spot(key, building, pos, yaw):
         {"type": "UniqueId", "id": uid, "fields": {"Id": key}},
         {"type": "HideBuilding", "fields": {"buildingName": building, "uniqueId": {"ref": uid}, "ui": {"ref": sign},
                                             "hideObject": {"ref": heap}}},
-        box_collider(center=(0, 1, -0.5), size=(5, 2, 3.5), trigger=True),
+        box_collider(center=(0, 1, 1.0), size=(6, 2, 5), trigger=True),
     ], children=[
         obj("Heap", id=heap, children=stones + [part("Plank", "Cube", WOOD_DARK, (0.2, 0.7, -0.5), (3.2, 0.12, 0.3), rot=(0, 12, 20))]),
         dict(price_sign("PriceSign", (2.6, 0, -1.4)), id=sign),

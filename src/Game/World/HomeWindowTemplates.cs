@@ -112,9 +112,10 @@ public static class HomeWindowTemplates
             new Vector2(160f, 60f)), "0", 42f, UiPalette.TextMain, TextAnchor.MiddleLeft);
 
         window.teleportButton = PrimaryButton(panel, "TeleportButton", new Vector2(0f, 90f), TravelTable, HomeButtonKey, "Teleport", Portal);
-        var arrow = UiBuilder.Anchored("TutorialArrow", window.teleportButton.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, 64f), new Vector2(70f, 70f));
+        // The first journey home is pointed out from the button's left.
+        var arrow = UiBuilder.Anchored("TutorialArrow", window.teleportButton.GameObject, new Vector2(0f, 0.5f), new Vector2(-62f, 0f), new Vector2(72f, 72f));
         var arrowImage = UiBuilder.Panel(arrow, UiPalette.EmberGlow);
-        arrowImage.Shape = UiShape.Diamond;
+        arrowImage.Shape = UiShape.ArrowRight;
         arrowImage.RaycastTarget = false;
         window.tutorialArrow = arrow.GameObject;
         return root;

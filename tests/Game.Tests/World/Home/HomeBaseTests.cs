@@ -75,6 +75,24 @@ public sealed class HomeBaseTests
     }
 
     [Fact]
+    public void Paying_for_the_rubble_clears_the_lane_for_good()
+    {
+        using var game = new BootedGame();
+        EnterHome(game);
+        game.Host.Run(() => game.Resolve<CurrencyManager>().SetCurrency(CurrencyType.Gold, 100));
+        var rubble = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<HideBuilding>().Single());
+        Assert.True(rubble.HasData);
+
+        WalkInto(game, game.Host.Run(() => rubble.hideObject!.Transform.Position) + new Vector3(0f, 0f, 2f), Emberpath.Engine.Input.KeyCode.S);
+        game.Host.TapNamedElement("BuyButton");
+        game.Host.Step(30);
+
+        Assert.False(game.Host.Run(() => rubble.hideObject!.ActiveSelf));
+        Assert.True(game.Host.Run(() => game.Resolve<HomeBuildManager>().IsBuilt("home_rubble")));
+        Assert.Equal(40, game.Host.Run(() => game.Resolve<CurrencyManager>().GetCurrencyCount(CurrencyType.Gold)));
+    }
+
+    [Fact]
     public void A_building_bought_at_the_home_base_is_still_built_after_a_restart()
     {
         using var data = new TempFolder();
@@ -148,13 +166,14 @@ public sealed class HomeBaseTests
     private static RegularBuilding Spot(BootedGame game) => game.Host.Run(() =>
         game.Host.Runtime.Scenes.FindObjectsOfType<RegularBuilding>().Single(b => b.Id == Forge));
 
-    // Set down a few steps south of the place and walk north into it, as the player would.
-    private static void WalkInto(BootedGame game, Vector3 place)
+    // Set down a few steps short of the place and walk into it (north unless told), as the player would.
+    private static void WalkInto(BootedGame game, Vector3 place, Emberpath.Engine.Input.KeyCode key = Emberpath.Engine.Input.KeyCode.W)
     {
         var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
-        game.Host.Run(() => hero.Transform.Position = place + new Vector3(0f, 0f, -4.5f));
+        var back = key == Emberpath.Engine.Input.KeyCode.S ? 4.5f : -4.5f;
+        game.Host.Run(() => hero.Transform.Position = place + new Vector3(0f, 0f, back));
         game.Host.Step();
-        game.Host.HoldKey(Emberpath.Engine.Input.KeyCode.W, 45);
+        game.Host.HoldKey(key, 45);
         game.Host.Step(30);
     }
 }
