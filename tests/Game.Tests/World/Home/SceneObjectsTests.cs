@@ -135,6 +135,36 @@ public sealed class SceneObjectsTests
     public void The_home_teleport_shows_the_cult_income_rounded_up(float income, string shown) =>
         Assert.Equal(shown, HomeTeleportWindow.FormatIncome(income));
 
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 0)]
+    public void A_sound_plays_once_when_its_object_appears_even_under_a_hidden_parent(bool playOnEnable, bool parentActive, int plays)
+    {
+        using var host = new GameHost();
+        var sound = host.Run(() =>
+        {
+            var parent = new GameObject("Parent");
+            parent.SetActive(parentActive);
+            var go = new GameObject("Sound");
+            go.SetActive(false);
+            go.Transform.SetParent(parent.Transform, false);
+            var component = go.AddComponent<PlaySound>();
+            component.clips.Add(new Emberpath.Engine.Audio.AudioClip("tick", new float[8], 8000));
+            component.isPlayOnEnable = playOnEnable;
+            component.enableRandomPitch = true;
+            go.SetActive(true);
+            parent.SetActive(true);
+            return component;
+        });
+
+        Assert.Equal(plays == 1, sound.LastClip is not null);
+        if (plays == 1)
+        {
+            Assert.InRange(sound.LastOptions.Pitch, 0.9f, 1.1f);
+        }
+    }
+
     private static GameObject? Find(BootedGame game, string name) => game.Host.Run(() =>
         game.Host.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Transform>(includeInactive: true))
             .Select(t => t.GameObject).FirstOrDefault(g => g.Name == name && !g.IsDestroyed));
