@@ -11,6 +11,7 @@ import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
 import gates
+import home as home_objects
 import props
 import quests
 
@@ -796,6 +797,7 @@ def add_cutter(name, objects):
 
 def main():
     props.write_templates(ROOT)
+    home_objects.write_templates(ROOT)
     for build in (chapter_1, chapter_2, chapter_3, chapter_4, home):
         name, objects = build()
         add_traps_and_props(name, objects)
@@ -803,6 +805,7 @@ def main():
         add_cutter(name, objects)
         quests.add_story_quests(name, objects)
         gates.add_pacing(name, objects)
+        home_objects.add(name, objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
 

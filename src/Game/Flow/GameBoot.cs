@@ -22,6 +22,7 @@ using Emberpath.Game.UI.Windows;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Loot;
+using Emberpath.Game.World.SceneObjects;
 
 namespace Emberpath.Game.Flow;
 
@@ -45,6 +46,8 @@ public static class GameBoot
         PickupTemplates.Register(catalog);
         PlatformTemplates.Register(catalog);
         WorldWindowTemplates.Register(catalog);
+        HomeWindowTemplates.Register(catalog);
+        SceneSounds.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
@@ -101,6 +104,22 @@ public static class GameBoot
             : null;
     }
 
+    /// <summary>The ids of the home base's built spots in ordinal order; none until the save is resolved. Read from the save, so a report never creates the service.</summary>
+    private static string[]? BuiltBuildings(EngineRuntime runtime)
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        var provider = context is { IsBuilt: true } ? context.Container.TryResolve<StateProvider>() : null;
+        if (provider is not { IsInitialized: true })
+        {
+            return null;
+        }
+
+        // A save whose home base was never visited has no section yet: nothing is built.
+        return provider.TryGetState<HomeBuildState>(StateRegistry.HomeBuild, out var home)
+            ? home.Buildings.Keys.Order(StringComparer.Ordinal).ToArray()
+            : [];
+    }
+
     private static void RegisterStatus(EngineRuntime runtime)
     {
         runtime.Status.Register("state", () => StateMachine(runtime)?.ActiveState?.GetType().Name);
@@ -114,6 +133,7 @@ public static class GameBoot
         runtime.Status.Register("questsActive", () => ActiveStoryQuests(runtime));
         runtime.Status.Register("battlePassLevel", () => BattlePassLevel(runtime));
         runtime.Status.Register("openedGates", () => OpenedGates(runtime));
+        runtime.Status.Register("builtBuildings", () => BuiltBuildings(runtime));
     }
 
     /// <summary>The ids of the active story quests in saved order; none until the save is resolved.</summary>

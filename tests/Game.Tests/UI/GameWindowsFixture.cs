@@ -39,6 +39,8 @@ internal sealed class GameWindowsFixture : IDisposable
             HeroTemplates.Register(c);
             CombatUiTemplates.Register(c);
             PickupTemplates.Register(c);
+            Emberpath.Game.World.HomeWindowTemplates.Register(c);
+            Emberpath.Game.World.SceneObjects.SceneSounds.Register(c);
             return c;
         });
         Host.Await(Host.Run(() => catalog.InitializeAsync().Task));

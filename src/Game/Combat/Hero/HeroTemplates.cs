@@ -1,10 +1,10 @@
 using System.Numerics;
 using Emberpath.Engine.Animation;
 using Emberpath.Engine.Content;
-using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
-using Emberpath.Engine.Physics;
 using Emberpath.Engine.Rendering;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.Physics;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Frame;
@@ -25,6 +25,8 @@ public static class HeroTemplates
 {
     public const string WorldAddress = "Units/Hero";
     public const string LobbyAddress = "Units/HeroInventory";
+    public const string StatueAddress = "Units/HeroStatue";
+    public const string StatueMaterialAddress = "Models/Materials/StatueStone";
     public const string HeroTag = "Hero";
 
     // While filled, these slots hide those: a full helm the whole head, a hood the hair, a mask the beard.
@@ -43,6 +45,8 @@ public static class HeroTemplates
         HeroAnimators.Register(catalog);
         catalog.Register(WorldAddress, BuildWorldHero);
         catalog.Register(LobbyAddress, BuildLobbyHero);
+        catalog.Register(StatueAddress, BuildStatue);
+        catalog.Register(StatueMaterialAddress, () => new Material("StatueStone", Color.Hex("#B9B2A4")));
     }
 
     public static GameObject BuildWorldHero()
@@ -131,6 +135,14 @@ public static class HeroTemplates
         var lobby = root.AddComponent<PlayerLobbyController>();
         lobby.animationController = animation;
         lobby.playerVisualController = visual;
+        return root;
+    }
+
+    /// <summary>The hero's body without a controller, for a statue to dress and hold still.</summary>
+    public static GameObject BuildStatue()
+    {
+        var root = GameObject.CreateTemplate("HeroStatue");
+        BuildBody(root);
         return root;
     }
 

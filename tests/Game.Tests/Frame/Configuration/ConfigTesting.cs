@@ -45,6 +45,8 @@ internal static class ConfigTesting
             HeroTemplates.Register(c);
             CombatUiTemplates.Register(c);
             PickupTemplates.Register(c);
+            Emberpath.Game.World.HomeWindowTemplates.Register(c);
+            Emberpath.Game.World.SceneObjects.SceneSounds.Register(c);
             EnemyTemplates.Register(c);
             return c;
         });

@@ -27,8 +27,9 @@ public sealed class RecordLookupTests
     [InlineData("", null)]
     [InlineData(null, null)]
     [InlineData("a", null)]
-    [InlineData("Home", null)]
-    public void Chapters_are_found_by_their_exact_key_and_the_home_base_only_through_its_own_property(string? key, string? expected)
+    [InlineData("Home", "Home")]
+    [InlineData("home", null)]
+    public void Chapters_are_found_by_their_exact_key_and_the_home_base_by_its_key_though_it_is_not_listed(string? key, string? expected)
     {
         var container = Chapters();
 

@@ -30,8 +30,8 @@ public sealed class ChaptersDataContainer : DataAsset
     }
 
     /// <summary>
-    /// The first listed chapter of the key, or none for an empty or unknown key. The home base is found only when
-    /// it is also listed; <see cref="HomeChapter"/> gives it directly.
+    /// The first listed chapter of the key, or none for an empty or unknown key. The home base's key finds the home
+    /// base even when it is not listed, so travel home always has somewhere to go.
     /// </summary>
     public ChapterData? GetChapterData(string? key)
     {
@@ -48,6 +48,6 @@ public sealed class ChaptersDataContainer : DataAsset
             }
         }
 
-        return null;
+        return HomeChapter is { } home && string.Equals(home.ChapterKey, key, StringComparison.Ordinal) ? home : null;
     }
 }

@@ -237,8 +237,11 @@ public static class HudWindowBuilder
 
     private static HudHomeButton BuildHomeButton(GameObject parent, HudIcons icons)
     {
-        var button = RoundButton("HomeButton", parent, BottomRight, new Vector2(-466f, 100f), 118f, icons.House);
-        var component = button.GameObject.AddComponent<HudHomeButton>();
+        // The component sits on a holder of its own: it hides the button while the player has no cultist and must
+        // stay awake to show it again.
+        var holder = UiBuilder.Stretched("HomeButtonHolder", parent);
+        var button = RoundButton("HomeButton", holder.GameObject, BottomRight, new Vector2(-466f, 100f), 118f, icons.House);
+        var component = holder.GameObject.AddComponent<HudHomeButton>();
         component.teleportButton = button;
         component.homeButtonNotification = Dot("HomeNotification", button.GameObject, new Vector2(0.86f, 0.86f), icons.Exclamation);
         var arrow = UiBuilder.Anchored("HomeTutorialArrow", button.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, 64f), new Vector2(84f, 84f));

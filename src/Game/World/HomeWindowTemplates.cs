@@ -1,0 +1,235 @@
+using System.Numerics;
+using Emberpath.Engine.Content;
+using Emberpath.Engine.Core;
+using Emberpath.Engine.Mathematics;
+using Emberpath.Engine.Rendering;
+using Emberpath.Engine.UI;
+using Emberpath.Game.UI;
+using Emberpath.Game.World.Home;
+using Emberpath.Game.World.Travel;
+
+namespace Emberpath.Game.World;
+
+/// <summary>The layouts of the build window and the two travel windows, built in code under their addresses.</summary>
+public static class HomeWindowTemplates
+{
+    public const string BuildWindowAddress = "UI/Windows/BuildWindow";
+    public const string HomeTeleportWindowAddress = "UI/Windows/HomeTeleportWindow";
+    public const string ReturnTeleportWindowAddress = "UI/Windows/ReturnTeleportWindow";
+
+    public const string BuildKey = "buildings_build";
+    public const string PriceKey = "buildings_price";
+    public const string HomeTitleKey = "travel_home_title";
+    public const string HomeTextKey = "travel_home_text";
+    public const string HomeIncomeKey = "travel_home_income";
+    public const string HomeButtonKey = "travel_home_button";
+    public const string ReturnTitleKey = "travel_return_title";
+    public const string ReturnTextKey = "travel_return_text";
+    public const string ReturnButtonKey = "travel_return_button";
+
+    private const string BuildingsTable = "Buildings";
+    private const string TravelTable = "Travel";
+
+    private static readonly Color Face = Color.Hex("#1E1618");
+    private static readonly Color Portal = Color.Hex("#B07AFF");
+    private static readonly Color PortalDeep = Color.Hex("#4A2A7A");
+
+    public static void Register(ContentCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.Register(BuildWindowAddress, BuildBuildWindow);
+        catalog.Register(HomeTeleportWindowAddress, BuildHomeTeleportWindow);
+        catalog.Register(ReturnTeleportWindowAddress, BuildReturnTeleportWindow);
+    }
+
+    public static GameObject BuildBuildWindow()
+    {
+        var root = WindowRoot("BuildWindow");
+        var window = root.AddComponent<BuildWindow>();
+        window.IsAlphaFade = true;
+        window.ShowFadeDuration = 0.2f;
+        window.HideFadeDuration = 0.15f;
+        window.backgroundCloseButton = Dim(root);
+        var panel = PanelFrame(root, new Vector2(980f, 620f), out var ribbon);
+        window.title = Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Building", 52f,
+            Color.Hex("#FFF6E8")), BuildingsTable, "buildings_title");
+        window.closeButton = CloseButton(panel);
+
+        // A hammer over a foundation stands for what is to be built.
+        var picture = UiBuilder.Anchored("Picture", panel, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(160f, 120f));
+        UiBuilder.Panel(UiBuilder.Anchored("Foundation", picture.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(150f, 34f)),
+            Color.Hex("#8E8878"), 8f).RaycastTarget = false;
+        var roof = UiBuilder.Panel(UiBuilder.Anchored("Roof", picture.GameObject, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(130f, 74f)),
+            UiPalette.EmberGlow);
+        roof.Shape = UiShape.Triangle;
+        roof.RaycastTarget = false;
+
+        var text = UiBuilder.Anchored("Description", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(820f, 150f));
+        var label = UiBuilder.Label(text, "", 36f, UiPalette.TextDim);
+        label.WordWrap = true;
+        window.description = Localized(label, BuildingsTable, "buildings_title", wrap: true);
+
+        // The price: the currency's icon and the amount, over the buy button.
+        var priceRow = UiBuilder.Anchored("Price", panel, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(360f, 70f));
+        UiBuilder.Panel(priceRow, Color.Hex("#00000055"), 35f).RaycastTarget = false;
+        var icon = UiBuilder.Anchored("PriceIcon", priceRow.GameObject, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(58f, 58f));
+        window.priceIcon = UiBuilder.Panel(icon, Color.White);
+        window.priceIcon.RaycastTarget = false;
+        window.price = UiBuilder.Label(UiBuilder.Stretched("PriceText", priceRow.GameObject, new Vector4(100f, 0f, 30f, 0f)), "0", 44f,
+            UiPalette.TextMain, TextAnchor.MiddleLeft);
+        window.buyButton = PrimaryButton(panel, "BuyButton", new Vector2(0f, 90f), BuildingsTable, BuildKey, "Build", UiPalette.Ember);
+        return root;
+    }
+
+    public static GameObject BuildHomeTeleportWindow()
+    {
+        var root = WindowRoot("HomeTeleportWindow");
+        var window = root.AddComponent<HomeTeleportWindow>();
+        window.IsAlphaFade = true;
+        window.ShowFadeDuration = 0.2f;
+        window.HideFadeDuration = 0.15f;
+        window.backgroundCloseButton = Dim(root);
+        var panel = PanelFrame(root, new Vector2(900f, 640f), out var ribbon);
+        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Home base", 52f, Color.Hex("#FFF6E8")),
+            TravelTable, HomeTitleKey);
+        window.closeButton = CloseButton(panel);
+        PortalPicture(panel, new Vector2(0f, -175f));
+        var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 90f));
+        var label = UiBuilder.Label(text, "Travel to the home base.", 34f, UiPalette.TextDim);
+        label.WordWrap = true;
+        Localized(label, TravelTable, HomeTextKey, wrap: true);
+
+        // The cult's gold waiting at home.
+        var income = UiBuilder.Anchored("Income", panel, new Vector2(0.5f, 0f), new Vector2(0f, 205f), new Vector2(560f, 74f));
+        UiBuilder.Panel(income, Color.Hex("#00000055"), 37f).RaycastTarget = false;
+        Localized(UiBuilder.Label(UiBuilder.Stretched("Caption", income.GameObject, new Vector4(30f, 0f, 250f, 0f)), "Cult income", 32f,
+            UiPalette.TextDim, TextAnchor.MiddleLeft), TravelTable, HomeIncomeKey);
+        var coin = UiBuilder.Anchored("Coin", income.GameObject, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(50f, 50f));
+        var coinImage = UiBuilder.Panel(coin, UiPalette.EmberGlow);
+        coinImage.Shape = UiShape.Circle;
+        coinImage.RaycastTarget = false;
+        window.earnedCountText = UiBuilder.Label(UiBuilder.Anchored("EarnedCount", income.GameObject, new Vector2(1f, 0.5f), new Vector2(-90f, 0f),
+            new Vector2(160f, 60f)), "0", 42f, UiPalette.TextMain, TextAnchor.MiddleLeft);
+
+        window.teleportButton = PrimaryButton(panel, "TeleportButton", new Vector2(0f, 90f), TravelTable, HomeButtonKey, "Teleport", Portal);
+        // The first journey home is pointed out from the button's left.
+        var arrow = UiBuilder.Anchored("TutorialArrow", window.teleportButton.GameObject, new Vector2(0f, 0.5f), new Vector2(-62f, 0f), new Vector2(72f, 72f));
+        var arrowImage = UiBuilder.Panel(arrow, UiPalette.EmberGlow);
+        arrowImage.Shape = UiShape.ArrowRight;
+        arrowImage.RaycastTarget = false;
+        window.tutorialArrow = arrow.GameObject;
+        return root;
+    }
+
+    public static GameObject BuildReturnTeleportWindow()
+    {
+        var root = WindowRoot("ReturnTeleportWindow");
+        var window = root.AddComponent<ReturnTeleportWindow>();
+        window.IsAlphaFade = true;
+        window.ShowFadeDuration = 0.2f;
+        window.HideFadeDuration = 0.15f;
+        window.backgroundCloseButton = Dim(root);
+        var panel = PanelFrame(root, new Vector2(900f, 560f), out var ribbon);
+        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Back to the road", 52f,
+            Color.Hex("#FFF6E8")), TravelTable, ReturnTitleKey);
+        window.closeButton = CloseButton(panel);
+        PortalPicture(panel, new Vector2(0f, -175f));
+        var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 110f));
+        var label = UiBuilder.Label(text, "Return to where you left the road.", 34f, UiPalette.TextDim);
+        label.WordWrap = true;
+        Localized(label, TravelTable, ReturnTextKey, wrap: true);
+        window.teleportButton = PrimaryButton(panel, "TeleportButton", new Vector2(0f, 90f), TravelTable, ReturnButtonKey, "Return", Portal);
+        return root;
+    }
+
+    /// <summary>A full-screen window root with its canvas group, inactive as windows are made.</summary>
+    private static GameObject WindowRoot(string name)
+    {
+        var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(CanvasGroup));
+        root.Layer = UiBuilder.UiLayer;
+        ((RectTransform)root.Transform).Stretch();
+        return root;
+    }
+
+    // The dim behind the panel closes the window when tapped.
+    private static Button Dim(GameObject root)
+    {
+        var dim = UiBuilder.Stretched("BackgroundCloseButton", root);
+        var image = UiBuilder.Panel(dim, Color.Hex("#07040699"));
+        var button = dim.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.PressedColor = Color.White;
+        return button;
+    }
+
+    private static GameObject PanelFrame(GameObject root, Vector2 size, out GameObject ribbon)
+    {
+        var edge = UiBuilder.Anchored("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), size);
+        UiBuilder.Panel(edge, UiPalette.PanelEdge, 40f);
+        UiBuilder.Panel(UiBuilder.Stretched("Inner", edge.GameObject, new Vector4(5f)), Face, 35f).RaycastTarget = false;
+        var band = UiBuilder.Anchored("TitleRibbon", edge.GameObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 100f));
+        UiBuilder.Panel(band, Color.Hex("#7A2E0E"), 30f).RaycastTarget = false;
+        var face = UiBuilder.Stretched("Face", band.GameObject, new Vector4(5f));
+        UiBuilder.Panel(face, UiPalette.Ember, 26f).RaycastTarget = false;
+        ribbon = band.GameObject;
+        return edge.GameObject;
+    }
+
+    private static Button CloseButton(GameObject panel)
+    {
+        var rect = UiBuilder.Anchored("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(84f, 84f));
+        var back = UiBuilder.Panel(rect, Color.Hex("#7A2E0E"));
+        back.Shape = UiShape.Circle;
+        var cross = UiBuilder.Panel(UiBuilder.Stretched("Cross", rect.GameObject, new Vector4(22f)), Color.Hex("#FFF6E8"));
+        cross.Shape = UiShape.Cross;
+        cross.RaycastTarget = false;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        return button;
+    }
+
+    // A ring of violet light, the look of the home base's portal.
+    private static void PortalPicture(GameObject panel, Vector2 position)
+    {
+        var rect = UiBuilder.Anchored("Portal", panel, new Vector2(0.5f, 1f), position, new Vector2(150f, 150f));
+        var glow = UiBuilder.Panel(rect, PortalDeep);
+        glow.Shape = UiShape.Circle;
+        glow.RaycastTarget = false;
+        var ring = UiBuilder.Panel(UiBuilder.Stretched("Ring", rect.GameObject, new Vector4(10f)), Portal);
+        ring.Shape = UiShape.Ring;
+        ring.Thickness = 14f;
+        ring.RaycastTarget = false;
+        var spark = UiBuilder.Panel(UiBuilder.Anchored("Spark", rect.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 46f)),
+            Color.Hex("#F2E6FF"));
+        spark.Shape = UiShape.Star;
+        spark.RaycastTarget = false;
+    }
+
+    private static Button PrimaryButton(GameObject parent, string name, Vector2 position, string table, string entry, string fallback, Color color)
+    {
+        var rect = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f));
+        var edge = UiBuilder.Panel(rect, Color.Hex("#3A1A0C"), 52f);
+        var face = UiBuilder.Stretched("Face", rect.GameObject, new Vector4(5f, 9f, 5f, 5f));
+        var faceImage = UiBuilder.Panel(face, color, 46f);
+        faceImage.RaycastTarget = false;
+        edge.RaycastTarget = true;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        button.DisabledColor = Color.Hex("#6A6060");
+        var light = UiBuilder.Stretched("Light", face.GameObject, new Vector4(14f, 0f, 14f, 6f));
+        light.AnchorMin = new Vector2(0f, 0.55f);
+        UiBuilder.Panel(light, Color.White.WithAlpha(0.18f), 30f).RaycastTarget = false;
+        Localized(UiBuilder.Label(UiBuilder.Stretched("Label", face.GameObject), fallback, 44f, Color.Hex("#FFF6E8")), table, entry);
+        return button;
+    }
+
+    private static LocalizeText Localized(Text text, string table, string entry, bool wrap = false)
+    {
+        text.WordWrap = wrap;
+        var localize = text.GameObject.AddComponent<LocalizeText>();
+        localize.SetTextElement(text);
+        localize.SetTable(table);
+        localize.SetEntry(entry);
+        return localize;
+    }
+}
