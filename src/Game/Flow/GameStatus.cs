@@ -1,0 +1,105 @@
+using Emberpath.Engine;
+using Emberpath.Engine.DI;
+using Emberpath.Game.Economy;
+using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Quests;
+using Emberpath.Game.Save;
+using Emberpath.Game.Save.States;
+using Emberpath.Game.World.Gates;
+
+namespace Emberpath.Game.Flow;
+
+/// <summary>
+/// What the game publishes about its state for a run report. Saved facts are read from the running save, whose
+/// sections are the services' own live states once they exist, so that a report never creates a service.
+/// </summary>
+public static class GameStatus
+{
+    public static void Register(EngineRuntime runtime)
+    {
+        var status = runtime.Status;
+        status.Register("state", () => GameBoot.StateMachine(runtime)?.ActiveState?.GetType().Name);
+        status.Register("chapter", () => GameBoot.StateMachine(runtime)?.GetState<LoadLevelState>().Current?.ChapterData.ChapterKey);
+        status.Register("hero", () => HeroPosition(runtime));
+        status.Register("currentHero", () => Saved<HeroesManagerState>(runtime, StateRegistry.Heroes)?.CurrentHero);
+        status.Register("inventory", () => Saved<HeroInventoryState>(runtime, StateRegistry.HeroInventory)?.EquipmentItems.Count);
+        status.Register("currency", () => Currencies(runtime));
+        status.Register("analyticsEvents", () => Service<AnalyticsManager>(runtime)?.EventsSent);
+        status.Register("questsActive", () => ActiveStoryQuests(runtime));
+        status.Register("battlePassLevel", () => BattlePassLevel(runtime));
+        status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
+        status.Register("builtBuildings", () => BuiltBuildings(runtime));
+    }
+
+    /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>
+    private static T? Service<T>(EngineRuntime runtime) where T : class
+    {
+        var context = runtime.TryGetModule<ApplicationContext>();
+        return context is { IsBuilt: true } ? context.Container.TryResolve<T>() : null;
+    }
+
+    /// <summary>A section of the running save; none until the save is resolved or while the section is missing.</summary>
+    private static T? Saved<T>(EngineRuntime runtime, string sectionId) where T : class, IState =>
+        Service<StateProvider>(runtime) is { IsInitialized: true } provider && provider.TryGetState<T>(sectionId, out var state)
+            ? state
+            : null;
+
+    /// <summary>The world hero's position as [x, y, z]; none while there is no hero.</summary>
+    private static float[]? HeroPosition(EngineRuntime runtime)
+    {
+        var hero = Service<LocalChapterServices>(runtime)?.HeroSceneModels?.HeroWorldObject;
+        if (hero is null)
+        {
+            return null;
+        }
+
+        var position = hero.Transform.Position;
+        return [position.X, position.Y, position.Z];
+    }
+
+    /// <summary>Each currency's balance by its name key; none until the save is resolved.</summary>
+    private static SortedDictionary<string, int>? Currencies(EngineRuntime runtime)
+    {
+        var manager = Service<CurrencyManager>(runtime);
+        if (manager?.State is not { } state)
+        {
+            return null;
+        }
+
+        var result = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (type, balance) in state.Currencies)
+        {
+            var key = manager.GetInfoByType(type)?.NameKey;
+            result[string.IsNullOrEmpty(key) ? type.ToString() : key] = balance;
+        }
+
+        return result;
+    }
+
+    /// <summary>The ids of the active story quests in saved order.</summary>
+    private static List<string>? ActiveStoryQuests(EngineRuntime runtime) =>
+        Saved<QuestsManagerState>(runtime, StateRegistry.Quests)?.QuestStates
+            .Where(pair => pair.Value.QuestStatus == (int)QuestStatus.Active).Select(pair => pair.Key).ToList();
+
+    /// <summary>The battle pass level of the season's experience.</summary>
+    private static int? BattlePassLevel(EngineRuntime runtime)
+    {
+        var configs = Service<Configs>(runtime);
+        var pass = Saved<BattlePassState>(runtime, StateRegistry.BattlePass);
+        return configs is not null && pass is not null ? configs.BattlePassSeasonsConfig.CalculateLevel(pass.Experience) : null;
+    }
+
+    /// <summary>The home base's built spots in ordinal order; a save whose home base was never visited has built nothing.</summary>
+    private static string[]? BuiltBuildings(EngineRuntime runtime)
+    {
+        if (Service<StateProvider>(runtime) is not { IsInitialized: true })
+        {
+            return null;
+        }
+
+        return Saved<HomeBuildState>(runtime, StateRegistry.HomeBuild)?.Buildings.Keys.Order(StringComparer.Ordinal).ToArray() ?? [];
+    }
+}
