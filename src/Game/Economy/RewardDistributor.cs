@@ -15,7 +15,7 @@ namespace Emberpath.Game.Economy;
 /// the windows are shown asynchronously, started and not awaited. Grants made without a popup while a batch is open
 /// join the batch, which is shown as one popup when it ends.
 /// </summary>
-public sealed class RewardDistributor
+public sealed class RewardDistributor : IProductObtainedSource
 {
     private const string LogTag = "<color=#C37D7D>[RewardDistributor]";
 
@@ -26,6 +26,9 @@ public sealed class RewardDistributor
     private OfferManager _offerManager = null!;
     private IRewardPopupSource _popups = null!;
     private List<RewardViewData>? _batch;
+
+    /// <summary>Raised with the product's id after an offer, a pass or a gem pack has been granted.</summary>
+    public event Action<string>? ProductObtainedEvent;
 
     /// <summary>True while a batch is open.</summary>
     public bool IsBatchOpen => _batch is not null;
@@ -119,6 +122,7 @@ public sealed class RewardDistributor
 
         _offerManager.CollectOffer(offer.id);
         GrantDefaultItems(offer.items, isShow);
+        ProductObtainedEvent?.Invoke(itemID);
         return true;
     }
 
@@ -130,6 +134,7 @@ public sealed class RewardDistributor
         {
             _receivers.ActivateBattlePass(BattlePassType.Standard);
             _receivers.ActivateBattlePass(BattlePassType.Premium);
+            ProductObtainedEvent?.Invoke(itemID);
             return true;
         }
 
@@ -140,6 +145,7 @@ public sealed class RewardDistributor
         }
 
         _receivers.ActivateBattlePass(pass.passType);
+        ProductObtainedEvent?.Invoke(itemID);
         return true;
     }
 
@@ -157,6 +163,7 @@ public sealed class RewardDistributor
             ShowGemRewardAsync(pack.quantity).Forget();
         }
 
+        ProductObtainedEvent?.Invoke(itemID);
         return true;
     }
 

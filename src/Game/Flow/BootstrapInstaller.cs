@@ -151,37 +151,38 @@ public sealed class BootstrapInstaller : Installer
 
     private void BindLevelManager() => Container.Bind<LevelManager>();
 
-    private void BindHeroUpgradeStatsManager() => Container.Bind<HeroUpgradeStatsManager>();
+    private void BindHeroUpgradeStatsManager() => Container.Bind<HeroUpgradeStatsManager>().NonLazy();
 
     private void BindAreaProgressManager() => Container.Bind<AreaProgressManager>();
 
     private void BindHeroInventoryManager() => Container.Bind<HeroInventoryManager>();
 
-    // Made at start-up: the shop's restore loop runs from the first frame and its section is in every save, before
-    // any shop screen asks for it.
+    // The meta-game's services are made at start-up, so that each one's section is in every save from the first,
+    // before any screen asks for it. Those that read their state wait for the save hub's ready signal, so being made
+    // before the save has loaded is safe. The shop's restore loop also runs from the first frame.
     private void BindShopManager() => Container.Bind<ShopManager>().NonLazy();
 
-    private void BindRouletteManager() => Container.Bind<RouletteManager>();
+    private void BindRouletteManager() => Container.Bind<RouletteManager>().NonLazy();
 
     private void BindOfferManager() => Container.Bind<OfferManager>().NonLazy();
 
     private void BindRateUsManager() => Container.Bind<RateUsManager>();
 
-    private void BindQuestManager() => Container.Bind<QuestsManager>();
+    private void BindQuestManager() => Container.Bind<QuestsManager>().NonLazy();
 
-    private void BindGodManager() => Container.BindInterfacesAndSelfTo<GodsManager>();
+    private void BindGodManager() => Container.BindInterfacesAndSelfTo<GodsManager>().NonLazy();
 
-    private void BindHeroesManager() => Container.BindInterfacesAndSelfTo<HeroesManager>();
+    private void BindHeroesManager() => Container.BindInterfacesAndSelfTo<HeroesManager>().NonLazy();
 
-    private void BindCultManager() => Container.BindInterfacesAndSelfTo<CultManager>();
+    private void BindCultManager() => Container.BindInterfacesAndSelfTo<CultManager>().NonLazy();
 
-    private void BindHomeBuildManager() => Container.BindInterfacesAndSelfTo<HomeBuildManager>();
+    private void BindHomeBuildManager() => Container.BindInterfacesAndSelfTo<HomeBuildManager>().NonLazy();
 
-    private void BindDailyRewardsManager() => Container.BindInterfacesAndSelfTo<DailyRewardsManager>();
+    private void BindDailyRewardsManager() => Container.BindInterfacesAndSelfTo<DailyRewardsManager>().NonLazy();
 
-    private void BindDailyQuestManager() => Container.BindInterfacesAndSelfTo<PeriodicQuestManager>();
+    private void BindDailyQuestManager() => Container.BindInterfacesAndSelfTo<PeriodicQuestManager>().NonLazy();
 
-    private void BindBattlePassManager() => Container.BindInterfacesAndSelfTo<BattlePassManager>();
+    private void BindBattlePassManager() => Container.BindInterfacesAndSelfTo<BattlePassManager>().NonLazy();
 
     private void BindRewardDistributor()
     {
@@ -191,7 +192,7 @@ public sealed class BootstrapInstaller : Installer
         Container.BindInterfacesAndSelfTo<PortalDraws>();
     }
 
-    private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>();
+    private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>().NonLazy();
 
     private void BindMainGameSceneServices()
     {

@@ -1,5 +1,6 @@
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -8,10 +9,18 @@ namespace Emberpath.Game.Heroes;
 /// <summary>The god the player worships, whose buff goes to the hero's stats.</summary>
 public sealed class GodsManager : StateManager<GodsManagerState>
 {
+    private AnalyticsManager _analyticsManager = null!;
+
     public override string SectionId => StateRegistry.Gods;
 
     /// <summary>Raised with the new god when the player changes god.</summary>
     public event Action<GodName>? GodChangedEvent;
+
+    public void Inject(AnalyticsManager analyticsManager)
+    {
+        ArgumentNullException.ThrowIfNull(analyticsManager);
+        _analyticsManager = analyticsManager;
+    }
 
     public GodName GetCurrentGod() => State?.CurrentGod ?? GodName.None;
 
@@ -54,6 +63,7 @@ public sealed class GodsManager : StateManager<GodsManagerState>
     /// <summary>Makes the god the one in force. It takes no price: the god window has taken the gems.</summary>
     public void SetGod(GodName god)
     {
+        _analyticsManager.Gameplay.GodChosen(god.ToString());
         State.CurrentGod = god;
         State.UnlockedGods.Add(god);
         SaveLocal();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Sheets;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -13,18 +14,21 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
 {
     private StatsData _stats = new();
     private IStatUpgradeCounter _miniQuestEvents = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
     public override string SectionId => StateRegistry.HeroUpgradeStats;
 
     /// <summary>Raised with the stat when it is upgraded.</summary>
     public event Action<StatsType>? StatsUpdatedEvent;
 
-    public void Inject(SheetsConfigs sheetsConfigs, IStatUpgradeCounter miniQuestEvents)
+    public void Inject(SheetsConfigs sheetsConfigs, IStatUpgradeCounter miniQuestEvents, AnalyticsManager analyticsManager)
     {
         ArgumentNullException.ThrowIfNull(sheetsConfigs);
         ArgumentNullException.ThrowIfNull(miniQuestEvents);
+        ArgumentNullException.ThrowIfNull(analyticsManager);
         _stats = sheetsConfigs.Stats;
         _miniQuestEvents = miniQuestEvents;
+        _analyticsManager = analyticsManager;
         OnStateReady(Init);
     }
 
@@ -68,6 +72,7 @@ public sealed class HeroUpgradeStatsManager : StateManager<HeroUpgradeStatsState
     /// <summary>Raises the stat's level. It spends nothing: the upgrade window has taken the next row's price.</summary>
     public void UpgradeStatsLevel(StatsType statsType, int value)
     {
+        _analyticsManager.Gameplay.UpgradeStats(statsType.ToString(), StoredLevel(statsType));
         _miniQuestEvents.UpgradeStat();
         State.StatsLevel[statsType] = StoredLevel(statsType) + value;
         SaveLocal();

@@ -2,6 +2,7 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Effects;
 using Emberpath.Game.Frame.Configuration.Heroes;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -18,6 +19,7 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
         ("Revenant", nameof(HeroName.Lazarus)),
     ];
 
+    private AnalyticsManager _analyticsManager = null!;
     private GlobalEvents _globalEvents = null!;
     private CurrencyManager _currencyManager = null!;
 
@@ -35,10 +37,12 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
     /// <summary>The current hero's name; none before the save is resolved.</summary>
     public string CurrentHero => State?.CurrentHero ?? Configs.HeroesConfig.DefaultHeroName;
 
-    public void Inject(GlobalEvents globalEvents, CurrencyManager currencyManager)
+    public void Inject(AnalyticsManager analyticsManager, GlobalEvents globalEvents, CurrencyManager currencyManager)
     {
+        ArgumentNullException.ThrowIfNull(analyticsManager);
         ArgumentNullException.ThrowIfNull(globalEvents);
         ArgumentNullException.ThrowIfNull(currencyManager);
+        _analyticsManager = analyticsManager;
         _globalEvents = globalEvents;
         _currencyManager = currencyManager;
         _currencyManager.UpdatedEvent += OnCurrencyUpdated;
@@ -84,6 +88,7 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
             return false;
         }
 
+        _analyticsManager.Gameplay.HeroChanged(hero);
         State.CurrentHero = hero;
         SaveLocal();
         HeroChangedEvent?.Invoke(hero);
@@ -114,8 +119,10 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
     /// <summary>One mastery step up. It spends nothing: the heroes window has taken the step's star fragments.</summary>
     public void IncreaseHeroMastery(string heroName)
     {
-        GetOrCreateProgress(heroName).MasteryLevel++;
+        var progress = GetOrCreateProgress(heroName);
+        progress.MasteryLevel++;
         HeroUpgradedEvent?.Invoke();
+        _analyticsManager.Gameplay.MasteryUpgraded(heroName, progress.MasteryLevel);
         SaveLocal();
     }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -13,6 +15,7 @@ namespace Emberpath.Game.Quests;
 public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
 {
     private LevelManager _levelManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private bool _isNotification;
 
     public override string SectionId => StateRegistry.DailyRewards;
@@ -31,10 +34,12 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
 
     private DailyRewardConfig Config => Configs.DailyRewardConfig;
 
-    public void Inject(LevelManager levelManager)
+    public void Inject(LevelManager levelManager, AnalyticsManager analyticsManager)
     {
         ArgumentNullException.ThrowIfNull(levelManager);
+        ArgumentNullException.ThrowIfNull(analyticsManager);
         _levelManager = levelManager;
+        _analyticsManager = analyticsManager;
         OnStateReady(Init);
     }
 
@@ -104,6 +109,7 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
         State.CurrentRewardPack = UpdateCurrentPack(State.CurrentRewardPack, State.CollectedRewardsInPack,
             GetCurrentRewardPackData().dailyRewardData.Count);
         _isNotification = IsAnyRewardReady();
+        _analyticsManager.Gameplay.DailyRewardGet("general", index.ToString(CultureInfo.InvariantCulture));
         CollectRewardEvent?.Invoke();
         return true;
     }
@@ -121,6 +127,7 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
         State.CurrentChestPack = UpdateCurrentPack(State.CurrentChestPack, State.CollectedChestInPack,
             GetCurrentChestPackData().chestsRewardData.Count);
         _isNotification = IsAnyRewardReady();
+        _analyticsManager.Gameplay.DailyRewardGet("chest", index.ToString(CultureInfo.InvariantCulture));
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Heroes;
 
@@ -5,17 +6,19 @@ namespace Emberpath.Game.Quests;
 
 /// <summary>
 /// Turns gameplay facts into progress of the repeatable quests: each operation adds 1 to its quest type in the
-/// daily and weekly journals, then in the battle pass.
+/// daily and weekly journals, then in the battle pass. A product obtained counts as a purchase from its creation on.
 /// </summary>
 public class MiniQuestEvents : IStatUpgradeCounter
 {
     private readonly PeriodicQuestManager _periodicQuestManager;
     private readonly BattlePassManager _battlePassManager;
 
-    public MiniQuestEvents(PeriodicQuestManager periodicQuestManager, BattlePassManager battlePassManager)
+    public MiniQuestEvents(PeriodicQuestManager periodicQuestManager, BattlePassManager battlePassManager, IProductObtainedSource products)
     {
+        ArgumentNullException.ThrowIfNull(products);
         _periodicQuestManager = periodicQuestManager;
         _battlePassManager = battlePassManager;
+        products.ProductObtainedEvent += _ => MakePurchase();
     }
 
     public virtual void EnemyDead() => AddProgress(QuestType.KillEnemies);

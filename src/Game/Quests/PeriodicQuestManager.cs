@@ -1,5 +1,7 @@
+using System.Globalization;
 using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -16,6 +18,7 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
     public const double WEEK_DAYS = 7.0;
 
     private LevelManager _levelManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private QuestPack _dailyPack = new();
     private QuestPack _weeklyPack = new();
     private bool _isDailyUnlocked;
@@ -58,10 +61,12 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
 
     private PeriodicQuestConfig Config => Configs.PeriodicQuestConfig;
 
-    public void Inject(LevelManager levelManager)
+    public void Inject(LevelManager levelManager, AnalyticsManager analyticsManager)
     {
         ArgumentNullException.ThrowIfNull(levelManager);
+        ArgumentNullException.ThrowIfNull(analyticsManager);
         _levelManager = levelManager;
+        _analyticsManager = analyticsManager;
         OnStateReady(Init);
     }
 
@@ -264,6 +269,7 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
         }
 
         SaveLocal();
+        ReportCollected(daily ? "general_daily" : "general_weekly", index);
         return true;
     }
 
@@ -286,8 +292,12 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
         }
 
         SaveLocal();
+        ReportCollected(daily ? "chest_daily" : "chest_weekly", index);
         return true;
     }
+
+    private void ReportCollected(string type, int index) =>
+        _analyticsManager.Gameplay.PeriodicalQuestRewardGet(type, index.ToString(CultureInfo.InvariantCulture));
 
     private void TakeCurrentPacks()
     {

@@ -1,5 +1,6 @@
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -11,6 +12,7 @@ namespace Emberpath.Game.Quests;
 /// </summary>
 public sealed class QuestsManager : StateManager<QuestsManagerState>
 {
+    private AnalyticsManager _analyticsManager = null!;
     private bool _isNotification;
 
     public override string SectionId => StateRegistry.Quests;
@@ -23,8 +25,10 @@ public sealed class QuestsManager : StateManager<QuestsManagerState>
 
     private QuestsConfig Config => Configs.StoryQuestsConfig;
 
-    public void Inject()
+    public void Inject(AnalyticsManager analyticsManager)
     {
+        ArgumentNullException.ThrowIfNull(analyticsManager);
+        _analyticsManager = analyticsManager;
         OnStateReady(ValidateStates);
     }
 
@@ -98,12 +102,22 @@ public sealed class QuestsManager : StateManager<QuestsManagerState>
         return state;
     }
 
+    /// <summary>
+    /// Stores the status and announces it. A quest handed in is reported before it changes and a quest taken on
+    /// after, as the giver's buttons do; a quest that only falls back from ready to active is not taken on again.
+    /// </summary>
     public void UpdateQuestStatus(string questID, QuestStatus status)
     {
         if (!State.QuestStates.TryGetValue(questID, out var state))
         {
             GameLog.Error("[QuestManager]_Can't find quest: " + questID);
             return;
+        }
+
+        var previous = StatusOf(state);
+        if (status == QuestStatus.Completed && previous != QuestStatus.Completed)
+        {
+            _analyticsManager.Gameplay.LocalQuestComplete(questID);
         }
 
         state.QuestStatus = (int)status;
@@ -114,6 +128,10 @@ public sealed class QuestsManager : StateManager<QuestsManagerState>
 
         QuestStatusChangedEvent?.Invoke(questID, status);
         SaveLocal();
+        if (status == QuestStatus.Active && previous == QuestStatus.Available)
+        {
+            _analyticsManager.Gameplay.LocalQuestActivate(questID);
+        }
     }
 
     /// <summary>The world's entry: progress on that condition in every active quest.</summary>

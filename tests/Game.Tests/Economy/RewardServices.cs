@@ -4,7 +4,9 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
+using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.Tests.Save;
 using Emberpath.Game.UI;
 using static Emberpath.Game.Tests.Frame.Configuration.ConfigTesting;
@@ -30,9 +32,11 @@ internal sealed class RewardServices : IDisposable
     private readonly DiContainer _container;
     private readonly int _catalogueErrors;
 
-    private RewardServices(GameHost host, DiContainer container, Configs configs, FakeReceivers receivers, FakePopups popups)
+    private RewardServices(GameHost host, DiContainer container, Configs configs, FakeReceivers receivers, FakePopups popups,
+        RecordingAnalyticsService analytics)
     {
         Host = host;
+        Analytics = analytics;
         _container = container;
         Configs = configs;
         Receivers = receivers;
@@ -58,6 +62,9 @@ internal sealed class RewardServices : IDisposable
 
     public FakeReceivers Receivers { get; }
 
+    /// <summary>Every analytics event sent after start-up.</summary>
+    public RecordingAnalyticsService Analytics { get; }
+
     public FakePopups Popups { get; }
 
     /// <summary>The errors logged since the services were made.</summary>
@@ -68,7 +75,9 @@ internal sealed class RewardServices : IDisposable
         var host = new GameHost(frameSeconds: 0.1);
         var configs = host.Run(Catalogue);
         var provider = new StateProvider(SaveTesting.NewLocal(host));
+        var (analytics, recorder) = RecordingAnalyticsService.StartOn(host);
         var container = new DiContainer("Rewards");
+        container.Bind<AnalyticsManager>().FromInstance(analytics);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(configs);
         container.Bind<CurrencyManager>();
@@ -81,7 +90,7 @@ internal sealed class RewardServices : IDisposable
         container.Bind<WindowsManager>().FromInstance(new WindowsManager());
         container.Bind<RewardDistributor>();
         container.Bind<PortalDraws>();
-        var services = new RewardServices(host, container, configs, receivers, popups);
+        var services = new RewardServices(host, container, configs, receivers, popups, recorder);
         host.Await(host.Run(() => provider.Init(null)));
         return services;
     }

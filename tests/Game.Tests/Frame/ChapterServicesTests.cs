@@ -15,6 +15,7 @@ using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
+using Emberpath.Game.Tests.Quests;
 using Emberpath.Game.Tests.Save;
 using Emberpath.Game.World.Cameras;
 using Emberpath.Game.World.Events;
@@ -74,6 +75,7 @@ public sealed class ChapterServicesTests
         application.Bind<LevelManager>();
         application.Bind<PeriodicQuestManager>();
         application.Bind<BattlePassManager>();
+        application.Bind<IProductObtainedSource>().FromInstance(new FakeProducts());
         application.BindInterfacesAndSelfTo<MiniQuestEvents>();
         application.Bind<StatusRegistry>().FromInstance(host.Runtime.Status);
         application.BindInterfacesAndSelfTo<KillCounter>();

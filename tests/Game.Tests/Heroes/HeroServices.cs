@@ -8,8 +8,10 @@ using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.Local;
+using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.Tests.Quests;
 using Emberpath.Game.Tests.Save;
 using Emberpath.Game.Tutorials;
@@ -50,6 +52,9 @@ internal sealed class HeroServices : IDisposable
     public ManualClock Clock { get; }
 
     public CountingStatUpgrades Counter { get; } = new();
+
+    /// <summary>Every analytics event sent after start-up.</summary>
+    public RecordingAnalyticsService Analytics { get; private set; } = null!;
 
     public CurrencyManager Currency { get; private set; } = null!;
 
@@ -92,6 +97,9 @@ internal sealed class HeroServices : IDisposable
         var provider = new StateProvider(local);
         var container = new DiContainer("Project");
         var services = new HeroServices(host, container, local, new ManualClock(now ?? ManualClock.Start));
+        var (analytics, recorder) = RecordingAnalyticsService.StartOn(host);
+        services.Analytics = recorder;
+        container.Bind<AnalyticsManager>().FromInstance(analytics);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(host.Run(Catalogue));
         container.Bind<SheetsConfigs>().FromInstance(Sheets(cultists));

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Hosting;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
@@ -9,6 +10,16 @@ namespace Emberpath.Game.Tests.Platform;
 internal sealed class RecordingAnalyticsService(Exception? failure = null) : IAnalyticsService
 {
     public List<(string Name, Dictionary<string, object> Parameters)> Events { get; } = new();
+
+    /// <summary>An analytics manager started on the host over a new recorder, the session start left out.</summary>
+    public static (AnalyticsManager Analytics, RecordingAnalyticsService Recorder) StartOn(GameHost host)
+    {
+        var recorder = new RecordingAnalyticsService();
+        var analytics = new AnalyticsManager();
+        host.Await(host.Run(() => analytics.Initialize([recorder])));
+        recorder.Events.Clear();
+        return (analytics, recorder);
+    }
 
     public Task Initialize() => failure is null ? Task.CompletedTask : Task.FromException(failure);
 

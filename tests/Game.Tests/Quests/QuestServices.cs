@@ -10,9 +10,11 @@ using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Economy;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tests.Frame.Configuration;
+using Emberpath.Game.Tests.Platform;
 using Emberpath.Game.Tests.Save;
 
 namespace Emberpath.Game.Tests.Quests;
@@ -25,9 +27,12 @@ internal sealed class QuestServices : IDisposable
 {
     private readonly DiContainer _container;
 
-    private QuestServices(GameHost host, DiContainer container, StateProvider provider, Configs configs)
+    private QuestServices(GameHost host, DiContainer container, StateProvider provider, Configs configs, RecordingAnalyticsService analytics,
+        FakeProducts products)
     {
         Host = host;
+        Analytics = analytics;
+        Products = products;
         Configs = configs;
         _container = container;
         Provider = provider;
@@ -63,6 +68,12 @@ internal sealed class QuestServices : IDisposable
 
     public ManualClock Clock { get; } = new(ManualClock.Start);
 
+    /// <summary>Every analytics event sent after start-up.</summary>
+    public RecordingAnalyticsService Analytics { get; }
+
+    /// <summary>The products the player obtains, as the reward distributor announces them.</summary>
+    public FakeProducts Products { get; }
+
     /// <summary>
     /// Starts the services and resolves the save. The daily journal opens at stored level <paramref name="dailyLevel"/>,
     /// the weekly one at <paramref name="weeklyLevel"/>, the pass at shown level <paramref name="passLevel"/>; every
@@ -82,14 +93,17 @@ internal sealed class QuestServices : IDisposable
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(configs);
         container.Bind<SheetsConfigs>().FromInstance(sheets);
-        container.Bind<AnalyticsManager>().FromInstance(new AnalyticsManager());
+        var (analytics, recorder) = RecordingAnalyticsService.StartOn(host);
+        container.Bind<AnalyticsManager>().FromInstance(analytics);
         container.Bind<LevelManager>();
         container.Bind<PeriodicQuestManager>();
         container.Bind<BattlePassManager>();
+        var products = new FakeProducts();
+        container.Bind<IProductObtainedSource>().FromInstance(products);
         container.Bind<MiniQuestEvents>();
         container.Bind<QuestsManager>();
         container.Bind<DailyRewardsManager>();
-        var services = new QuestServices(host, container, provider, configs);
+        var services = new QuestServices(host, container, provider, configs, recorder, products);
         services.Clock.Now = now ?? ManualClock.Start;
         services.Periodic.TimeProvider = services.Clock;
         services.BattlePass.TimeProvider = services.Clock;

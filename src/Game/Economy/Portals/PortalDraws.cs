@@ -1,5 +1,6 @@
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Economy;
+using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.Economy.Portals;
 
@@ -13,15 +14,20 @@ public sealed class PortalDraws
     private Configs _configs = null!;
     private ShopManager _shopManager = null!;
     private RewardDistributor _rewardDistributor = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
-    public void Inject(Configs configs, ShopManager shopManager, RewardDistributor rewardDistributor)
+    public void Inject(Configs configs, ShopManager shopManager, RewardDistributor rewardDistributor, AnalyticsManager analyticsManager)
     {
         _configs = configs;
         _shopManager = shopManager;
         _rewardDistributor = rewardDistributor;
+        _analyticsManager = analyticsManager;
     }
 
-    /// <summary>Draws <paramref name="count"/> rewards in order and grants them together; false for an unknown portal.</summary>
+    /// <summary>
+    /// Draws <paramref name="count"/> rewards in order, grants them together and reports the opening under the
+    /// portal and the count; false for an unknown portal.
+    /// </summary>
     public bool Open(string portalID, int count)
     {
         if (Draw(portalID, count) is not { } draws)
@@ -30,6 +36,7 @@ public sealed class PortalDraws
         }
 
         _rewardDistributor.GrantPortalRewards(draws);
+        _analyticsManager.Monetization.PortalOpened(portalID, count);
         return true;
     }
 
