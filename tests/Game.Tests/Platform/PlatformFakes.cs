@@ -76,7 +76,7 @@ internal sealed class RecordingConsentService(bool windowRequired = false, Excep
 }
 
 /// <summary>The desktop platform with the events sent to analytics kept for the test to read.</summary>
-internal sealed class RecordingPlatform : DesktopPlatformServicesFactory
+internal class RecordingPlatform : DesktopPlatformServicesFactory
 {
     public RecordingAnalyticsService Analytics { get; } = new();
 

@@ -5,6 +5,7 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Home;
 using Emberpath.Game.UI;
+using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.World.Home;
 
@@ -28,6 +29,7 @@ public sealed class BuildWindow : WindowController
     private HomeBuildManager _buildManager = null!;
     private Configs _configs = null!;
     private CurrencyManager _currencyManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private string? _uniqueId;
     private BuildingData? _buildingData;
 
@@ -44,11 +46,12 @@ public sealed class BuildWindow : WindowController
 
     public BuildingData? BuildingData => _buildingData;
 
-    public void Inject(HomeBuildManager buildManager, Configs configs, CurrencyManager currencyManager)
+    public void Inject(HomeBuildManager buildManager, Configs configs, CurrencyManager currencyManager, AnalyticsManager analyticsManager)
     {
         _buildManager = buildManager;
         _configs = configs;
         _currencyManager = currencyManager;
+        _analyticsManager = analyticsManager;
     }
 
     public void ShowWindow(string uniqueId, BuildingData buildingData)
@@ -103,6 +106,7 @@ public sealed class BuildWindow : WindowController
         }
 
         _buildManager.AddBuilding(_uniqueId, data.BuildingName);
+        _analyticsManager.Gameplay.ObjectBuilt(data.BuildingName);
         BuiltEvent?.Invoke();
         HideWindow();
     }

@@ -7,6 +7,7 @@ using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
+using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.World.Travel;
 
@@ -32,6 +33,7 @@ public sealed class HomeTeleportWindow : WindowController
     private GameStateMachine _gameStateMachine = null!;
     private CultManager _cultManager = null!;
     private TutorialManager _tutorialManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
     public HomeTeleportWindow()
     {
@@ -39,8 +41,10 @@ public sealed class HomeTeleportWindow : WindowController
         _onTeleport = Teleport;
     }
 
-    public void Inject(Configs configs, GameStateMachine gameStateMachine, CultManager cultManager, TutorialManager tutorialManager)
+    public void Inject(Configs configs, GameStateMachine gameStateMachine, CultManager cultManager, TutorialManager tutorialManager,
+        AnalyticsManager analyticsManager)
     {
+        _analyticsManager = analyticsManager;
         _configs = configs;
         _gameStateMachine = gameStateMachine;
         _cultManager = cultManager;
@@ -81,6 +85,7 @@ public sealed class HomeTeleportWindow : WindowController
 
     private void Teleport()
     {
+        _analyticsManager.Gameplay.HomeTeleported();
         if (!IsTutorialComplete())
         {
             _tutorialManager.SetCompleteTutorial(TutorialKey);

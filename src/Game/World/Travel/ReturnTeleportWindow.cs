@@ -3,6 +3,7 @@ using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.UI;
+using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.World.Travel;
 
@@ -18,6 +19,7 @@ public sealed class ReturnTeleportWindow : WindowController
     private Configs _configs = null!;
     private GameStateMachine _gameStateMachine = null!;
     private AreaProgressManager _areaProgressManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
     public ReturnTeleportWindow()
     {
@@ -25,8 +27,10 @@ public sealed class ReturnTeleportWindow : WindowController
         _onReturn = Return;
     }
 
-    public void Inject(Configs configs, GameStateMachine gameStateMachine, AreaProgressManager areaProgressManager)
+    public void Inject(Configs configs, GameStateMachine gameStateMachine, AreaProgressManager areaProgressManager,
+        AnalyticsManager analyticsManager)
     {
+        _analyticsManager = analyticsManager;
         _configs = configs;
         _gameStateMachine = gameStateMachine;
         _areaProgressManager = areaProgressManager;
@@ -59,6 +63,7 @@ public sealed class ReturnTeleportWindow : WindowController
         }
         else
         {
+            _analyticsManager.Gameplay.FromHomeTeleported(chapter.ChapterKey);
             _gameStateMachine.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(chapter, checkPointKey, isSaveChapter: false));
         }
 

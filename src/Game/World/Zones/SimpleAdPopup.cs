@@ -4,6 +4,7 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.UI;
+using Emberpath.Game.Platform.Analytics;
 
 namespace Emberpath.Game.World.Zones;
 
@@ -28,16 +29,21 @@ public sealed class SimpleAdPopup : WindowController
     private CurrencyManager _currencyManager = null!;
     private bool _isSubscribed;
     private int _currentGemPrice;
+    private AnalyticsManager _analyticsManager = null!;
 
     /// <summary>Raised once per paid offer, before the window hides.</summary>
     public event Action? AdShownEvent;
 
+    /// <summary>How analytics names an advertisement watched here.</summary>
+    public const string AnalyticsNameID = "simple_ad_popup";
+
     public int CurrentGemPrice => _currentGemPrice;
 
-    public void Inject(AdsManager adsManager, CurrencyManager currencyManager)
+    public void Inject(AdsManager adsManager, CurrencyManager currencyManager, AnalyticsManager analyticsManager)
     {
         _adsManager = adsManager;
         _currencyManager = currencyManager;
+        _analyticsManager = analyticsManager;
     }
 
     public void ShowWindow(string titleKey, string descriptionKey, string adButtonKey, int gemPrice)
@@ -99,6 +105,7 @@ public sealed class SimpleAdPopup : WindowController
         }
 
         AdShownEvent?.Invoke();
+        _analyticsManager.Monetization.AdRewardDone(AnalyticsNameID, 0);
         HideWindow();
     }
 

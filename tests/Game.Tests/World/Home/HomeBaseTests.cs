@@ -11,6 +11,7 @@ using Emberpath.Game.UI;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Home;
 using Emberpath.Game.World.Travel;
+using Emberpath.Game.Tests.Platform;
 
 namespace Emberpath.Game.Tests.World.Home;
 
@@ -39,7 +40,8 @@ public sealed class HomeBaseTests
     [InlineData(Purse.AlreadyBuilt, ForgePrice, false, true, ForgePrice)]
     public void Walking_into_the_forge_spot_and_pressing_build_buys_it_only_for_its_price(Purse purse, int gold, bool opens, bool built, int goldAfter)
     {
-        using var game = new BootedGame();
+        var platform = new RecordingPlatform();
+        using var game = new BootedGame(platform);
         EnterHome(game);
         var builds = game.Resolve<HomeBuildManager>();
         game.Host.Run(() =>
@@ -68,6 +70,7 @@ public sealed class HomeBaseTests
 
         Assert.Equal(built, game.Host.Run(() => builds.IsBuilt(Forge)));
         Assert.Equal(goldAfter, game.Host.Run(() => game.Resolve<CurrencyManager>().GetCurrencyCount(CurrencyType.Gold)));
+        Assert.Equal(purse == Purse.Enough ? ["Forge"] : [], platform.Sent("object_builded").Select(p => p["object_id"]));
         var spot = Spot(game);
         Assert.Equal(built, game.Host.Run(() => spot.originalObject.IsAlive() && spot.originalObject.ActiveInHierarchy));
         Assert.Equal(!built, game.Host.Run(() => spot.previewObject.IsAlive() && spot.previewObject.ActiveInHierarchy));
@@ -117,7 +120,8 @@ public sealed class HomeBaseTests
     [Fact]
     public void Travelling_home_and_back_leaves_the_stored_chapter_as_it_was()
     {
-        using var game = new BootedGame();
+        var platform = new RecordingPlatform();
+        using var game = new BootedGame(platform);
         Assert.True(game.Host.StepUntil(() => InPlay(game, "MainGame_Chapter_1")), game.LogText());
         var area = game.Resolve<AreaProgressManager>();
         var chapter = game.Host.Run(() => game.Machine!.GetState<LoadLevelState>().Current!.ChapterData);
@@ -146,6 +150,8 @@ public sealed class HomeBaseTests
         var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
         Assert.True(Vector3.Distance(chapter.CheckPoints[0].PointPosition, game.Host.Run(() => hero.Transform.Position)) < 1f);
         Assert.Equal(chapter.ChapterKey, game.Host.Run(area.GetCurrentChapterKey));
+        Assert.Equal(["none"], platform.Sent("teleport_to_home").Select(p => p["chapter_id"]));
+        Assert.Equal([chapter.ChapterKey], platform.Sent("teleport_from_home").Select(p => p["chapter_id"]));
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 

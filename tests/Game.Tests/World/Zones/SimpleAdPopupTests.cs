@@ -36,7 +36,8 @@ public sealed class SimpleAdPopupTests
         int paid, int gemsAfter)
     {
         var ads = new HeldAds { Ready = payment is Payment.AdWatched or Payment.AdRefused };
-        using var game = new BootedGame(new HeldAdsPlatform(ads));
+        var platform = new HeldAdsPlatform(ads);
+        using var game = new BootedGame(platform);
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
         var currency = game.Resolve<CurrencyManager>();
         game.Host.Run(() => currency.SetCurrency(CurrencyType.Gem, gems));
@@ -64,6 +65,8 @@ public sealed class SimpleAdPopupTests
         Assert.Equal(paid, shown);
         Assert.Equal(gemsAfter, game.Host.Run(() => currency.GetCurrencyCount(CurrencyType.Gem)));
         Assert.Equal(paid == 0, popup.IsActiveWindow);
+        Assert.Equal(payment == Payment.AdWatched ? [("simple_ad_popup", (object)0)] : [],
+            platform.Sent("rewarded_done").Select(p => ((string)p["id"], p["reward"])));
     }
 
     [Fact]
