@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Configuration.Economy;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Tests.Frame.Configuration;
@@ -37,6 +38,11 @@ public sealed class EconomyContentTests
             Assert.True(pack!.quantity > 0);
             Assert.Equal(ProductKind.GemPack, configs.IAPProducts.GetProduct(pack.productID)?.kind);
         });
+        // Every offer and every paid track is on sale; the free track is held from the start.
+        Assert.All(configs.OffersConfig.OffersData, offer => Assert.Equal(ProductKind.Offer, configs.IAPProducts.GetProduct(offer.id)?.kind));
+        Assert.All(configs.BattlePassTypeConfig.BattlePassDatas.Where(pass => pass.passType != BattlePassType.Free).Select(pass => pass.id)
+                .Append(configs.BattlePassTypeConfig.BattlePassMegaId),
+            id => Assert.Equal(ProductKind.BattlePass, configs.IAPProducts.GetProduct(id)?.kind));
         Assert.Empty(ConfigTesting.Errors(host));
     }
 }
