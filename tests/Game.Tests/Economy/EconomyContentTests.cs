@@ -1,5 +1,5 @@
-using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Configuration.Economy;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Tests.Frame.Configuration;
 using GameConfigs = Emberpath.Game.Frame.Configuration.Configs;
