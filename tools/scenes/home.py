@@ -213,7 +213,9 @@ def chapter(name, objects):
         return (start[0] + fx * along + rx * right, 0, start[2] + fz * along + rz * right)
 
     yaw = math.degrees(math.atan2(fx, fz))
-    spots = [at(3, -5), at(5, 5), at(0, 0)]
+    taken = _placed(objects)
+    free = [p for p in (at(3, -5), at(5, 5), at(-3, -5), at(-3, 5), at(7, -6), at(7, 6)) if _clear_of(p, taken)]
+    spots = free[:2] + [at(0, 0)]
     objects.append(obj("SceneObjects", children=[
         hub(key + "_camp_hub", at(0, 0), (10, 2, 10)),
         sound(key + "_camp_chime", at(0, 0), "Chime"),
@@ -221,6 +223,22 @@ def chapter(name, objects):
         one_time(key + "_embers", spots[1]),
     ]))
     props.clear_around(objects, [(p[0], p[2]) for p in spots[:2]], radius=2.5)
+
+
+def _placed(objects):
+    """Where the chapter's pacing objects (gates, zones, portals) and quest points already stand, as (x, z)."""
+    spots = []
+    for group in objects:
+        if group.get("name") in ("Pacing", "StoryQuests"):
+            for child in group.get("children", []):
+                position = child.get("transform", {}).get("position")
+                if position:
+                    spots.append((position[0], position[2]))
+    return spots
+
+
+def _clear_of(spot, taken, distance=5.0):
+    return all(math.hypot(spot[0] - x, spot[2] - z) >= distance for x, z in taken)
 
 
 def _checkpoints(name):
