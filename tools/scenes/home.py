@@ -214,8 +214,10 @@ def chapter(name, objects):
 
     yaw = math.degrees(math.atan2(fx, fz))
     taken = _placed(objects)
-    free = [p for p in (at(3, -5), at(5, 5), at(-3, -5), at(-3, 5), at(7, -6), at(7, 6)) if _clear_of(p, taken)]
-    spots = free[:2] + [at(0, 0)]
+    # The offering is tapped: it stands ahead and to the right, where the joystick's half of the screen is not.
+    offering = _clearest((at(3, 5), at(6, 4), at(8, 6), at(4, 8), at(-2, 6), at(10, 3)), taken)
+    embers = _clearest((at(3, -5), at(-3, -5), at(-3, 5), at(7, -6), at(-5, 0)), taken + [(offering[0], offering[2])])
+    spots = [offering, embers, at(0, 0)]
     objects.append(obj("SceneObjects", children=[
         hub(key + "_camp_hub", at(0, 0), (10, 2, 10)),
         sound(key + "_camp_chime", at(0, 0), "Chime"),
@@ -237,8 +239,13 @@ def _placed(objects):
     return spots
 
 
-def _clear_of(spot, taken, distance=5.0):
-    return all(math.hypot(spot[0] - x, spot[2] - z) >= distance for x, z in taken)
+def _clearance(spot, taken):
+    return min((math.hypot(spot[0] - x, spot[2] - z) for x, z in taken), default=math.inf)
+
+
+def _clearest(candidates, taken, distance=5.0):
+    """The first candidate at least `distance` from everything taken, else the one farthest from it."""
+    return next((p for p in candidates if _clearance(p, taken) >= distance), None) or max(candidates, key=lambda p: _clearance(p, taken))
 
 
 def _checkpoints(name):
