@@ -1,4 +1,5 @@
 using Emberpath.Game.Economy;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Effects;
 using Emberpath.Game.Frame.Configuration.Heroes;
@@ -210,6 +211,13 @@ public sealed class HeroesManager : StateManager<HeroesManagerState>
         {
             foreach (var hero in legacy)
             {
+                // A number that names no hero would unlock a hero the roster does not have.
+                if (!Enum.IsDefined(hero))
+                {
+                    GameLog.Warning($"Heroes: the saved unlocked hero {(int)hero} names no hero; it is dropped");
+                    continue;
+                }
+
                 State.HeroProgresses.TryAdd(hero.ToString(), new HeroProgress { IsUnlocked = true });
             }
 

@@ -20,6 +20,25 @@ public sealed class PortalDrawTests
         Assert.Equal(Emberpath.Game.Frame.Configuration.RarityType.Rare, portal.DefaultRewards[Sword].Rarity);
     }
 
+    [Theory]
+    [InlineData(Emberpath.Game.Frame.Configuration.RarityType.Common, 5)]
+    [InlineData(Emberpath.Game.Frame.Configuration.RarityType.Epic, 40)]
+    [InlineData(Emberpath.Game.Frame.Configuration.RarityType.Mythic, null)]
+    public void A_duplicate_is_worth_its_rarity_s_row_and_a_rarity_without_one_is_a_failure(Emberpath.Game.Frame.Configuration.RarityType rarity, int? fragments)
+    {
+        using var services = Start();
+        var table = services.Configs.PortalLootBoxConfigs;
+
+        if (fragments is { } expected)
+        {
+            Assert.Equal(expected, table.GetDuplicateFragmentsCount(rarity));
+        }
+        else
+        {
+            Assert.Throws<KeyNotFoundException>(() => table.GetDuplicateFragmentsCount(rarity));
+        }
+    }
+
     // The roll runs over [0, 4]: up to 3 is the currency group, above it the sword's.
     [Theory]
     [InlineData(0f, 0, Gold)]

@@ -173,6 +173,7 @@ public sealed class HeroesManagerTests
     /// <summary>A stored "heroes" section, then the unlocked heroes with their mastery and the current hero it loads as.</summary>
     [Theory]
     [InlineData("""{"CurrentHero":"Fallen","UnlockedHeroes":[2,4]}""", "Minerva=0,Lazarus=0,Fallen=0", Fallen)]
+    [InlineData("""{"CurrentHero":"Fallen","UnlockedHeroes":[9,3]}""", "Ambrosius=0,Fallen=0", Fallen)]
     [InlineData("""{"CurrentHero":"Minerva","UnlockedHeroes":[2],"HeroProgresses":{"Minerva":{"IsUnlocked":true,"MasteryLevel":1}}}""", "Minerva=1,Fallen=0", Minerva)]
     [InlineData("""{"CurrentHero":"Nobody","HeroProgresses":{"Fallen":{"IsUnlocked":true,"MasteryLevel":2}}}""", "Fallen=2", Fallen)]
     [InlineData("""{"CurrentHero":"Lazarus","HeroProgresses":{"Lazarus":{"IsUnlocked":true,"MasteryLevel":0}}}""", "Lazarus=0,Fallen=0", Lazarus)]

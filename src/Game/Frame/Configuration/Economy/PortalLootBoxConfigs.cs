@@ -54,6 +54,12 @@ public sealed class PortalLootBoxConfigs : DataAsset
         return null;
     }
 
+    /// <summary>The star fragments a duplicate hero of the rarity gives; a rarity the table lacks is a content fault and throws.</summary>
+    public int GetDuplicateFragmentsCount(RarityType rarity) =>
+        _fragments.TryGetValue(rarity, out var fragments)
+            ? fragments
+            : throw new KeyNotFoundException($"duplicateFragments has no row for {rarity}");
+
     /// <summary>The star fragments a duplicate hero of the rarity gives; false when the table has no row for it.</summary>
     public bool TryGetDuplicateFragmentsCount(RarityType rarity, out int fragments) => _fragments.TryGetValue(rarity, out fragments);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Emberpath.Engine;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Game.Frame.Configuration.Equipment;
@@ -23,6 +24,9 @@ public sealed class PortalLootBoxEntry
 
     /// <summary>Authoring label of the group.</summary>
     public string Label => string.Format(CultureInfo.InvariantCulture, "{0} (x{1}) — Weight {2}", LootType, Items?.Count ?? 0, Weight);
+
+    /// <summary>An item of the group chosen evenly by the engine's random source, or none when the group has none.</summary>
+    public PortalRewardData? GetRandomItem() => GetRandomItem(EngineRuntime.Current.Random);
 
     /// <summary>An item of the group chosen evenly, or none when the group has none.</summary>
     public PortalRewardData? GetRandomItem(RandomSource random)
