@@ -6,11 +6,17 @@ namespace Emberpath.Engine.Raylib;
 internal static unsafe class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
+    private const uint GlVersionName = 0x1F02;
     private const string GetStringSymbol = "glad_glGetString";
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
     /// <summary>The renderer's name, or none when the loader does not export its entry point.</summary>
-    public static string? Read()
+    public static string? Read() => ReadString(GlRendererName);
+
+    /// <summary>The context's version text, or none when the loader does not export its entry point.</summary>
+    public static string? ReadVersion() => ReadString(GlVersionName);
+
+    private static string? ReadString(uint stringName)
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library) ||
             !NativeLibrary.TryGetExport(library, GetStringSymbol, out var slot))
@@ -24,7 +30,7 @@ internal static unsafe class GlRenderer
             return null;
         }
 
-        var name = getString(GlRendererName);
+        var name = getString(stringName);
         return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
     }
 

@@ -76,6 +76,7 @@ public sealed unsafe class RaylibBackend : IBackend
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         }
 
+        Graphics = new GraphicsDeviceInfo("OpenGL", Renderer ?? "unknown", GlRenderer.ReadVersion() ?? string.Empty);
         Log.Info($"[Render] OpenGL renderer: {Renderer ?? "unknown"}; multisampling {(Multisampled ? "4x" : "off")}.");
         // Escape is the game's back key, never Raylib's quit key.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -115,6 +116,8 @@ public sealed unsafe class RaylibBackend : IBackend
 
     /// <summary>The OpenGL renderer's name, when the GL loader tells it.</summary>
     public string? Renderer { get; }
+
+    public GraphicsDeviceInfo Graphics { get; }
 
     /// <summary>Whether the window was made with four-sample anti-aliasing.</summary>
     public bool Multisampled { get; }

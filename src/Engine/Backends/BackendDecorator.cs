@@ -34,6 +34,8 @@ public abstract class BackendDecorator : IBackend
 
     public int DrawCalls => Inner.DrawCalls;
 
+    public GraphicsDeviceInfo Graphics => Inner.Graphics;
+
     public abstract void PollInput(InputState input);
 
     public void Render(RenderWorld world) => Inner.Render(world);

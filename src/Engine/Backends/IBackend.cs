@@ -33,4 +33,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Saves what was last drawn as a PNG; false when the backend cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>The graphics interface and device in use; <see cref="GraphicsDeviceInfo.None"/> when nothing is drawn.</summary>
+    GraphicsDeviceInfo Graphics => GraphicsDeviceInfo.None;
 }

@@ -10,6 +10,7 @@ using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Diagnostics;
 using Emberpath.Game.UI.Windows;
 using Emberpath.Game.World;
@@ -44,7 +45,8 @@ public static class GameBoot
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);
 
-        // The diagnostics start before any service, so that a stall in start-up is seen too.
+        // The analytics SDK and the diagnostics start before any service, so that a stall in start-up is seen too.
+        AnalyticsSdkActivator.Activate();
         AnrWatchdog.Bootstrap();
         StartupTiming.Bootstrap();
         ApplicationContext.Configure(runtime, new BootstrapInstaller(runtime, platformServices));

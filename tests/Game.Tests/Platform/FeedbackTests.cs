@@ -1,3 +1,4 @@
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Review;
 
 namespace Emberpath.Game.Tests.Platform;
@@ -21,5 +22,14 @@ public sealed class FeedbackTests
         var sent = FeedbackPopup.CapFeedback(new string('a', length));
 
         Assert.Equal(Math.Min(length, FeedbackPopup.MaxFeedbackLength), sent.Length);
+    }
+
+    [Fact]
+    public void A_character_of_two_halves_at_the_cap_is_dropped_whole_and_the_rest_can_be_sent()
+    {
+        var sent = FeedbackPopup.CapFeedback(new string('a', FeedbackPopup.MaxFeedbackLength - 1) + "\U0001F600 and more");
+
+        Assert.Equal(new string('a', FeedbackPopup.MaxFeedbackLength - 1), sent);
+        Assert.Contains(sent, DesktopAnalyticsSdk.SerializeParameters(new Dictionary<string, object> { ["reward"] = sent }));
     }
 }

@@ -1,4 +1,5 @@
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Input;
 using Emberpath.Engine.Localization;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
@@ -16,6 +17,7 @@ namespace Emberpath.Game.Tests.Platform;
 public sealed class PlatformWindowsTests
 {
     private const int Reward = 250;
+    private const string BackKey = "back key";
 
     [Theory]
     [InlineData(false, true, Reward)]
@@ -68,6 +70,7 @@ public sealed class PlatformWindowsTests
     [InlineData("AcceptButton", ConsentManager.ConsentState.Accepted)]
     [InlineData("DeclineButton", ConsentManager.ConsentState.Declined)]
     [InlineData("CloseButton", ConsentManager.ConsentState.Declined)]
+    [InlineData(BackKey, ConsentManager.ConsentState.Declined)]
     public void Asked_for_consent_start_up_waits_for_the_answer_and_keeps_it(string button, ConsentManager.ConsentState stored)
     {
         using var folder = new TempFolder();
@@ -77,7 +80,15 @@ public sealed class PlatformWindowsTests
             game.Host.StepSeconds(3);
             Assert.IsType<BootstrapState>(game.Machine?.ActiveState);
 
-            game.Host.TapNamedElement("ConsentWindow/Panel/" + button);
+            if (button == BackKey)
+            {
+                game.Host.PressKey(KeyCode.Escape);
+            }
+            else
+            {
+                game.Host.TapNamedElement("ConsentWindow/Panel/" + button);
+            }
+
             Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
             Assert.Equal(stored, game.Host.Run(() => ConsentManager.State));
             Assert.Null(game.Host.FindElement("ConsentWindow/Panel"));

@@ -39,9 +39,15 @@ public sealed class DiagnosticsSessionTests
         Assert.Equal("""{"level":0,"killer_id":"boss_ogre"}""", Parameters(events, "hero_death"));
         var loaded = JsonDocument.Parse(Parameters(events, "game_loaded")).RootElement;
         Assert.Equal(["loading_time", "process_uptime_ms"], loaded.EnumerateObject().Select(p => p.Name));
-        // The start-up diagnostics report to the same file once it is open.
+        // The SDK opens the file before any service and tells the graphics first; the start-up diagnostics report
+        // to the same file. Neither goes through the analytics service, so neither is counted there.
+        Assert.Equal("graphics_api", names[0]);
+        Assert.Equal(["api", "gpu", "gpu_version", "ram_mb"], events[0].GetProperty("parameters").EnumerateObject().Select(p => p.Name));
+        Assert.Equal("Null", events[0].GetProperty("parameters").GetProperty("api").GetString());
+        Assert.True(events[0].GetProperty("parameters").GetProperty("ram_mb").GetInt32() > 0);
         Assert.Contains("startup_time", names);
-        Assert.Equal(names.Count(n => n != "startup_time"), (long)game.Host.Runtime.Status.Snapshot()["analyticsEvents"]!);
+        string[] direct = ["graphics_api", "startup_time"];
+        Assert.Equal(names.Count(n => !direct.Contains(n)), (long)game.Host.Runtime.Status.Snapshot()["analyticsEvents"]!);
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 

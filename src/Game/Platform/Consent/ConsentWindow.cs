@@ -15,6 +15,7 @@ public sealed class ConsentWindow : WindowController
 
     private ConsentManager? _consentManager;
     private bool _isSubscribed;
+    private bool _answered;
 
     public void Init(ConsentManager consentManager) => _consentManager = consentManager;
 
@@ -53,15 +54,39 @@ public sealed class ConsentWindow : WindowController
         closeButton?.OnClick.RemoveListener(OnDecline);
     }
 
-    private void OnConsent()
+    /// <summary>
+    /// Hidden without an answer (the back key) counts as a refusal, as the close button does: start-up waits for an
+    /// answer and would otherwise wait for ever.
+    /// </summary>
+    public override void HideWindow()
     {
-        HideWindow();
-        _consentManager?.Accept();
+        Answer(consented: false);
+        base.HideWindow();
     }
 
-    private void OnDecline()
+    private void OnConsent()
     {
-        HideWindow();
-        _consentManager?.Decline();
+        Answer(consented: true);
+        base.HideWindow();
+    }
+
+    private void OnDecline() => HideWindow();
+
+    private void Answer(bool consented)
+    {
+        if (_answered)
+        {
+            return;
+        }
+
+        _answered = true;
+        if (consented)
+        {
+            _consentManager?.Accept();
+        }
+        else
+        {
+            _consentManager?.Decline();
+        }
     }
 }

@@ -25,7 +25,13 @@ public sealed class FeedbackPopup : WindowController
     public static string CapFeedback(string? text)
     {
         var trimmed = (text ?? string.Empty).Trim();
-        return trimmed.Length <= MaxFeedbackLength ? trimmed : trimmed[..MaxFeedbackLength];
+        if (trimmed.Length <= MaxFeedbackLength)
+        {
+            return trimmed;
+        }
+
+        // A character made of two halves at the cut goes whole: half of one is no text a backend can write.
+        return trimmed[..(char.IsHighSurrogate(trimmed[MaxFeedbackLength - 1]) ? MaxFeedbackLength - 1 : MaxFeedbackLength)];
     }
 
     protected override void Awake()
