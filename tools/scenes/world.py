@@ -306,8 +306,9 @@ def lobby():
     ])
 
 
-def checkpoints(points, stone, glow):
-    """The checkpoint volumes with their markers; the controller lists them all."""
+def checkpoints(points, stone, glow, touchable=True):
+    """The checkpoint volumes with their markers; the controller lists them all. Without `touchable` only the markers
+    stand: nothing there is stored as the checkpoint to come back to."""
     kids = []
     refs = []
     for key, (x, y, z) in points:
@@ -318,15 +319,16 @@ def checkpoints(points, stone, glow):
             part("Inlay", "Cylinder", "#00000033", (0, 0.125, 0), (2.1, 0.01, 2.1), unlit=True),
             part("Ember", "Cylinder", glow, (0, 0.13, 0), (0.5, 0.02, 0.5), unlit=True),
         ]))
-        comps = [{"type": "Checkpoint", "id": cid, "fields": {"checkPointKey": key}}]
-        if PHYSICS:
+        comps = [{"type": "Checkpoint", "id": cid, "fields": {"checkPointKey": key}}] if touchable else []
+        if PHYSICS and touchable:
             comps.append(box_collider(center=(0, 1, 0), size=(3, 2, 3), trigger=True))
         kids.append(obj(key, (x, 0, z), components=comps, children=[
             part("Stone", "Cube", stone, (1.9, 0.75, 0.9), (0.5, 1.5, 0.3), rot=(0, -30, 0)),
             part("Rune", "Cube", glow, (1.82, 1.0, 0.76), (0.22, 0.5, 0.04), rot=(0, -30, 0), unlit=True),
             part("Spark", "Sphere", glow, (1.9, 1.75, 0.9), (0.3, 0.3, 0.3), unlit=True),
         ]))
-    return obj("Checkpoints", components=[{"type": "CheckPointsController", "fields": {"checkpoints": refs}}], children=kids)
+    controller = [{"type": "CheckPointsController", "fields": {"checkpoints": refs}}] if touchable else []
+    return obj("Checkpoints", components=controller, children=kids)
 
 
 # ---- scatter --------------------------------------------------------------------------------------------------
