@@ -1,10 +1,12 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
@@ -156,6 +158,29 @@ public sealed class HomeBaseTests
         Assert.Equal(chapter.ChapterKey, game.Host.Run(area.GetCurrentChapterKey));
         Assert.Equal(["none"], platform.Sent("teleport_to_home").Select(p => p["chapter_id"]));
         Assert.Equal([chapter.ChapterKey], platform.Sent("teleport_from_home").Select(p => p["chapter_id"]));
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_statue_wears_the_heros_gear_and_follows_each_change()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var inventory = game.Resolve<HeroInventoryManager>();
+        game.Host.Run(() => inventory.EquipItem(inventory.AddNewEquipment("helm_common", 0)));
+        EnterHome(game);
+        var statue = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<StatuePlayer>().Single());
+        var looks = statue.viewFacade!.EquipmentHandler;
+        string? Worn(EquipmentsType slot) => game.Host.Run(() => (looks.GetEquipped(slot) ?? looks.GetPending(slot))?.NameID);
+        Assert.Equal("helm_common", Worn(EquipmentsType.Head));
+
+        game.Host.Run(() => inventory.EquipItem(inventory.AddNewEquipment("chestplate_common", 0)));
+        game.Host.Run(() => inventory.UnequipItem(EquipmentsType.Head));
+        game.Host.Step(5);
+
+        Assert.Equal("chestplate_common", Worn(EquipmentsType.Chest));
+        Assert.Null(Worn(EquipmentsType.Head));
+        Assert.NotEqual("Hero", statue.viewFacade.GameObject.Tag);
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 
