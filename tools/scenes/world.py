@@ -307,8 +307,8 @@ def lobby():
 
 
 def checkpoints(points, stone, glow, touchable=True):
-    """The checkpoint volumes with their markers; the controller lists them all. Without `touchable` only the markers
-    stand: nothing there is stored as the checkpoint to come back to."""
+    """The checkpoint volumes with their markers; the controller lists them all. Without `touchable` the checkpoints
+    have no volume: they name the arrival points, and nothing there is stored as the checkpoint to come back to."""
     kids = []
     refs = []
     for key, (x, y, z) in points:
@@ -319,7 +319,7 @@ def checkpoints(points, stone, glow, touchable=True):
             part("Inlay", "Cylinder", "#00000033", (0, 0.125, 0), (2.1, 0.01, 2.1), unlit=True),
             part("Ember", "Cylinder", glow, (0, 0.13, 0), (0.5, 0.02, 0.5), unlit=True),
         ]))
-        comps = [{"type": "Checkpoint", "id": cid, "fields": {"checkPointKey": key}}] if touchable else []
+        comps = [{"type": "Checkpoint", "id": cid, "fields": {"checkPointKey": key}}]
         if PHYSICS and touchable:
             comps.append(box_collider(center=(0, 1, 0), size=(3, 2, 3), trigger=True))
         kids.append(obj(key, (x, 0, z), components=comps, children=[
@@ -327,8 +327,7 @@ def checkpoints(points, stone, glow, touchable=True):
             part("Rune", "Cube", glow, (1.82, 1.0, 0.76), (0.22, 0.5, 0.04), rot=(0, -30, 0), unlit=True),
             part("Spark", "Sphere", glow, (1.9, 1.75, 0.9), (0.3, 0.3, 0.3), unlit=True),
         ]))
-    controller = [{"type": "CheckPointsController", "fields": {"checkpoints": refs}}] if touchable else []
-    return obj("Checkpoints", components=controller, children=kids)
+    return obj("Checkpoints", components=[{"type": "CheckPointsController", "fields": {"checkpoints": refs}}], children=kids)
 
 
 # ---- scatter --------------------------------------------------------------------------------------------------
