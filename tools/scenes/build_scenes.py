@@ -767,7 +767,9 @@ def home():
     scene = rig(name, start, "Configs/Chapters/Light/MainGame_Home_Light", (50, 20, 0))
     scene.append(obj("Level", children=level))
     scene.extend(bounds(36))
-    scene.append(checkpoints(cps, stone, "#FFD27A"))
+    # The home base's checkpoints only name where the hero arrives, with no volume to touch: a touch there would
+    # replace the chapter's checkpoint that the way back returns to.
+    scene.append(checkpoints(cps, stone, "#FFD27A", touchable=False))
     # Training posts a few steps from where the hero appears, with the scene's cutter for their cutting deaths.
     scene.append(obj("Cleaver", components=[{"type": "CleaverBehaviourDMC"}]))
     scene.append(obj("TrainingGround", children=[

@@ -306,8 +306,9 @@ def lobby():
     ])
 
 
-def checkpoints(points, stone, glow):
-    """The checkpoint volumes with their markers; the controller lists them all."""
+def checkpoints(points, stone, glow, touchable=True):
+    """The checkpoint volumes with their markers; the controller lists them all. Without `touchable` the checkpoints
+    have no volume: they name the arrival points, and nothing there is stored as the checkpoint to come back to."""
     kids = []
     refs = []
     for key, (x, y, z) in points:
@@ -319,7 +320,7 @@ def checkpoints(points, stone, glow):
             part("Ember", "Cylinder", glow, (0, 0.13, 0), (0.5, 0.02, 0.5), unlit=True),
         ]))
         comps = [{"type": "Checkpoint", "id": cid, "fields": {"checkPointKey": key}}]
-        if PHYSICS:
+        if PHYSICS and touchable:
             comps.append(box_collider(center=(0, 1, 0), size=(3, 2, 3), trigger=True))
         kids.append(obj(key, (x, 0, z), components=comps, children=[
             part("Stone", "Cube", stone, (1.9, 0.75, 0.9), (0.5, 1.5, 0.3), rot=(0, -30, 0)),

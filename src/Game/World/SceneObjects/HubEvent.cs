@@ -1,6 +1,7 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
 using Emberpath.Game.Flow.Chapter;
+using Emberpath.Game.Frame;
 using Emberpath.Game.World.Events;
 
 namespace Emberpath.Game.World.SceneObjects;
@@ -15,7 +16,14 @@ public sealed class HubEvent : Behaviour
 
     public void Inject(LocalChapterServices localServices) => _localServices = localServices;
 
-    protected override void Start() => _levelEvents = _localServices.LevelEvents;
+    protected override void Start()
+    {
+        _levelEvents = _localServices.LevelEvents;
+        if (_levelEvents is null)
+        {
+            GameLog.Error("[HubEvent] " + GameObject.Name + ": the chapter has no level events; the hub area reports nothing", GameObject);
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -88,7 +88,17 @@ public sealed class TimerZone : Behaviour
             return;
         }
 
-        var remaining = TimerZoneClock.RemainingMilliseconds(start, Prefs.GetInt(DurationKey), Clock.GetUtcNow().UtcDateTime);
+        var now = Clock.GetUtcNow().UtcDateTime;
+        if (start > now)
+        {
+            // The clock was set back: the opening counts from now, or every visit until the clock caught up would
+            // find the whole duration left again.
+            start = now;
+            Prefs.SetString(StartTimeKey, TimerZoneClock.FormatStart(now));
+            Prefs.Save();
+        }
+
+        var remaining = TimerZoneClock.RemainingMilliseconds(start, Prefs.GetInt(DurationKey), now);
         if (remaining <= 0)
         {
             CloseZone();

@@ -1,5 +1,6 @@
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
@@ -11,6 +12,35 @@ namespace Emberpath.Game.Tests.UI.Hud;
 /// <summary>The HUD's home button on the real content.</summary>
 public sealed class HudHomeButtonTests
 {
+    /// <summary>The button waits for the first cultist; its dot lights only past one hour's income waiting.</summary>
+    [Theory]
+    [InlineData(0, 3f, false, false)]
+    [InlineData(1, 0f, true, false)]
+    [InlineData(1, 1f, true, false)]
+    [InlineData(1, 1.01f, true, true)]
+    [InlineData(2, 5f, true, true)]
+    public void The_home_button_shows_with_the_first_cultist_and_lights_past_an_hour_of_income(int cultists, float hoursWaiting,
+        bool shown, bool lit)
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var button = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<HudHomeButton>(includeInactive: true).Single());
+        var cult = game.Resolve<CultManager>();
+        game.Host.Run(() =>
+        {
+            for (var i = 0; i < cultists; i++)
+            {
+                cult.AddPurchasedCultist();
+            }
+
+            cult.SetEarnedCount(cult.IncomePerHour() * hoursWaiting);
+        });
+        game.Host.Step();
+
+        Assert.Equal(shown, game.Host.Run(() => button.TeleportButton!.GameObject.ActiveSelf));
+        Assert.Equal(lit, game.Host.Run(() => button.HomeButtonNotification!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(false, typeof(HomeTeleportWindow))]
     [InlineData(true, typeof(ReturnTeleportWindow))]

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Combat.Looks;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
@@ -118,13 +120,17 @@ public sealed class HomeBaseTests
     }
 
     [Fact]
-    public void Travelling_home_and_back_leaves_the_stored_chapter_as_it_was()
+    public void Travelling_home_and_back_returns_to_the_checkpoint_reached_and_leaves_the_stored_chapter_as_it_was()
     {
         var platform = new RecordingPlatform();
         using var game = new BootedGame(platform);
         Assert.True(game.Host.StepUntil(() => InPlay(game, "MainGame_Chapter_1")), game.LogText());
         var area = game.Resolve<AreaProgressManager>();
         var chapter = game.Host.Run(() => game.Machine!.GetState<LoadLevelState>().Current!.ChapterData);
+        // The hero has come as far as the chapter's second checkpoint when it leaves for home.
+        var reached = chapter.CheckPoints[1];
+        WalkInto(game, reached.PointPosition);
+        Assert.Equal(reached.Key, game.Host.Run(area.GetCurrentCheckPointKey));
 
         // The HUD's home button and the quest journals open the window this way.
         var home = game.Host.Run(() => game.Resolve<WindowsManager>().GetWindowAsync<HomeTeleportWindow>());
@@ -136,8 +142,8 @@ public sealed class HomeBaseTests
         Assert.True(game.Host.StepUntil(() => InPlay(game, "MainGame_Home")), game.LogText());
         Assert.Equal(chapter.ChapterKey, game.Host.Run(area.GetCurrentChapterKey));
         Assert.True(game.Host.Run(() => game.Resolve<TutorialManager>().IsTutorialComplete(HomeTeleportWindow.TutorialKey)));
-        // The hero arrives on the home portal's checkpoint, which is stored like any other.
-        Assert.Equal(window.targetCheckPointKey, game.Host.Run(area.GetCurrentCheckPointKey));
+        // Arriving at home touches no checkpoint: the one reached in the chapter stays the one to return to.
+        Assert.Equal(reached.Key, game.Host.Run(area.GetCurrentCheckPointKey));
 
         // The portal's veil offers the way back.
         var veil = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<ReturnTeleportTrigger>().Single().Transform.Position);
@@ -146,12 +152,35 @@ public sealed class HomeBaseTests
         game.Host.TapNamedElement("TeleportButton");
         Assert.True(game.Host.StepUntil(() => InPlay(game, chapter.SceneName)), game.LogText());
 
-        // The chapter has no checkpoint of the home's key: the hero stands at the chapter's first one.
         var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
-        Assert.True(Vector3.Distance(chapter.CheckPoints[0].PointPosition, game.Host.Run(() => hero.Transform.Position)) < 1f);
+        Assert.True(Vector3.Distance(reached.PointPosition, game.Host.Run(() => hero.Transform.Position)) < 1f);
+        Assert.Equal(reached.Key, game.Host.Run(area.GetCurrentCheckPointKey));
         Assert.Equal(chapter.ChapterKey, game.Host.Run(area.GetCurrentChapterKey));
         Assert.Equal(["none"], platform.Sent("teleport_to_home").Select(p => p["chapter_id"]));
         Assert.Equal([chapter.ChapterKey], platform.Sent("teleport_from_home").Select(p => p["chapter_id"]));
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_statue_wears_the_heros_gear_and_follows_each_change()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var inventory = game.Resolve<HeroInventoryManager>();
+        game.Host.Run(() => inventory.EquipItem(inventory.AddNewEquipment("helm_common", 0)));
+        EnterHome(game);
+        var statue = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<StatuePlayer>().Single());
+        var looks = statue.viewFacade!.EquipmentHandler;
+        string? Worn(EquipmentsType slot) => game.Host.Run(() => (looks.GetEquipped(slot) ?? looks.GetPending(slot))?.NameID);
+        Assert.Equal("helm_common", Worn(EquipmentsType.Head));
+
+        game.Host.Run(() => inventory.EquipItem(inventory.AddNewEquipment("chestplate_common", 0)));
+        game.Host.Run(() => inventory.UnequipItem(EquipmentsType.Head));
+        game.Host.Step(5);
+
+        Assert.Equal("chestplate_common", Worn(EquipmentsType.Chest));
+        Assert.Null(Worn(EquipmentsType.Head));
+        Assert.NotEqual("Hero", statue.viewFacade.GameObject.Tag);
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 

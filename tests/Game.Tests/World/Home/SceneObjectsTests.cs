@@ -165,6 +165,25 @@ public sealed class SceneObjectsTests
         }
     }
 
+    [Fact]
+    public void Walking_into_the_camp_hub_tells_the_level_event_bus_once()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.Host.StepUntil(() => game.Machine?.ActiveState is GameLoopState && !game.Window.IsShown), game.LogText());
+        var services = game.Resolve<LocalChapterServices>();
+        var hero = services.HeroSceneModels!.HeroWorldObject!;
+        var hub = game.Host.Run(() => Find(game, "chapter_1_camp_hub")!.Transform.Position);
+        game.Host.Run(() => hero.Transform.Position = hub + new Vector3(0f, 0f, -8f));
+        game.Host.Step(3);
+        var entered = 0;
+        game.Host.Run(() => services.LevelEvents!.HubTriggerEvent += () => entered++);
+
+        game.Host.HoldKey(KeyCode.W, 60);
+        game.Host.Step(2);
+
+        Assert.Equal(1, entered);
+    }
+
     private static GameObject? Find(BootedGame game, string name) => game.Host.Run(() =>
         game.Host.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Transform>(includeInactive: true))
             .Select(t => t.GameObject).FirstOrDefault(g => g.Name == name && !g.IsDestroyed));

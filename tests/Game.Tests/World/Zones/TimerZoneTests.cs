@@ -64,12 +64,12 @@ public sealed class TimerZoneTests
 
     /// <summary>The game was closed with the zone open and is started again this long after the opening.</summary>
     [Theory]
-    [InlineData(-120, 5, true, 180.5, true)]
-    [InlineData(-301, 5, false, 0, false)]
-    [InlineData(600, 5, true, 300.5, true)]
-    [InlineData(600, 5, true, 299, false)]
+    [InlineData(-120, 5, true, 180.5, true, -120)]
+    [InlineData(-301, 5, false, 0, false, 0)]
+    [InlineData(600, 5, true, 300.5, true, 0)]
+    [InlineData(600, 5, true, 299, false, 0)]
     public void A_stored_opening_is_resumed_at_start_for_what_is_left(int startOffsetSeconds, int minutes, bool openAtStart,
-        double closeAfterSeconds, bool closed)
+        double closeAfterSeconds, bool closed, int storedOffsetSeconds)
     {
         using var host = new GameHost(frameSeconds: 0.1);
         host.Run(() =>
@@ -87,6 +87,9 @@ public sealed class TimerZoneTests
         {
             return;
         }
+
+        // A start the clock has not reached yet is moved to now, so the next visit finds less left, not all of it.
+        Assert.Equal(TimerZoneClock.FormatStart(s_now.AddSeconds(storedOffsetSeconds)), host.Run(() => Prefs.GetString("TZ_StartTime")));
 
         host.StepSeconds(closeAfterSeconds);
         Assert.Equal(!closed, zone.IsOpen);
