@@ -176,6 +176,30 @@ public sealed class StoryQuestTests
         Assert.Equal(progress, state.CurrentProgress);
     }
 
+    /// <summary>Two active quests sharing a condition track it twice, yet one death or pickup is one step for each and one roll.</summary>
+    [Theory]
+    [InlineData("kill_wolf", 0)]
+    [InlineData("loot_fang", 1)]
+    public void A_condition_shared_by_two_active_quests_advances_each_by_one_per_fact(string condition, int drops)
+    {
+        using var services = QuestServices.Start(storyQuests:
+            $$"""[{"id": "hunt", "conditions": [{"asset": "{{condition}}"}]}, {"id": "scout", "conditions": [{"asset": "touch_stone"}, {"asset": "{{condition}}"}]}]""");
+        var (bus, tracker) = Bus(services);
+        var states = services.Run(() => new[]
+        {
+            Create(services, "hunt", QuestStatus.Active).ConditionStates[0], Create(services, "scout", QuestStatus.Active).ConditionStates[1],
+        });
+        new KillHandler(services.Story, services.Configs.StoryQuestsConfig, bus, tracker).TrackConditions(states);
+        new LootHandler(services.Story, services.Configs.StoryQuestsConfig, bus, tracker).TrackConditions(states);
+
+        services.Run(() => bus.InvokeUnitDead(new TestUnit(null, "wolf")));
+        services.Host.Step();
+        var dropped = services.Run(() => services.Host.Runtime.Scenes.FindObjectsOfType<CollectableQuestLoot>()).Count;
+        services.Run(() => bus.InvokeQuestLoot("fang"));
+
+        Assert.Equal((1, 1, drops), (states[0].CurrentProgress, states[1].CurrentProgress, dropped));
+    }
+
     private static string SaveWithQuests(string questStates)
     {
         using var first = QuestServices.Start();
