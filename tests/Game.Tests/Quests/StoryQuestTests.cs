@@ -55,6 +55,17 @@ public sealed class StoryQuestTests
         Assert.False(services.Story.IsNotification());
     }
 
+    [Fact]
+    public void A_quest_created_after_a_dropped_one_is_listed_after_the_kept_ones()
+    {
+        var folder = SaveWithQuests("""{"gone": {"QuestStatus": 1, "ConditionStates": []}, "hunt": {"QuestStatus": 1, "ConditionStates": []}}""");
+
+        using var services = QuestServices.Start(folder);
+        services.Run(() => Create(services, "scout", QuestStatus.Active));
+
+        Assert.Equal(["hunt", "scout"], services.Story.GetQuests(QuestStatus.Active).Keys);
+    }
+
     /// <summary>Progress on the shared kill condition, by the statuses of the two quests that name it.</summary>
     [Theory]
     [InlineData(QuestStatus.Active, QuestStatus.Active, 1, "hunt:Active[kill_wolf 1, loot_fang 0] scout:Active[touch_stone 0, kill_wolf 1]")]
