@@ -66,6 +66,20 @@ public sealed class StoryQuestTests
         Assert.Equal(["hunt", "scout"], services.Story.GetQuests(QuestStatus.Active).Keys);
     }
 
+    /// <summary>A quest that could never be reached or would go short of a condition is named at load in one line.</summary>
+    [Theory]
+    [InlineData("""[null, {"id": "hunt", "conditions": [{"asset": "kill_wolf"}]}]""", "quests[0] is empty; it is left out")]
+    [InlineData("""[{"id": "hunt", "conditions": [{"asset": "kill_wolf"}]}, {"id": "hunt", "conditions": [{"asset": "kill_boss"}]}]""",
+        "quests[1] repeats the id 'hunt'; it is left out")]
+    [InlineData("""[{"id": "hunt", "conditions": [{"asset": "kill_wolf"}, null]}]""", "quest 'hunt' names a condition that is missing; the quest goes without it")]
+    public void A_broken_story_quest_is_rejected_at_load_with_one_line(string quests, string line)
+    {
+        using var services = QuestServices.Start(storyQuests: quests);
+
+        Assert.Equal(["[Configs] StoryQuestsConfig.asset.json: " + line], ConfigTesting.Errors(services.Host).Where(e => e.Contains("StoryQuests", StringComparison.Ordinal)));
+        Assert.Equal(["hunt:kill_wolf"], services.Configs.StoryQuestsConfig.Quests.Select(q => q.id + ":" + string.Join(",", q.conditions.Select(c => c!.UniqueID()))));
+    }
+
     /// <summary>Progress on the shared kill condition, by the statuses of the two quests that name it.</summary>
     [Theory]
     [InlineData(QuestStatus.Active, QuestStatus.Active, 1, "hunt:Active[kill_wolf 1, loot_fang 0] scout:Active[touch_stone 0, kill_wolf 1]")]
