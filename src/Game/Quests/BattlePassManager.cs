@@ -183,12 +183,18 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
         return true;
     }
 
-    /// <summary>Counts one bonus collected; the window grants the bonus reward and calls this only while one is available.</summary>
-    public void CollectBonus()
+    /// <summary>Counts one bonus collected while one is available and the cap is not reached; the window grants the bonus reward.</summary>
+    public bool CollectBonus()
     {
+        if (AvailableBonusCount() <= 0 || IsAllBonusCollected())
+        {
+            return false;
+        }
+
         State.CollectedBonus++;
         RewardCollectedEvent?.Invoke();
         SaveLocal();
+        return true;
     }
 
     /// <summary>Holds the track from now on; stages already reached are ready on it at once.</summary>

@@ -96,10 +96,10 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
         _isNotification = IsAnyRewardReady();
     }
 
-    /// <summary>Marks a day reward collected; the journal grants its items. Refused while locked or when already collected.</summary>
+    /// <summary>Marks a ready day reward collected; the journal grants its items. Anything not ready (locked, a later day, collected) is refused.</summary>
     public bool TryCollectReward(int index)
     {
-        if (!IsUnlocked() || State.CollectedRewardsInPack.Contains(index))
+        if (GetRewardState(index) != ItemStatus.Ready)
         {
             return false;
         }
@@ -114,10 +114,10 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
         return true;
     }
 
-    /// <summary>Marks a chest collected; the journal grants its items. Refused while locked or when already collected.</summary>
+    /// <summary>Marks a ready chest collected; the journal grants its items. Anything not ready is refused.</summary>
     public bool TryCollectChest(int index)
     {
-        if (!IsUnlocked() || State.CollectedChestInPack.Contains(index))
+        if (GetChestState(index) != ItemStatus.Ready)
         {
             return false;
         }

@@ -195,9 +195,11 @@ public sealed class QuestsManager : StateManager<QuestsManagerState>
             }
         }
 
-        foreach (var questID in removed)
+        if (removed.Count > 0)
         {
-            State.QuestStates.Remove(questID);
+            // Rebuilt rather than removed from: a quest created later would take a freed slot and be listed before older ones.
+            State.QuestStates = State.QuestStates.Where(pair => !removed.Contains(pair.Key))
+                .ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
         }
 
         foreach (var (questID, state) in State.QuestStates.ToArray())

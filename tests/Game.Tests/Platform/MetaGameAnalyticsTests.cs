@@ -77,7 +77,11 @@ public sealed class MetaGameAnalyticsTests
             s.Analytics.Events.Clear();
             s.Daily.TryCollectReward(0);
         }), null, [], null),
-        ["calendar chest collected"] = (() => OnQuests(1, (s, _) => s.Daily.TryCollectChest(3)), "daily_reward_get", [("type", "chest"), ("reward_index", "3")], null),
+        ["calendar chest collected"] = (() => OnQuests(1, (s, _) =>
+        {
+            s.Daily.State.CurrentDay = 8;
+            s.Daily.TryCollectChest(3);
+        }), "daily_reward_get", [("type", "chest"), ("reward_index", "3")], null),
         ["daily quest collected"] = (() => OnQuests(1, (s, _) =>
         {
             s.MiniQuests.UpgradeStat();

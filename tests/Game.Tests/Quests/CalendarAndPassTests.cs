@@ -72,6 +72,28 @@ public sealed class CalendarAndPassTests
         Assert.Equal([12, 14, 16, 18, 20], services.Configs.DailyRewardConfig.GetChestPackDataByIndex(1).chestsRewardData.Select(entry => entry.chestPackDay));
     }
 
+    /// <summary>Only a ready entry is collected: one of a later day, past the pack, or collected already is refused and announces nothing.</summary>
+    [Theory]
+    [InlineData(1, false, 0, true)]
+    [InlineData(1, false, 1, false)]
+    [InlineData(1, true, 0, false)]
+    [InlineData(2, true, 0, true)]
+    [InlineData(20, false, 6, true)]
+    [InlineData(20, false, 7, false)]
+    [InlineData(20, true, 5, false)]
+    public void Only_a_ready_day_or_chest_is_collected(int day, bool chest, int index, bool collected)
+    {
+        using var services = QuestServices.Start();
+        var events = 0;
+        services.Daily.CollectRewardEvent += () => events++;
+        services.Run(() => services.Daily.State.CurrentDay = day);
+
+        var result = services.Run(() => chest ? services.Daily.TryCollectChest(index) : services.Daily.TryCollectReward(index));
+
+        var set = chest ? services.Daily.State.CollectedChestInPack : services.Daily.State.CollectedRewardsInPack;
+        Assert.Equal((collected, collected ? $"{index}" : "", collected && !chest ? 1 : 0), (result, string.Join(" ", set), events));
+    }
+
     [Fact]
     public void A_locked_calendar_reads_locked_refuses_collection_and_keeps_its_day()
     {
@@ -147,6 +169,28 @@ public sealed class CalendarAndPassTests
         });
 
         Assert.Equal((total, available, badge), (services.BattlePass.TotalBonusCount(), services.BattlePass.AvailableBonusCount(), services.BattlePass.IsNotification()));
+    }
+
+    /// <summary>With 3 stages and at most 2 bonuses, a bonus is counted only while one is available and the cap is not reached.</summary>
+    [Theory]
+    [InlineData(200, 0, false)]
+    [InlineData(300, 0, true)]
+    [InlineData(300, 1, false)]
+    [InlineData(600, 2, false)]
+    public void A_bonus_is_collected_only_while_one_is_available(int exp, int collectedBefore, bool collected)
+    {
+        using var services = QuestServices.Start(passStages: 3, maxBonus: 2);
+        var events = 0;
+        services.Run(() =>
+        {
+            services.BattlePass.AddExperience(exp);
+            services.BattlePass.State.CollectedBonus = collectedBefore;
+        });
+        services.BattlePass.RewardCollectedEvent += () => events++;
+
+        var result = services.Run(() => services.BattlePass.CollectBonus());
+
+        Assert.Equal((collected, collectedBefore + (collected ? 1 : 0), collected ? 1 : 0), (result, services.BattlePass.CollectedBonusCount(), events));
     }
 
     [Fact]

@@ -55,6 +55,31 @@ public sealed class StoryQuestTests
         Assert.False(services.Story.IsNotification());
     }
 
+    [Fact]
+    public void A_quest_created_after_a_dropped_one_is_listed_after_the_kept_ones()
+    {
+        var folder = SaveWithQuests("""{"gone": {"QuestStatus": 1, "ConditionStates": []}, "hunt": {"QuestStatus": 1, "ConditionStates": []}}""");
+
+        using var services = QuestServices.Start(folder);
+        services.Run(() => Create(services, "scout", QuestStatus.Active));
+
+        Assert.Equal(["hunt", "scout"], services.Story.GetQuests(QuestStatus.Active).Keys);
+    }
+
+    /// <summary>A quest that could never be reached or would go short of a condition is named at load in one line.</summary>
+    [Theory]
+    [InlineData("""[null, {"id": "hunt", "conditions": [{"asset": "kill_wolf"}]}]""", "quests[0] is empty; it is left out")]
+    [InlineData("""[{"id": "hunt", "conditions": [{"asset": "kill_wolf"}]}, {"id": "hunt", "conditions": [{"asset": "kill_boss"}]}]""",
+        "quests[1] repeats the id 'hunt'; it is left out")]
+    [InlineData("""[{"id": "hunt", "conditions": [{"asset": "kill_wolf"}, null]}]""", "quest 'hunt' names a condition that is missing; the quest goes without it")]
+    public void A_broken_story_quest_is_rejected_at_load_with_one_line(string quests, string line)
+    {
+        using var services = QuestServices.Start(storyQuests: quests);
+
+        Assert.Equal(["[Configs] StoryQuestsConfig.asset.json: " + line], ConfigTesting.Errors(services.Host).Where(e => e.Contains("StoryQuests", StringComparison.Ordinal)));
+        Assert.Equal(["hunt:kill_wolf"], services.Configs.StoryQuestsConfig.Quests.Select(q => q.id + ":" + string.Join(",", q.conditions.Select(c => c!.UniqueID()))));
+    }
+
     /// <summary>Progress on the shared kill condition, by the statuses of the two quests that name it.</summary>
     [Theory]
     [InlineData(QuestStatus.Active, QuestStatus.Active, 1, "hunt:Active[kill_wolf 1, loot_fang 0] scout:Active[touch_stone 0, kill_wolf 1]")]
@@ -174,6 +199,30 @@ public sealed class StoryQuestTests
         Assert.Equal(drops, dropped.Count);
         Assert.All(dropped, loot => Assert.Equal(new System.Numerics.Vector3(3f, 0f, 4f), services.Run(() => loot.Transform.Position)));
         Assert.Equal(progress, state.CurrentProgress);
+    }
+
+    /// <summary>Two active quests sharing a condition track it twice, yet one death or pickup is one step for each and one roll.</summary>
+    [Theory]
+    [InlineData("kill_wolf", 0)]
+    [InlineData("loot_fang", 1)]
+    public void A_condition_shared_by_two_active_quests_advances_each_by_one_per_fact(string condition, int drops)
+    {
+        using var services = QuestServices.Start(storyQuests:
+            $$"""[{"id": "hunt", "conditions": [{"asset": "{{condition}}"}]}, {"id": "scout", "conditions": [{"asset": "touch_stone"}, {"asset": "{{condition}}"}]}]""");
+        var (bus, tracker) = Bus(services);
+        var states = services.Run(() => new[]
+        {
+            Create(services, "hunt", QuestStatus.Active).ConditionStates[0], Create(services, "scout", QuestStatus.Active).ConditionStates[1],
+        });
+        new KillHandler(services.Story, services.Configs.StoryQuestsConfig, bus, tracker).TrackConditions(states);
+        new LootHandler(services.Story, services.Configs.StoryQuestsConfig, bus, tracker).TrackConditions(states);
+
+        services.Run(() => bus.InvokeUnitDead(new TestUnit(null, "wolf")));
+        services.Host.Step();
+        var dropped = services.Run(() => services.Host.Runtime.Scenes.FindObjectsOfType<CollectableQuestLoot>()).Count;
+        services.Run(() => bus.InvokeQuestLoot("fang"));
+
+        Assert.Equal((1, 1, drops), (states[0].CurrentProgress, states[1].CurrentProgress, dropped));
     }
 
     private static string SaveWithQuests(string questStates)

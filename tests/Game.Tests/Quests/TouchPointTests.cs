@@ -44,5 +44,18 @@ public sealed class TouchPointTests
         WalkIn();
         Assert.Equal(1, waymarks());
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+
+        // The next run of the game finds the waymark found: no beacon, and walking in again counts nothing.
+        game.Host.StepSeconds(1.0);
+        using var next = new BootedGame(dataFolder: game.Host.DataFolder);
+        Assert.True(next.RunUntilState<GameLoopState>(), next.LogText());
+        hero = next.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        quests = next.Resolve<QuestsManager>();
+        point = next.Host.Run(() => next.Host.Runtime.Scenes.FindObjectsOfType<QuestTouchTrigger>().Single(t => t.objectID == "ch1_waymark_camp"));
+        Assert.Equal((true, false), (point.IsTriggered, point.activeMarker!.ActiveSelf));
+        next.Host.Run(() => hero.Transform.Position = point.Transform.Position + new Vector3(0f, 0f, -3f));
+        next.Host.Step();
+        next.Host.HoldKey(KeyCode.W, 40);
+        Assert.Equal(1, waymarks());
     }
 }

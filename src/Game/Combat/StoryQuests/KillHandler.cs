@@ -81,9 +81,11 @@ public sealed class KillHandler : QuestConditionHandlerBase<KillConditionData>
             return;
         }
 
+        // Two active quests sharing a condition are tracked twice; one report already advances both.
+        var reported = new HashSet<string>(StringComparer.Ordinal);
         foreach (var state in Tracked.ToArray())
         {
-            if (EnemyMarking.Names(Targets(state), unit.NameID))
+            if (EnemyMarking.Names(Targets(state), unit.NameID) && reported.Add(state.ID))
             {
                 QuestsManager.AddProgressToActiveQuests(state.ID, 1);
             }

@@ -86,9 +86,12 @@ public sealed class LootHandler : QuestConditionHandlerBase<LootConditionData>
 
     private void OnUnitDead(ISpawnable unit)
     {
+        // One roll per condition: two active quests sharing it track it twice.
+        var rolled = new HashSet<string>(StringComparer.Ordinal);
         foreach (var state in Tracked.ToArray())
         {
-            if (GetConditionData(state.ID) is not { } condition || !EnemyMarking.Names(condition.targetEnemiesID, unit.NameID))
+            if (GetConditionData(state.ID) is not { } condition || !EnemyMarking.Names(condition.targetEnemiesID, unit.NameID) ||
+                !rolled.Add(state.ID))
             {
                 continue;
             }
@@ -115,6 +118,7 @@ public sealed class LootHandler : QuestConditionHandlerBase<LootConditionData>
             return;
         }
 
+        var reported = new HashSet<string>(StringComparer.Ordinal);
         foreach (var state in Tracked.ToArray())
         {
             if (GetConditionData(state.ID) is not { } condition || !string.Equals(LootIdOf(condition), id, StringComparison.Ordinal))
@@ -122,7 +126,11 @@ public sealed class LootHandler : QuestConditionHandlerBase<LootConditionData>
                 continue;
             }
 
-            QuestsManager.AddProgressToActiveQuests(state.ID, 1);
+            if (reported.Add(state.ID))
+            {
+                QuestsManager.AddProgressToActiveQuests(state.ID, 1);
+            }
+
             if (state.IsCompleted)
             {
                 UntrackCondition(state);

@@ -43,13 +43,34 @@ public sealed class QuestsConfig : DataAsset
 
     protected override void OnFieldsRestored()
     {
-        quests = Array.FindAll(quests ?? Array.Empty<Quest>(), quest => quest is not null);
-        foreach (var quest in quests)
+        // A quest's saved state is keyed by its id, so a second quest of one id could never be reached.
+        var kept = new List<Quest>();
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < (quests?.Length ?? 0); i++)
         {
+            if (quests![i] is not { } quest)
+            {
+                ConfigRejections.Reject(this, $"quests[{i}] is empty; it is left out");
+                continue;
+            }
+
+            if (!ids.Add(quest.id))
+            {
+                ConfigRejections.Reject(this, $"quests[{i}] repeats the id '{quest.id}'; it is left out");
+                continue;
+            }
+
             quest.conditions ??= new();
-            quest.conditions.RemoveAll(condition => condition is null);
+            if (quest.conditions.RemoveAll(condition => condition is null) > 0)
+            {
+                ConfigRejections.Reject(this, $"quest '{quest.Title}' names a condition that is missing; the quest goes without it");
+            }
+
             quest.rewards ??= new();
             quest.itemsToRemove ??= new();
+            kept.Add(quest);
         }
+
+        quests = kept.ToArray();
     }
 }
