@@ -140,14 +140,9 @@ public static class PlatformTemplates
         where TPopup : Behaviour
         where TButton : SpriteSwapButton
     {
-        var rect = UiBuilder.Stretched(name, root);
-        var dim = UiBuilder.Panel(rect, Color.Hex("#07040699"));
-        dim.RaycastTarget = true;
-        background = rect.GameObject.AddComponent<Button>();
-        background.TargetGraphic = dim;
-        background.PressedColor = Color.White;
-        var popup = rect.GameObject.AddComponent<TPopup>();
-        var panel = PlatformUi.Dialog(rect.GameObject, new Vector2(640f, 560f), titleEntry, titleFallback).GameObject;
+        background = UiBuilder.DimButton(root, name, Color.Hex("#07040699"));
+        var popup = background.GameObject.AddComponent<TPopup>();
+        var panel = PlatformUi.Dialog(popup.GameObject, new Vector2(640f, 560f), titleEntry, titleFallback).GameObject;
         var column = UiBuilder.Stretched("Buttons", panel, new Vector4(60f, 60f, 60f, 110f));
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 24f;
