@@ -77,6 +77,16 @@ public static class UiBuilder
         return root;
     }
 
+    /// <summary>A full-screen window that fades in and out over the given seconds.</summary>
+    public static T FadingWindow<T>(string name, float showFade, float hideFade) where T : WindowController
+    {
+        var window = WindowRoot(name).AddComponent<T>();
+        window.IsAlphaFade = true;
+        window.ShowFadeDuration = showFade;
+        window.HideFadeDuration = hideFade;
+        return window;
+    }
+
     /// <summary>A full-screen dim that is itself a button, so a tap anywhere behind a window lands on it.</summary>
     public static Button DimButton(GameObject root, string name, Color color)
     {

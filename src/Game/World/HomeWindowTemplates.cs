@@ -43,15 +43,11 @@ public static class HomeWindowTemplates
 
     public static GameObject BuildBuildWindow()
     {
-        var root = UiBuilder.WindowRoot("BuildWindow");
-        var window = root.AddComponent<BuildWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.15f;
+        var window = UiBuilder.FadingWindow<BuildWindow>("BuildWindow", 0.2f, 0.15f);
+        var root = window.GameObject;
         window.backgroundCloseButton = Dim(root);
         var panel = PanelFrame(root, new Vector2(980f, 620f), out var ribbon);
-        window.title = Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Building", 52f,
-            Color.Hex("#FFF6E8")), BuildingsTable, "buildings_title");
+        window.title = RibbonTitle(ribbon, "Building", BuildingsTable, "buildings_title");
         window.closeButton = CloseButton(panel);
 
         // A hammer over a foundation stands for what is to be built.
@@ -82,15 +78,11 @@ public static class HomeWindowTemplates
 
     public static GameObject BuildHomeTeleportWindow()
     {
-        var root = UiBuilder.WindowRoot("HomeTeleportWindow");
-        var window = root.AddComponent<HomeTeleportWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.15f;
+        var window = UiBuilder.FadingWindow<HomeTeleportWindow>("HomeTeleportWindow", 0.2f, 0.15f);
+        var root = window.GameObject;
         window.backgroundCloseButton = Dim(root);
         var panel = PanelFrame(root, new Vector2(900f, 640f), out var ribbon);
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Home base", 52f, Color.Hex("#FFF6E8")),
-            TravelTable, HomeTitleKey);
+        RibbonTitle(ribbon, "Home base", TravelTable, HomeTitleKey);
         window.closeButton = CloseButton(panel);
         PortalPicture(panel, new Vector2(0f, -175f));
         var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 90f));
@@ -122,15 +114,11 @@ public static class HomeWindowTemplates
 
     public static GameObject BuildReturnTeleportWindow()
     {
-        var root = UiBuilder.WindowRoot("ReturnTeleportWindow");
-        var window = root.AddComponent<ReturnTeleportWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.15f;
+        var window = UiBuilder.FadingWindow<ReturnTeleportWindow>("ReturnTeleportWindow", 0.2f, 0.15f);
+        var root = window.GameObject;
         window.backgroundCloseButton = Dim(root);
         var panel = PanelFrame(root, new Vector2(900f, 560f), out var ribbon);
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Back to the road", 52f,
-            Color.Hex("#FFF6E8")), TravelTable, ReturnTitleKey);
+        RibbonTitle(ribbon, "Back to the road", TravelTable, ReturnTitleKey);
         window.closeButton = CloseButton(panel);
         PortalPicture(panel, new Vector2(0f, -175f));
         var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 110f));
@@ -150,6 +138,10 @@ public static class HomeWindowTemplates
         ribbon = UiBuilder.TitleRibbon(edge.GameObject, new Vector2(560f, 100f)).GameObject;
         return edge.GameObject;
     }
+
+    private static LocalizeText RibbonTitle(GameObject ribbon, string fallback, string table, string entry) =>
+        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), fallback, 52f, Color.Hex("#FFF6E8")),
+            table, entry);
 
     private static Button CloseButton(GameObject panel)
     {

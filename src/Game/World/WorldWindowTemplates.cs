@@ -34,11 +34,8 @@ public static class WorldWindowTemplates
 
     public static GameObject BuildEndgameWindow()
     {
-        var root = UiBuilder.WindowRoot("EndgameWindow");
-        var window = root.AddComponent<EndgameWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.4f;
-        window.HideFadeDuration = 0.25f;
+        var window = UiBuilder.FadingWindow<EndgameWindow>("EndgameWindow", 0.4f, 0.25f);
+        var root = window.GameObject;
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#07040699"));
 
         var panel = Framed(root, new Vector2(1100f, 560f));
@@ -58,11 +55,8 @@ public static class WorldWindowTemplates
 
     public static GameObject BuildSimpleAdPopup()
     {
-        var root = UiBuilder.WindowRoot("SimpleAdPopup");
-        var popup = root.AddComponent<SimpleAdPopup>();
-        popup.IsAlphaFade = true;
-        popup.ShowFadeDuration = 0.25f;
-        popup.HideFadeDuration = 0.2f;
+        var popup = UiBuilder.FadingWindow<SimpleAdPopup>("SimpleAdPopup", 0.25f, 0.2f);
+        var root = popup.GameObject;
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#07040699"));
 
         var panel = Framed(root, new Vector2(1000f, 600f));

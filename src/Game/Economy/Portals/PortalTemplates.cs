@@ -25,11 +25,8 @@ public static class PortalTemplates
 
     public static GameObject BuildPortalOpeningWindow()
     {
-        var root = UiBuilder.WindowRoot("PortalOpeningWindow");
-        var window = root.AddComponent<PortalOpeningWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.25f;
+        var window = UiBuilder.FadingWindow<PortalOpeningWindow>("PortalOpeningWindow", 0.2f, 0.25f);
+        var root = window.GameObject;
 
         // The whole screen is the skip button, so a tap anywhere ends the summoning.
         window.skipButton = UiBuilder.DimButton(root, "SkipButton", Color.Hex("#07040AF2"));

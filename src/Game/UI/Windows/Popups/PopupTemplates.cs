@@ -36,11 +36,8 @@ public static class PopupTemplates
 
     public static GameObject BuildRewardPopup()
     {
-        var root = UiBuilder.WindowRoot("RewardPopup");
-        var popup = root.AddComponent<RewardPopup>();
-        popup.IsAlphaFade = true;
-        popup.ShowFadeDuration = 0.25f;
-        popup.HideFadeDuration = 0.2f;
+        var popup = UiBuilder.FadingWindow<RewardPopup>("RewardPopup", 0.25f, 0.2f);
+        var root = popup.GameObject;
 
         // The dim catches every tap, so nothing behind the popup reacts.
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#07040699"));
@@ -122,11 +119,8 @@ public static class PopupTemplates
 
     public static GameObject BuildScreenMessageDimmed()
     {
-        var root = UiBuilder.WindowRoot("ScreenMessageDimmed");
-        var message = root.AddComponent<ScreenMessageDimmed>();
-        message.IsAlphaFade = true;
-        message.ShowFadeDuration = 0.6f;
-        message.HideFadeDuration = 0.3f;
+        var message = UiBuilder.FadingWindow<ScreenMessageDimmed>("ScreenMessageDimmed", 0.6f, 0.3f);
+        var root = message.GameObject;
 
         message.screenButton = UiBuilder.DimButton(root, "ScreenButton", Color.Hex("#0A0507B8"));
 
@@ -156,13 +150,10 @@ public static class PopupTemplates
 
     public static GameObject BuildScreenMessagePopup()
     {
-        var root = UiBuilder.WindowRoot("ScreenMessagePopup");
+        var popup = UiBuilder.FadingWindow<ScreenMessagePopup>("ScreenMessagePopup", 0.25f, 0.2f);
+        var root = popup.GameObject;
         // A notice over the play field: the hero keeps walking through it.
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
-        var popup = root.AddComponent<ScreenMessagePopup>();
-        popup.IsAlphaFade = true;
-        popup.ShowFadeDuration = 0.25f;
-        popup.HideFadeDuration = 0.2f;
 
         var panel = UiBuilder.Anchored("RequireLevel", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 120f));
         UiBuilder.Panel(panel, UiPalette.PanelEdge, 34f).RaycastTarget = false;
