@@ -64,19 +64,11 @@ public static class PlatformTemplates
         window.closeButton = PlatformUi.CloseButton(panel);
 
         window.graphicPopup = BuildChoicePopup<GraphicSettingsPopup, SpriteSwapButtonLocalized>(root, "GraphicPopup",
-            "settings_graphics", "Graphics", out var graphicList, out var graphicClose, out var graphicBackground, out var graphicTemplate);
-        window.graphicPopup.buttonsParent = graphicList;
-        window.graphicPopup.closeButton = graphicClose;
-        window.graphicPopup.backgroundCloseButton = graphicBackground;
-        window.graphicPopup.buttonTemplate = graphicTemplate;
+            "settings_graphics", "Graphics");
+        var graphicTemplate = window.graphicPopup.buttonTemplate!;
         graphicTemplate.buttonTextLocalizer = PlatformUi.Localized(graphicTemplate.buttonNameText!, "graphic_low");
-
         window.languagePopup = BuildChoicePopup<LanguageSettingsPopup, SpriteSwapButton>(root, "LanguagePopup",
-            "settings_language", "Language", out var languageList, out var languageClose, out var languageBackground, out var languageTemplate);
-        window.languagePopup.buttonsParent = languageList;
-        window.languagePopup.closeButton = languageClose;
-        window.languagePopup.backgroundCloseButton = languageBackground;
-        window.languagePopup.buttonTemplate = languageTemplate;
+            "settings_language", "Language");
         return root;
     }
 
@@ -135,19 +127,14 @@ public static class PlatformTemplates
         return button;
     }
 
-    private static TPopup BuildChoicePopup<TPopup, TButton>(GameObject root, string name, string titleEntry, string titleFallback,
-        out Transform list, out Button close, out Button background, out TButton template)
-        where TPopup : Behaviour
+    private static TPopup BuildChoicePopup<TPopup, TButton>(GameObject root, string name, string titleEntry, string titleFallback)
+        where TPopup : SettingsChoicePopup<TButton>
         where TButton : SpriteSwapButton
     {
-        var rect = UiBuilder.Stretched(name, root);
-        var dim = UiBuilder.Panel(rect, Color.Hex("#07040699"));
-        dim.RaycastTarget = true;
-        background = rect.GameObject.AddComponent<Button>();
-        background.TargetGraphic = dim;
-        background.PressedColor = Color.White;
-        var popup = rect.GameObject.AddComponent<TPopup>();
-        var panel = PlatformUi.Dialog(rect.GameObject, new Vector2(640f, 560f), titleEntry, titleFallback).GameObject;
+        var background = UiBuilder.DimButton(root, name, Color.Hex("#07040699"));
+        var popup = background.GameObject.AddComponent<TPopup>();
+        popup.backgroundCloseButton = background;
+        var panel = PlatformUi.Dialog(popup.GameObject, new Vector2(640f, 560f), titleEntry, titleFallback).GameObject;
         var column = UiBuilder.Stretched("Buttons", panel, new Vector4(60f, 60f, 60f, 110f));
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 24f;
@@ -156,8 +143,8 @@ public static class PlatformTemplates
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = false;
-        list = column;
-        close = PlatformUi.CloseButton(panel);
+        popup.buttonsParent = column;
+        popup.closeButton = PlatformUi.CloseButton(panel);
 
         // The entry the panel copies for each level or language; it stays inactive itself.
         var entry = UiBuilder.Anchored("ButtonTemplate", column.GameObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(520f, 96f));
@@ -168,10 +155,11 @@ public static class PlatformTemplates
         var labelRect = UiBuilder.Stretched("Label", entry.GameObject);
         var labelText = UiBuilder.Label(labelRect, "-", 40f, Color.Hex("#FFF6E8"));
         labelText.WordWrap = false;
-        template = entry.GameObject.AddComponent<TButton>();
+        var template = entry.GameObject.AddComponent<TButton>();
         template.button = button;
         template.buttonImage = image;
         template.buttonNameText = labelText;
+        popup.buttonTemplate = template;
         entry.GameObject.SetActive(false);
         return popup;
     }

@@ -16,9 +16,7 @@ internal static class PlatformUi
     /// <summary>A full-screen window root with its canvas group and a dim that catches every tap behind the window.</summary>
     public static GameObject WindowRoot<T>(string name) where T : WindowController
     {
-        var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(CanvasGroup), typeof(T));
-        root.Layer = UiBuilder.UiLayer;
-        ((RectTransform)root.Transform).Stretch();
+        var root = UiBuilder.WindowRoot(name, typeof(T));
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#070406B8"));
         return root;
     }
@@ -26,14 +24,8 @@ internal static class PlatformUi
     /// <summary>A framed panel at the centre, with a title on a ribbon across its top edge.</summary>
     public static RectTransform Dialog(GameObject root, Vector2 size, string titleEntry, string titleFallback)
     {
-        var edge = UiBuilder.Anchored("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiBuilder.Panel(edge, UiPalette.PanelEdge, 40f);
-        var face = UiBuilder.Stretched("Face", edge.GameObject, new Vector4(5f));
-        UiBuilder.Panel(face, Color.Hex("#1E1618"), 35f).RaycastTarget = false;
-        var ribbon = UiBuilder.Anchored("TitleRibbon", edge.GameObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620f, 100f));
-        UiBuilder.Panel(ribbon, Color.Hex("#7A2E0E"), 30f).RaycastTarget = false;
-        var ribbonFace = UiBuilder.Stretched("Face", ribbon.GameObject, new Vector4(5f));
-        UiBuilder.Panel(ribbonFace, UiPalette.Ember, 26f).RaycastTarget = false;
+        var edge = UiBuilder.Frame(root, Vector2.Zero, size, "Face");
+        var ribbon = UiBuilder.TitleRibbon(edge.GameObject, new Vector2(620f, 100f));
         var title = UiBuilder.Stretched("Title", ribbon.GameObject, new Vector4(40f, 0f, 40f, 4f));
         Localized(UiBuilder.Label(title, titleFallback, 50f, Color.Hex("#FFF6E8")), titleEntry);
         return edge;
@@ -49,31 +41,15 @@ internal static class PlatformUi
         return Localized(text, entry);
     }
 
-    public static LocalizeText Localized(Text text, string entry)
-    {
-        var localize = text.GameObject.AddComponent<LocalizeText>();
-        localize.SetTextElement(text);
-        localize.SetTable(Table);
-        localize.SetEntry(entry);
-        return localize;
-    }
+    public static LocalizeText Localized(Text text, string entry) => UiBuilder.Localized(text, Table, entry);
 
     /// <summary>A rounded button with a localized caption; the face darkens when pressed.</summary>
     public static Button TextButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string entry, string fallback, Color face)
     {
-        var rect = UiBuilder.Anchored(name, parent, anchor, position, size);
-        var edge = UiBuilder.Panel(rect, Color.Hex("#2A1A12"), size.Y / 2f);
-        edge.RaycastTarget = true;
-        var faceRect = UiBuilder.Stretched("Face", rect.GameObject, new Vector4(4f, 8f, 4f, 4f));
-        var faceImage = UiBuilder.Panel(faceRect, face, size.Y / 2f - 4f);
-        faceImage.RaycastTarget = false;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        var label = UiBuilder.Stretched("Label", faceRect.GameObject);
-        var text = UiBuilder.Label(label, fallback, size.Y * 0.42f, Color.Hex("#FFF6E8"));
-        text.WordWrap = false;
-        Localized(text, entry);
+        var button = UiBuilder.PillButton(parent, name, anchor, position, size, Color.Hex("#2A1A12"), face, new Vector4(4f, 8f, 4f, 4f),
+            size.Y / 2f - 4f, out var faceObject);
+        UiBuilder.Caption(faceObject, fallback, size.Y * 0.42f, Table, entry);
         return button;
     }
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Emberpath.Game.Frame.Configuration.Quests;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -12,10 +10,8 @@ namespace Emberpath.Game.Quests;
 /// day rewards and a pack of milestone chests. Each kind moves to its next pack once all of its pack is collected.
 /// There is no timer: the day advances at start-up and when the journal opens, by one however long the player was away.
 /// </summary>
-public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
+public sealed class DailyRewardsManager : CalendarStateManager<DailyRewardsState>
 {
-    private LevelManager _levelManager = null!;
-    private AnalyticsManager _analyticsManager = null!;
     private bool _isNotification;
 
     public override string SectionId => StateRegistry.DailyRewards;
@@ -23,33 +19,9 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
     /// <summary>Raised after a day reward has been collected.</summary>
     public event Action? CollectRewardEvent;
 
-    public int Debug_DaysOffset { get; private set; }
-
-    public int Debug_HoursOffset { get; private set; }
-
-    public int Debug_MinutesOffset { get; private set; }
-
-    /// <summary>The clock the day counter is measured on; tests move it.</summary>
-    internal TimeProvider TimeProvider { get; set; } = TimeProvider.System;
-
     private DailyRewardConfig Config => Configs.DailyRewardConfig;
 
-    public void Inject(LevelManager levelManager, AnalyticsManager analyticsManager)
-    {
-        ArgumentNullException.ThrowIfNull(levelManager);
-        ArgumentNullException.ThrowIfNull(analyticsManager);
-        _levelManager = levelManager;
-        _analyticsManager = analyticsManager;
-        OnStateReady(Init);
-    }
-
-    public void Debug_SetDataTimeOffset(int day, int hours, int minutes) =>
-        (Debug_DaysOffset, Debug_HoursOffset, Debug_MinutesOffset) = (day, hours, minutes);
-
-    public DateTime GetDataTimeNow() =>
-        TimeProvider.GetUtcNow().UtcDateTime.AddDays(Debug_DaysOffset).AddHours(Debug_HoursOffset).AddMinutes(Debug_MinutesOffset);
-
-    public bool IsUnlocked() => _levelManager.GetCurrentLevel() >= Config.UnlockLevel;
+    public bool IsUnlocked() => LevelManager.GetCurrentLevel() >= Config.UnlockLevel;
 
     public int UnlockLevel() => Config.UnlockLevel;
 
@@ -109,7 +81,7 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
         State.CurrentRewardPack = UpdateCurrentPack(State.CurrentRewardPack, State.CollectedRewardsInPack,
             GetCurrentRewardPackData().dailyRewardData.Count);
         _isNotification = IsAnyRewardReady();
-        _analyticsManager.Gameplay.DailyRewardGet("general", index.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager.Gameplay.DailyRewardGet("general", index.ToString(CultureInfo.InvariantCulture));
         CollectRewardEvent?.Invoke();
         return true;
     }
@@ -127,14 +99,14 @@ public sealed class DailyRewardsManager : StateManager<DailyRewardsState>
         State.CurrentChestPack = UpdateCurrentPack(State.CurrentChestPack, State.CollectedChestInPack,
             GetCurrentChestPackData().chestsRewardData.Count);
         _isNotification = IsAnyRewardReady();
-        _analyticsManager.Gameplay.DailyRewardGet("chest", index.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager.Gameplay.DailyRewardGet("chest", index.ToString(CultureInfo.InvariantCulture));
         return true;
     }
 
     protected override void CreateNewState() =>
         State = new DailyRewardsState { NextUpdateDate = GetDataTimeNow().AddHours(Configs.DailyRewardConfig.UpdateIntervalHour) };
 
-    private void Init()
+    protected override void Init()
     {
         // A section saved before the calendar kept its date starts its interval now.
         if (State.NextUpdateDate == default)

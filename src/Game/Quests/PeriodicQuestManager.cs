@@ -1,7 +1,5 @@
 using System.Globalization;
 using Emberpath.Game.Frame.Configuration.Quests;
-using Emberpath.Game.Heroes;
-using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
 
@@ -12,13 +10,11 @@ namespace Emberpath.Game.Quests;
 /// journal is unlocked, and a check at or after the refresh time moves the journal to its next pack. There is no
 /// timer: refreshes happen at start-up, at a level-up that unlocks a journal, and when a journal opens.
 /// </summary>
-public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
+public sealed class PeriodicQuestManager : CalendarStateManager<PeriodicQuestsState>
 {
     public const double DAY_HOURS = 24.0;
     public const double WEEK_DAYS = 7.0;
 
-    private LevelManager _levelManager = null!;
-    private AnalyticsManager _analyticsManager = null!;
     private QuestPack _dailyPack = new();
     private QuestPack _weeklyPack = new();
     private bool _isDailyUnlocked;
@@ -56,35 +52,11 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
     /// <summary>Raised when progress makes a daily or weekly quest reach its target.</summary>
     public event Action? QuestCompleteEvent;
 
-    /// <summary>The clock the refresh dates are measured on; tests move it.</summary>
-    internal TimeProvider TimeProvider { get; set; } = TimeProvider.System;
-
     private PeriodicQuestConfig Config => Configs.PeriodicQuestConfig;
 
-    public void Inject(LevelManager levelManager, AnalyticsManager analyticsManager)
-    {
-        ArgumentNullException.ThrowIfNull(levelManager);
-        ArgumentNullException.ThrowIfNull(analyticsManager);
-        _levelManager = levelManager;
-        _analyticsManager = analyticsManager;
-        OnStateReady(Init);
-    }
+    public bool IsDailyUnlocked() => LevelManager.GetCurrentLevel() >= Config.DailyUnlockLevel;
 
-    public int Debug_DaysOffset { get; private set; }
-
-    public int Debug_HoursOffset { get; private set; }
-
-    public int Debug_MinutesOffset { get; private set; }
-
-    public void Debug_SetDataTimeOffset(int day, int hours, int minutes) =>
-        (Debug_DaysOffset, Debug_HoursOffset, Debug_MinutesOffset) = (day, hours, minutes);
-
-    public DateTime GetDataTimeNow() =>
-        TimeProvider.GetUtcNow().UtcDateTime.AddDays(Debug_DaysOffset).AddHours(Debug_HoursOffset).AddMinutes(Debug_MinutesOffset);
-
-    public bool IsDailyUnlocked() => _levelManager.GetCurrentLevel() >= Config.DailyUnlockLevel;
-
-    public bool IsWeeklyUnlocked() => _levelManager.GetCurrentLevel() >= Config.WeeklyUnlockLevel;
+    public bool IsWeeklyUnlocked() => LevelManager.GetCurrentLevel() >= Config.WeeklyUnlockLevel;
 
     public int DailyUnlockLevel() => Config.DailyUnlockLevel;
 
@@ -191,9 +163,9 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
         };
     }
 
-    private void Init()
+    protected override void Init()
     {
-        _levelManager.LevelUpEvent += OnLevelChanged;
+        LevelManager.LevelUpEvent += OnLevelChanged;
         _isDailyUnlocked = IsDailyUnlocked();
         _isWeeklyUnlocked = IsWeeklyUnlocked();
         UpdateNextDate();
@@ -297,7 +269,7 @@ public sealed class PeriodicQuestManager : StateManager<PeriodicQuestsState>
     }
 
     private void ReportCollected(string type, int index) =>
-        _analyticsManager.Gameplay.PeriodicalQuestRewardGet(type, index.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager.Gameplay.PeriodicalQuestRewardGet(type, index.ToString(CultureInfo.InvariantCulture));
 
     private void TakeCurrentPacks()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
+using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
 
 namespace Emberpath.Game.UI;
@@ -61,6 +62,104 @@ public static class UiBuilder
         text.Alignment = alignment;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>A full-screen window root with its canvas group, inactive as windows are made.</summary>
+    public static GameObject WindowRoot(string name, params Type[] components)
+    {
+        var types = new Type[components.Length + 2];
+        types[0] = typeof(RectTransform);
+        types[1] = typeof(CanvasGroup);
+        components.CopyTo(types, 2);
+        var root = GameObject.CreateTemplate(name, types);
+        root.Layer = UiLayer;
+        ((RectTransform)root.Transform).Stretch();
+        return root;
+    }
+
+    /// <summary>A full-screen window that fades in and out over the given seconds.</summary>
+    public static T FadingWindow<T>(string name, float showFade, float hideFade) where T : WindowController
+    {
+        var window = WindowRoot(name).AddComponent<T>();
+        window.IsAlphaFade = true;
+        window.ShowFadeDuration = showFade;
+        window.HideFadeDuration = hideFade;
+        return window;
+    }
+
+    /// <summary>A full-screen dim that is itself a button, so a tap anywhere behind a window lands on it.</summary>
+    public static Button DimButton(GameObject root, string name, Color color)
+    {
+        var dim = Stretched(name, root);
+        var image = Panel(dim, color);
+        var button = dim.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.PressedColor = Color.White;
+        return button;
+    }
+
+    /// <summary>The framed panel at the centre: the bright edge and the dark face inside it.</summary>
+    public static RectTransform Frame(GameObject root, Vector2 position, Vector2 size, string faceName)
+    {
+        var edge = Anchored("Panel", root, new Vector2(0.5f, 0.5f), position, size);
+        Panel(edge, UiPalette.PanelEdge, 40f);
+        Panel(Stretched(faceName, edge.GameObject, new Vector4(5f)), Color.Hex("#1E1618"), 35f).RaycastTarget = false;
+        return edge;
+    }
+
+    /// <summary>The ember ribbon across a panel's top edge that carries the title.</summary>
+    public static RectTransform TitleRibbon(GameObject panel, Vector2 size)
+    {
+        var band = Anchored("TitleRibbon", panel, new Vector2(0.5f, 1f), Vector2.Zero, size);
+        Panel(band, Color.Hex("#7A2E0E"), 30f).RaycastTarget = false;
+        Panel(Stretched("Face", band.GameObject, new Vector4(5f)), UiPalette.Ember, 26f).RaycastTarget = false;
+        return band;
+    }
+
+    /// <summary>A rounded button: the edge catches the press, the face inside it darkens with it.</summary>
+    public static Button PillButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color edge,
+        Color face, Vector4 faceMargins, float faceRadius, out GameObject faceObject)
+    {
+        var rect = Anchored(name, parent, anchor, position, size);
+        var edgeImage = Panel(rect, edge, size.Y / 2f);
+        edgeImage.RaycastTarget = true;
+        var faceRect = Stretched("Face", rect.GameObject, faceMargins);
+        var faceImage = Panel(faceRect, face, faceRadius);
+        faceImage.RaycastTarget = false;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        faceObject = faceRect.GameObject;
+        return button;
+    }
+
+    /// <summary>The soft light over the upper half of a button's face.</summary>
+    public static void Sheen(GameObject face)
+    {
+        var light = Stretched("Light", face, new Vector4(14f, 0f, 14f, 6f));
+        light.AnchorMin = new Vector2(0f, 0.55f);
+        Panel(light, Color.White.WithAlpha(0.18f), 30f).RaycastTarget = false;
+    }
+
+    /// <summary>A button's caption over its whole face, on one line.</summary>
+    public static LocalizeText Caption(GameObject face, string fallback, float fontSize, string table, string entry)
+    {
+        var text = Label(Stretched("Label", face), fallback, fontSize, Color.Hex("#FFF6E8"));
+        text.WordWrap = false;
+        return Localized(text, table, entry);
+    }
+
+    /// <summary>Puts a label under the localization of an entry of a table; without an entry the owner sets it later.</summary>
+    public static LocalizeText Localized(Text text, string table, string entry)
+    {
+        var localize = text.GameObject.AddComponent<LocalizeText>();
+        localize.SetTextElement(text);
+        localize.SetTable(table);
+        if (entry.Length > 0)
+        {
+            localize.SetEntry(entry);
+        }
+
+        return localize;
     }
 
     private static RectTransform Child(string name, GameObject parent, Type[] components)

@@ -30,7 +30,6 @@ public static class HomeWindowTemplates
     private const string BuildingsTable = "Buildings";
     private const string TravelTable = "Travel";
 
-    private static readonly Color Face = Color.Hex("#1E1618");
     private static readonly Color Portal = Color.Hex("#B07AFF");
     private static readonly Color PortalDeep = Color.Hex("#4A2A7A");
 
@@ -44,15 +43,11 @@ public static class HomeWindowTemplates
 
     public static GameObject BuildBuildWindow()
     {
-        var root = WindowRoot("BuildWindow");
-        var window = root.AddComponent<BuildWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.15f;
+        var window = UiBuilder.FadingWindow<BuildWindow>("BuildWindow", 0.2f, 0.15f);
+        var root = window.GameObject;
         window.backgroundCloseButton = Dim(root);
         var panel = PanelFrame(root, new Vector2(980f, 620f), out var ribbon);
-        window.title = Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Building", 52f,
-            Color.Hex("#FFF6E8")), BuildingsTable, "buildings_title");
+        window.title = RibbonTitle(ribbon, "Building", BuildingsTable, "buildings_title");
         window.closeButton = CloseButton(panel);
 
         // A hammer over a foundation stands for what is to be built.
@@ -83,15 +78,11 @@ public static class HomeWindowTemplates
 
     public static GameObject BuildHomeTeleportWindow()
     {
-        var root = WindowRoot("HomeTeleportWindow");
-        var window = root.AddComponent<HomeTeleportWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.15f;
+        var window = UiBuilder.FadingWindow<HomeTeleportWindow>("HomeTeleportWindow", 0.2f, 0.15f);
+        var root = window.GameObject;
         window.backgroundCloseButton = Dim(root);
         var panel = PanelFrame(root, new Vector2(900f, 640f), out var ribbon);
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Home base", 52f, Color.Hex("#FFF6E8")),
-            TravelTable, HomeTitleKey);
+        RibbonTitle(ribbon, "Home base", TravelTable, HomeTitleKey);
         window.closeButton = CloseButton(panel);
         PortalPicture(panel, new Vector2(0f, -175f));
         var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 90f));
@@ -123,15 +114,11 @@ public static class HomeWindowTemplates
 
     public static GameObject BuildReturnTeleportWindow()
     {
-        var root = WindowRoot("ReturnTeleportWindow");
-        var window = root.AddComponent<ReturnTeleportWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.15f;
+        var window = UiBuilder.FadingWindow<ReturnTeleportWindow>("ReturnTeleportWindow", 0.2f, 0.15f);
+        var root = window.GameObject;
         window.backgroundCloseButton = Dim(root);
         var panel = PanelFrame(root, new Vector2(900f, 560f), out var ribbon);
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), "Back to the road", 52f,
-            Color.Hex("#FFF6E8")), TravelTable, ReturnTitleKey);
+        RibbonTitle(ribbon, "Back to the road", TravelTable, ReturnTitleKey);
         window.closeButton = CloseButton(panel);
         PortalPicture(panel, new Vector2(0f, -175f));
         var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 110f));
@@ -142,38 +129,19 @@ public static class HomeWindowTemplates
         return root;
     }
 
-    /// <summary>A full-screen window root with its canvas group, inactive as windows are made.</summary>
-    private static GameObject WindowRoot(string name)
-    {
-        var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(CanvasGroup));
-        root.Layer = UiBuilder.UiLayer;
-        ((RectTransform)root.Transform).Stretch();
-        return root;
-    }
-
     // The dim behind the panel closes the window when tapped.
-    private static Button Dim(GameObject root)
-    {
-        var dim = UiBuilder.Stretched("BackgroundCloseButton", root);
-        var image = UiBuilder.Panel(dim, Color.Hex("#07040699"));
-        var button = dim.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.PressedColor = Color.White;
-        return button;
-    }
+    private static Button Dim(GameObject root) => UiBuilder.DimButton(root, "BackgroundCloseButton", Color.Hex("#07040699"));
 
     private static GameObject PanelFrame(GameObject root, Vector2 size, out GameObject ribbon)
     {
-        var edge = UiBuilder.Anchored("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), size);
-        UiBuilder.Panel(edge, UiPalette.PanelEdge, 40f);
-        UiBuilder.Panel(UiBuilder.Stretched("Inner", edge.GameObject, new Vector4(5f)), Face, 35f).RaycastTarget = false;
-        var band = UiBuilder.Anchored("TitleRibbon", edge.GameObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 100f));
-        UiBuilder.Panel(band, Color.Hex("#7A2E0E"), 30f).RaycastTarget = false;
-        var face = UiBuilder.Stretched("Face", band.GameObject, new Vector4(5f));
-        UiBuilder.Panel(face, UiPalette.Ember, 26f).RaycastTarget = false;
-        ribbon = band.GameObject;
+        var edge = UiBuilder.Frame(root, new Vector2(0f, -10f), size, "Inner");
+        ribbon = UiBuilder.TitleRibbon(edge.GameObject, new Vector2(560f, 100f)).GameObject;
         return edge.GameObject;
     }
+
+    private static LocalizeText RibbonTitle(GameObject ribbon, string fallback, string table, string entry) =>
+        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), fallback, 52f, Color.Hex("#FFF6E8")),
+            table, entry);
 
     private static Button CloseButton(GameObject panel)
     {
@@ -207,29 +175,17 @@ public static class HomeWindowTemplates
 
     private static Button PrimaryButton(GameObject parent, string name, Vector2 position, string table, string entry, string fallback, Color color)
     {
-        var rect = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f));
-        var edge = UiBuilder.Panel(rect, Color.Hex("#3A1A0C"), 52f);
-        var face = UiBuilder.Stretched("Face", rect.GameObject, new Vector4(5f, 9f, 5f, 5f));
-        var faceImage = UiBuilder.Panel(face, color, 46f);
-        faceImage.RaycastTarget = false;
-        edge.RaycastTarget = true;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
+        var button = UiBuilder.PillButton(parent, name, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f), Color.Hex("#3A1A0C"), color,
+            new Vector4(5f, 9f, 5f, 5f), 46f, out var face);
         button.DisabledColor = Color.Hex("#6A6060");
-        var light = UiBuilder.Stretched("Light", face.GameObject, new Vector4(14f, 0f, 14f, 6f));
-        light.AnchorMin = new Vector2(0f, 0.55f);
-        UiBuilder.Panel(light, Color.White.WithAlpha(0.18f), 30f).RaycastTarget = false;
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Label", face.GameObject), fallback, 44f, Color.Hex("#FFF6E8")), table, entry);
+        UiBuilder.Sheen(face);
+        UiBuilder.Caption(face, fallback, 44f, table, entry);
         return button;
     }
 
     private static LocalizeText Localized(Text text, string table, string entry, bool wrap = false)
     {
         text.WordWrap = wrap;
-        var localize = text.GameObject.AddComponent<LocalizeText>();
-        localize.SetTextElement(text);
-        localize.SetTable(table);
-        localize.SetEntry(entry);
-        return localize;
+        return UiBuilder.Localized(text, table, entry);
     }
 }

@@ -34,11 +34,8 @@ public static class WorldWindowTemplates
 
     public static GameObject BuildEndgameWindow()
     {
-        var root = WindowRoot("EndgameWindow");
-        var window = root.AddComponent<EndgameWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.4f;
-        window.HideFadeDuration = 0.25f;
+        var window = UiBuilder.FadingWindow<EndgameWindow>("EndgameWindow", 0.4f, 0.25f);
+        var root = window.GameObject;
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#07040699"));
 
         var panel = Framed(root, new Vector2(1100f, 560f));
@@ -58,11 +55,8 @@ public static class WorldWindowTemplates
 
     public static GameObject BuildSimpleAdPopup()
     {
-        var root = WindowRoot("SimpleAdPopup");
-        var popup = root.AddComponent<SimpleAdPopup>();
-        popup.IsAlphaFade = true;
-        popup.ShowFadeDuration = 0.25f;
-        popup.HideFadeDuration = 0.2f;
+        var popup = UiBuilder.FadingWindow<SimpleAdPopup>("SimpleAdPopup", 0.25f, 0.2f);
+        var root = popup.GameObject;
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#07040699"));
 
         var panel = Framed(root, new Vector2(1000f, 600f));
@@ -95,53 +89,23 @@ public static class WorldWindowTemplates
         return root;
     }
 
-    private static RectTransform Framed(GameObject root, Vector2 size)
-    {
-        var edge = UiBuilder.Anchored("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiBuilder.Panel(edge, UiPalette.PanelEdge, 40f);
-        var inner = UiBuilder.Stretched("Inner", edge.GameObject, new Vector4(5f));
-        UiBuilder.Panel(inner, Color.Hex("#1E1618"), 35f).RaycastTarget = false;
-        return edge;
-    }
+    private static RectTransform Framed(GameObject root, Vector2 size) => UiBuilder.Frame(root, Vector2.Zero, size, "Inner");
 
     private static Button PrimaryButton(GameObject parent, string name, Vector2 position, Color color, string entry, string fallback)
     {
-        var rect = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f));
-        var edge = UiBuilder.Panel(rect, Color.Hex("#3A1A0E"), 52f);
-        var face = UiBuilder.Stretched("Face", rect.GameObject, new Vector4(5f, 9f, 5f, 5f));
-        var faceImage = UiBuilder.Panel(face, color, 46f);
-        faceImage.RaycastTarget = false;
-        edge.RaycastTarget = true;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
+        var button = UiBuilder.PillButton(parent, name, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f), Color.Hex("#3A1A0E"), color,
+            new Vector4(5f, 9f, 5f, 5f), 46f, out var face);
         if (entry.Length > 0 || fallback.Length > 0)
         {
-            var label = UiBuilder.Stretched("Label", face.GameObject);
-            Localized(UiBuilder.Label(label, fallback, 44f, Color.Hex("#FFF6E8")), entry);
+            UiBuilder.Caption(face, fallback, 44f, Table, entry);
         }
 
         return button;
     }
 
-    private static GameObject WindowRoot(string name)
-    {
-        var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(CanvasGroup));
-        root.Layer = UiBuilder.UiLayer;
-        ((RectTransform)root.Transform).Stretch();
-        return root;
-    }
-
     private static LocalizeText Localized(Text text, string entry)
     {
         text.WordWrap = false;
-        var localize = text.GameObject.AddComponent<LocalizeText>();
-        localize.SetTextElement(text);
-        localize.SetTable(Table);
-        if (entry.Length > 0)
-        {
-            localize.SetEntry(entry);
-        }
-
-        return localize;
+        return UiBuilder.Localized(text, Table, entry);
     }
 }

@@ -1,76 +1,32 @@
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Quests;
-using Emberpath.Game.Save.States;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Spawning;
 
 namespace Emberpath.Game.Combat.StoryQuests;
 
 /// <summary>Marks the target enemies of the tracked kill conditions and counts their deaths.</summary>
-public sealed class KillHandler : QuestConditionHandlerBase<KillConditionData>
+public sealed class KillHandler : EnemyConditionHandlerBase<KillConditionData>
 {
-    private readonly LevelEvents _levelEvents;
-    private readonly EnemyTracker _enemyTracker;
-    private bool _isSubscribed;
-
     public KillHandler(QuestsManager questsManager, QuestsConfig questsConfig, LevelEvents levelEvents, EnemyTracker enemyTracker)
-        : base(questsManager, questsConfig)
+        : base(questsManager, questsConfig, levelEvents, enemyTracker)
     {
-        _levelEvents = levelEvents;
-        _enemyTracker = enemyTracker;
     }
 
-    public void Unsubscribe()
+    protected override string[] TargetsOf(KillConditionData condition) => condition.targetEnemiesID;
+
+    protected override void Listen(bool on)
     {
-        if (!_isSubscribed)
+        if (on)
         {
-            return;
+            LevelEvents.UnitSpawnEvent += OnUnitSpawn;
+            LevelEvents.UnitDeadEvent += OnUnitDead;
         }
-
-        _levelEvents.UnitSpawnEvent -= OnUnitSpawn;
-        _levelEvents.UnitDeadEvent -= OnUnitDead;
-        _isSubscribed = false;
-    }
-
-    protected override void OnTrack(QuestConditionState state)
-    {
-        EnemyMarking.Mark(_enemyTracker, Targets(state), true);
-        if (!_isSubscribed)
+        else
         {
-            _levelEvents.UnitSpawnEvent += OnUnitSpawn;
-            _levelEvents.UnitDeadEvent += OnUnitDead;
-            _isSubscribed = true;
-        }
-    }
-
-    protected override void OnUntrack(QuestConditionState state)
-    {
-        var targets = Targets(state);
-        if (!Tracked.Exists(other => EnemyMarking.SharesTarget(Targets(other), targets)))
-        {
-            EnemyMarking.Mark(_enemyTracker, targets, false);
-        }
-
-        if (Tracked.Count == 0)
-        {
-            Unsubscribe();
-        }
-    }
-
-    private string[] Targets(QuestConditionState state) => GetConditionData(state.ID)?.targetEnemiesID ?? Array.Empty<string>();
-
-    private void OnUnitSpawn(ISpawnable unit)
-    {
-        foreach (var state in Tracked)
-        {
-            foreach (var id in Targets(state))
-            {
-                if (EnemyMarking.Names([id], unit.NameID))
-                {
-                    unit.UIController?.SetQuestNotification(true);
-                }
-            }
+            LevelEvents.UnitSpawnEvent -= OnUnitSpawn;
+            LevelEvents.UnitDeadEvent -= OnUnitDead;
         }
     }
 

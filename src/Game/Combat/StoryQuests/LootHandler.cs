@@ -4,7 +4,6 @@ using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Quests;
-using Emberpath.Game.Save.States;
 using Emberpath.Game.World.Events;
 using Emberpath.Game.World.Loot;
 using Emberpath.Game.World.Spawning;
@@ -15,72 +14,31 @@ namespace Emberpath.Game.Combat.StoryQuests;
 /// Marks the target enemies of the tracked loot conditions, lets them drop the condition's quest loot with its
 /// chance, and counts the pickups of that loot.
 /// </summary>
-public sealed class LootHandler : QuestConditionHandlerBase<LootConditionData>
+public sealed class LootHandler : EnemyConditionHandlerBase<LootConditionData>
 {
-    private readonly LevelEvents _levelEvents;
-    private readonly EnemyTracker _enemyTracker;
-    private bool _isSubscribed;
-
     public LootHandler(QuestsManager questsManager, QuestsConfig questsConfig, LevelEvents levelEvents, EnemyTracker enemyTracker)
-        : base(questsManager, questsConfig)
+        : base(questsManager, questsConfig, levelEvents, enemyTracker)
     {
-        _levelEvents = levelEvents;
-        _enemyTracker = enemyTracker;
-    }
-
-    public void Unsubscribe()
-    {
-        if (!_isSubscribed)
-        {
-            return;
-        }
-
-        _levelEvents.QuestLootEvent -= OnQuestLoot;
-        _levelEvents.UnitDeadEvent -= OnUnitDead;
-        _levelEvents.UnitSpawnEvent -= OnUnitSpawn;
-        _isSubscribed = false;
     }
 
     /// <summary>The id that a condition's loot reports when it is picked up; none without a quest-loot template.</summary>
     public static string? LootIdOf(LootConditionData condition) => condition.lootPrefab?.GetComponent<CollectableQuestLoot>()?.ID;
 
-    protected override void OnTrack(QuestConditionState state)
+    protected override string[] TargetsOf(LootConditionData condition) => condition.targetEnemiesID;
+
+    protected override void Listen(bool on)
     {
-        EnemyMarking.Mark(_enemyTracker, Targets(state), true);
-        if (!_isSubscribed)
+        if (on)
         {
-            _levelEvents.QuestLootEvent += OnQuestLoot;
-            _levelEvents.UnitDeadEvent += OnUnitDead;
-            _levelEvents.UnitSpawnEvent += OnUnitSpawn;
-            _isSubscribed = true;
+            LevelEvents.QuestLootEvent += OnQuestLoot;
+            LevelEvents.UnitDeadEvent += OnUnitDead;
+            LevelEvents.UnitSpawnEvent += OnUnitSpawn;
         }
-    }
-
-    protected override void OnUntrack(QuestConditionState state)
-    {
-        var targets = Targets(state);
-        if (!Tracked.Exists(other => EnemyMarking.SharesTarget(Targets(other), targets)))
+        else
         {
-            EnemyMarking.Mark(_enemyTracker, targets, false);
-        }
-
-        if (Tracked.Count == 0)
-        {
-            Unsubscribe();
-        }
-    }
-
-    private string[] Targets(QuestConditionState state) => GetConditionData(state.ID)?.targetEnemiesID ?? Array.Empty<string>();
-
-    private void OnUnitSpawn(ISpawnable unit)
-    {
-        foreach (var state in Tracked)
-        {
-            if (EnemyMarking.Names(Targets(state), unit.NameID))
-            {
-                unit.UIController?.SetQuestNotification(true);
-                return;
-            }
+            LevelEvents.QuestLootEvent -= OnQuestLoot;
+            LevelEvents.UnitDeadEvent -= OnUnitDead;
+            LevelEvents.UnitSpawnEvent -= OnUnitSpawn;
         }
     }
 

@@ -25,21 +25,11 @@ public static class PortalTemplates
 
     public static GameObject BuildPortalOpeningWindow()
     {
-        var root = GameObject.CreateTemplate("PortalOpeningWindow", typeof(RectTransform), typeof(CanvasGroup));
-        root.Layer = UiBuilder.UiLayer;
-        ((RectTransform)root.Transform).Stretch();
-        var window = root.AddComponent<PortalOpeningWindow>();
-        window.IsAlphaFade = true;
-        window.ShowFadeDuration = 0.2f;
-        window.HideFadeDuration = 0.25f;
+        var window = UiBuilder.FadingWindow<PortalOpeningWindow>("PortalOpeningWindow", 0.2f, 0.25f);
+        var root = window.GameObject;
 
         // The whole screen is the skip button, so a tap anywhere ends the summoning.
-        var sky = UiBuilder.Stretched("SkipButton", root);
-        var skyImage = UiBuilder.Panel(sky, Color.Hex("#07040AF2"));
-        var skip = sky.GameObject.AddComponent<Button>();
-        skip.TargetGraphic = skyImage;
-        skip.PressedColor = Color.White;
-        window.skipButton = skip;
+        window.skipButton = UiBuilder.DimButton(root, "SkipButton", Color.Hex("#07040AF2"));
 
         window.uncommonVFX = BuildVfx(root, "UncommonVFX", Color.Hex("#4CAF50"), Color.Hex("#B9F6B0"), 1.6f, rings: 2, sparks: 4);
         window.rareVFX = BuildVfx(root, "RareVFX", Color.Hex("#2196F3"), Color.Hex("#B3E0FF"), 1.9f, rings: 3, sparks: 6);
@@ -51,10 +41,7 @@ public static class PortalTemplates
         var label = UiBuilder.Label(hint, "Tap to skip", 38f, UiPalette.TextDim);
         label.RaycastTarget = false;
         label.WordWrap = false;
-        var localize = label.GameObject.AddComponent<LocalizeText>();
-        localize.SetTextElement(label);
-        localize.SetTable(Table);
-        localize.SetEntry(SkipKey);
+        UiBuilder.Localized(label, Table, SkipKey);
         window.skipText = hint.GameObject;
         return root;
     }

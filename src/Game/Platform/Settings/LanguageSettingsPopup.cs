@@ -1,6 +1,4 @@
-using Emberpath.Engine.Core;
 using Emberpath.Engine.Localization;
-using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Localization;
 
@@ -10,17 +8,9 @@ namespace Emberpath.Game.Platform.Settings;
 /// The settings window's list of languages, each in its own font. Choosing another language makes it the selected
 /// locale: every open label relabels at once, and the localization layer keeps the choice for the next start.
 /// </summary>
-public sealed class LanguageSettingsPopup : Behaviour
+public sealed class LanguageSettingsPopup : SettingsChoicePopup<SpriteSwapButton>
 {
-    public Button? closeButton;
-    public Button? backgroundCloseButton;
-    public Transform? buttonsParent;
-    public SpriteSwapButton? buttonTemplate;
-
-    private readonly List<SpriteSwapButton> _buttons = new();
     private Configs _configs = null!;
-
-    public IReadOnlyList<SpriteSwapButton> Buttons => _buttons;
 
     public void Inject(Configs configs) => _configs = configs;
 
@@ -34,42 +24,19 @@ public sealed class LanguageSettingsPopup : Behaviour
         var locales = LocalizationSystem.Current.AvailableLocales;
         for (var i = 0; i < locales.Count; i++)
         {
-            var button = EngineObject.Instantiate(buttonTemplate, buttonsParent);
-            button.GameObject.Name = "Language_" + locales[i].Code;
-            button.GameObject.SetActive(true);
+            var button = AddButton(buttonTemplate, buttonsParent, "Language_" + locales[i].Code);
             button.Init(LocalizeService.GetDisplayName(locales[i]), i, OnButton);
             button.SetFont(_configs.LocalizationConfig.GetDataByIndex(i).GetFont());
-            _buttons.Add(button);
         }
 
         RefreshSelection();
     }
 
-    public void Show()
-    {
-        GameObject.SetActive(true);
-        RefreshSelection();
-    }
-
-    public void Hide() => GameObject.SetActive(false);
-
-    protected override void Awake()
-    {
-        closeButton?.OnClick.AddListener(Hide);
-        backgroundCloseButton?.OnClick.AddListener(Hide);
-    }
-
-    protected override void OnDestroy()
-    {
-        closeButton?.OnClick.RemoveListener(Hide);
-        backgroundCloseButton?.OnClick.RemoveListener(Hide);
-    }
-
-    private void RefreshSelection()
+    protected override void RefreshSelection()
     {
         var localization = LocalizationSystem.Current;
         var locales = localization.AvailableLocales;
-        foreach (var button in _buttons)
+        foreach (var button in Buttons)
         {
             var index = button.GetIndex();
             button.SetState(index < locales.Count && ReferenceEquals(locales[index], localization.SelectedLocale));

@@ -36,11 +36,8 @@ public static class PopupTemplates
 
     public static GameObject BuildRewardPopup()
     {
-        var root = WindowRoot("RewardPopup");
-        var popup = root.AddComponent<RewardPopup>();
-        popup.IsAlphaFade = true;
-        popup.ShowFadeDuration = 0.25f;
-        popup.HideFadeDuration = 0.2f;
+        var popup = UiBuilder.FadingWindow<RewardPopup>("RewardPopup", 0.25f, 0.2f);
+        var root = popup.GameObject;
 
         // The dim catches every tap, so nothing behind the popup reacts.
         UiBuilder.Panel(UiBuilder.Stretched("Dim", root), Color.Hex("#07040699"));
@@ -122,18 +119,10 @@ public static class PopupTemplates
 
     public static GameObject BuildScreenMessageDimmed()
     {
-        var root = WindowRoot("ScreenMessageDimmed");
-        var message = root.AddComponent<ScreenMessageDimmed>();
-        message.IsAlphaFade = true;
-        message.ShowFadeDuration = 0.6f;
-        message.HideFadeDuration = 0.3f;
+        var message = UiBuilder.FadingWindow<ScreenMessageDimmed>("ScreenMessageDimmed", 0.6f, 0.3f);
+        var root = message.GameObject;
 
-        var dim = UiBuilder.Stretched("ScreenButton", root);
-        var dimImage = UiBuilder.Panel(dim, Color.Hex("#0A0507B8"));
-        var button = dim.GameObject.AddComponent<Button>();
-        button.TargetGraphic = dimImage;
-        button.PressedColor = Color.White;
-        message.screenButton = button;
+        message.screenButton = UiBuilder.DimButton(root, "ScreenButton", Color.Hex("#0A0507B8"));
 
         // A dark band across the middle keeps the words readable over any scene.
         var band = UiBuilder.Anchored("Band", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1920f, 300f));
@@ -161,13 +150,10 @@ public static class PopupTemplates
 
     public static GameObject BuildScreenMessagePopup()
     {
-        var root = WindowRoot("ScreenMessagePopup");
+        var popup = UiBuilder.FadingWindow<ScreenMessagePopup>("ScreenMessagePopup", 0.25f, 0.2f);
+        var root = popup.GameObject;
         // A notice over the play field: the hero keeps walking through it.
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
-        var popup = root.AddComponent<ScreenMessagePopup>();
-        popup.IsAlphaFade = true;
-        popup.ShowFadeDuration = 0.25f;
-        popup.HideFadeDuration = 0.2f;
 
         var panel = UiBuilder.Anchored("RequireLevel", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 120f));
         UiBuilder.Panel(panel, UiPalette.PanelEdge, 34f).RaycastTarget = false;
@@ -206,41 +192,18 @@ public static class PopupTemplates
         return rect;
     }
 
-    /// <summary>A full-screen window root with its canvas group, inactive as windows are made.</summary>
-    private static GameObject WindowRoot(string name)
-    {
-        var root = GameObject.CreateTemplate(name, typeof(RectTransform), typeof(CanvasGroup));
-        root.Layer = UiBuilder.UiLayer;
-        ((RectTransform)root.Transform).Stretch();
-        return root;
-    }
-
     private static LocalizeText Localized(Text text, string entry)
     {
         text.WordWrap = false;
-        var localize = text.GameObject.AddComponent<LocalizeText>();
-        localize.SetTextElement(text);
-        localize.SetTable(Table);
-        localize.SetEntry(entry);
-        return localize;
+        return UiBuilder.Localized(text, Table, entry);
     }
 
     private static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string entry, string fallback)
     {
-        var rect = UiBuilder.Anchored(name, parent, anchor, position, new Vector2(380f, 104f));
-        var edge = UiBuilder.Panel(rect, Color.Hex("#7A2E0E"), 52f);
-        var face = UiBuilder.Stretched("Face", rect.GameObject, new Vector4(5f, 9f, 5f, 5f));
-        var faceImage = UiBuilder.Panel(face, UiPalette.Ember, 46f);
-        faceImage.RaycastTarget = false;
-        // The edge catches the press; the face darkens with it.
-        edge.RaycastTarget = true;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        var light = UiBuilder.Stretched("Light", face.GameObject, new Vector4(14f, 0f, 14f, 6f));
-        light.AnchorMin = new Vector2(0f, 0.55f);
-        UiBuilder.Panel(light, Color.White.WithAlpha(0.18f), 30f).RaycastTarget = false;
-        var label = UiBuilder.Stretched("Label", face.GameObject);
-        Localized(UiBuilder.Label(label, fallback, 44f, Color.Hex("#FFF6E8")), entry);
+        var button = UiBuilder.PillButton(parent, name, anchor, position, new Vector2(380f, 104f), Color.Hex("#7A2E0E"), UiPalette.Ember,
+            new Vector4(5f, 9f, 5f, 5f), 46f, out var face);
+        UiBuilder.Sheen(face);
+        UiBuilder.Caption(face, fallback, 44f, Table, entry);
         return button;
     }
 }
