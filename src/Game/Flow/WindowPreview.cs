@@ -1,21 +1,26 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
+using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.UI;
+using Emberpath.Game.World.Gates;
+using Emberpath.Game.World.Travel;
 
 namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
-/// windows that play reaches only late: "settings", "ad", "rating", "feedback" or "thanks".
+/// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return" or "endgame".
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks"];
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -47,6 +52,17 @@ public static class WindowPreview
                 return true;
             case "thanks":
                 ShowAsync<ReviewThanksWindow>(windows).Forget();
+                return true;
+            case "portal":
+                return container.Resolve<PortalDraws>().Open(container.Resolve<Configs>().PortalLootBoxConfigs.PortalLootBox[0]!.id, 1);
+            case "home":
+                ShowAsync<HomeTeleportWindow>(windows).Forget();
+                return true;
+            case "return":
+                ShowAsync<ReturnTeleportWindow>(windows).Forget();
+                return true;
+            case "endgame":
+                ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
             default:
                 GameLog.Error("[WindowPreview] No window is called " + name);

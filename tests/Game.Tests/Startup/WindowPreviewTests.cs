@@ -1,0 +1,42 @@
+using Emberpath.Game.Flow;
+using Emberpath.Game.Flow.States;
+using Emberpath.Game.UI;
+
+namespace Emberpath.Game.Tests.Startup;
+
+public sealed class WindowPreviewTests
+{
+    [Theory]
+    [InlineData("settings", "SettingsWindow")]
+    [InlineData("ad", "RewardedAdWindow")]
+    [InlineData("rating", "RateUsWindow")]
+    [InlineData("feedback", "FeedbackPopup")]
+    [InlineData("thanks", "ReviewThanksWindow")]
+    [InlineData("portal", "PortalOpeningWindow")]
+    [InlineData("home", "HomeTeleportWindow")]
+    [InlineData("return", "ReturnTeleportWindow")]
+    [InlineData("endgame", "EndgameWindow")]
+    public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+
+        Assert.True(game.Host.Run(() => WindowPreview.Show(game.Host.Runtime, name)));
+
+        Assert.True(game.Host.StepUntil(() => Shown(game).Contains(window), 120), string.Join(", ", Shown(game)) + game.LogText());
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void An_unknown_name_is_refused_with_a_log_line()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+
+        Assert.False(game.Host.Run(() => WindowPreview.Show(game.Host.Runtime, "shop")));
+        Assert.Contains(game.Host.Runtime.Log.Recent(), e => e.Message == "[WindowPreview] No window is called shop");
+    }
+
+    private static List<string> Shown(BootedGame game) =>
+        game.Host.Run(() => game.Resolve<WindowsManager>().ActiveWindows.Select(w => w.GetType().Name).ToList());
+}
