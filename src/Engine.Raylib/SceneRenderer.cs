@@ -202,9 +202,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        Culled += members - shown;
         if (shown == 0 || !_gpu.TryGetMesh(batch.Mesh, out var handle, out var uploads))
         {
+            Culled += members;
             return null;
         }
 
@@ -215,14 +215,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         view.Handle = handle;
-        view.ShownMembers = shown;
         if (handle.Indices == null)
         {
             // Drawn unindexed: all or nothing.
-            view.Handle.TriangleCount = handle.TriangleCount;
             view.ShownMembers = members;
             return view;
         }
+
+        Culled += members - shown;
+        view.ShownMembers = shown;
 
         var visible = _visible.AsSpan(0, shown);
         if (view.Uploads != uploads || !visible.SequenceEqual(view.Shown.AsSpan(0, view.ShownCount)))

@@ -6,9 +6,10 @@ namespace Emberpath.Engine.Rendering;
 
 /// <summary>
 /// Merges a freshly loaded scene's static renderers at load. A renderer joins a batch when its object and every
-/// ancestor are marked static and it is enabled with a mesh (with normals) and a material. Renderers join by the cell of their centre (a coarse cut for culling; members are culled one by one too), layer (so camera masks still work) and look: texture,
-/// rim, emission, transparency and light all alike; the material colour goes into the vertex colours, so shapes of
-/// any colour share one draw. A look with a single renderer in a cell stays as it is.
+/// ancestor are marked static and it is enabled with a mesh (with normals) and a material. Renderers join by the
+/// cell of their centre (a coarse cut for culling; a backend culls the members one by one too), layer (so camera
+/// masks still work) and look: texture, rim, emission, transparency and light all alike. The material colour goes
+/// into the vertex colours, so shapes of any colour share one draw. A look with one renderer in a cell stays as it is.
 /// </summary>
 internal static class StaticBatching
 {
