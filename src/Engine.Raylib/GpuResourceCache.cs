@@ -24,6 +24,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
     private readonly Dictionary<EngineRenderTexture, GpuRenderTexture> _renderTextures = new();
     private readonly List<EngineObject> _stale = new();
     private int _frame;
+    private int _uploads;
 
     public Texture2D WhiteTexture { get; } = new()
     {
@@ -55,15 +56,23 @@ internal sealed unsafe class GpuResourceCache : IDisposable
     }
 
     /// <summary>The uploaded mesh, or false when it has nothing to draw.</summary>
-    public bool TryGetMesh(EngineMesh mesh, out Raylib_cs.Mesh handle)
+    public bool TryGetMesh(EngineMesh mesh, out Raylib_cs.Mesh handle) => TryGetMesh(mesh, out handle, out _);
+
+    /// <summary>
+    /// The uploaded mesh and the number of its last upload (unique in this cache): a caller that rewrites the GPU
+    /// copy's indices knows by a new number that they were written afresh from the mesh.
+    /// </summary>
+    public bool TryGetMesh(EngineMesh mesh, out Raylib_cs.Mesh handle, out int uploads)
     {
         var gpu = EntryOf(mesh);
         if (gpu.Version != mesh.Version)
         {
             Upload(mesh, gpu);
+            gpu.Uploads = ++_uploads;
         }
 
         handle = gpu.Handle;
+        uploads = gpu.Uploads;
         return gpu.Drawable;
     }
 
@@ -399,6 +408,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         public Raylib_cs.Mesh Handle;
         public int Version = -1;
         public int LayoutVersion = -1;
+        public int Uploads;
         public bool Indexed;
         public bool Drawable;
         public BoundingSphere Bounds;

@@ -19,6 +19,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
+    private readonly Dictionary<StaticBatch, BatchView> _batchViews = new();
+    private int _batchesVersion = -1;
+    private int[] _visible = new int[256];
+    private ushort[] _indices = new ushort[4096];
 
     public SceneRenderer(GpuResourceCache gpu)
     {
@@ -96,21 +100,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.Transparent)
             {
                 var depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
-                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer));
+                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer, null));
                 continue;
             }
 
             // Opaque surfaces go near to far by their far side, so the ground that spans the view comes last and
             // a software renderer skips shading the pixels already hidden.
-            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer));
+            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer, null));
+        }
+
+        if (_batchesVersion != world.StaticBatchesVersion)
+        {
+            _batchesVersion = world.StaticBatchesVersion;
+            _batchViews.Clear();
+        }
+
+        var batches = world.StaticBatches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            // Already in world space: the bounds need no transform.
+            if ((camera.CullingMask & (1 << batch.Layer)) == 0 || !_gpu.TryGetBounds(batch.Mesh, out var sphere))
+            {
+                continue;
+            }
+
+            if (!frustum.Intersects(sphere))
+            {
+                Culled += batch.Members.Length;
+                continue;
+            }
+
+            if (ShowVisibleMembers(batch, frustum) is not { } batchView)
+            {
+                continue;
+            }
+
+            var toCenter = Vector3.Dot(sphere.Center - eye, forward);
+            if (batch.Material.Transparent)
+            {
+                Add(ref _transparent, ref transparentCount, new DrawItem(toCenter, null, batchView));
+            }
+            else
+            {
+                Add(ref _opaque, ref opaqueCount, new DrawItem(toCenter + sphere.Radius, null, batchView));
+            }
         }
 
         // Cached comparisons: sorting through an IComparer would allocate a delegate every frame.
         _opaque.AsSpan(0, opaqueCount).Sort(s_nearestFirst);
         for (var i = 0; i < opaqueCount; i++)
         {
-            var renderer = _opaque[i].Renderer;
-            DrawRenderer(renderer, renderer.Material ?? s_defaultMaterial);
+            DrawItemOf(_opaque[i]);
         }
 
         Array.Clear(_opaque, 0, opaqueCount);
@@ -121,8 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
             {
-                var renderer = _transparent[i].Renderer;
-                DrawRenderer(renderer, renderer.Material ?? s_defaultMaterial);
+                DrawItemOf(_transparent[i]);
             }
 
             Rlgl.EnableDepthMask();
@@ -141,20 +181,122 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, EngineMaterial material)
+    /// <summary>
+    /// Culls a batch's members one by one and puts the visible ones' triangles first in its GPU index buffer (only
+    /// when the visible set changed), so one draw of that many triangles shows them; null when none is visible.
+    /// </summary>
+    private BatchView? ShowVisibleMembers(StaticBatch batch, in ViewFrustum frustum)
     {
+        var members = batch.Members.Length;
+        if (_visible.Length < members)
+        {
+            Array.Resize(ref _visible, members);
+        }
+
+        var shown = 0;
+        for (var m = 0; m < members; m++)
+        {
+            if (frustum.Intersects(batch.MemberBounds[m]))
+            {
+                _visible[shown++] = m;
+            }
+        }
+
+        if (shown == 0 || !_gpu.TryGetMesh(batch.Mesh, out var handle, out var uploads))
+        {
+            Culled += members;
+            return null;
+        }
+
+        if (!_batchViews.TryGetValue(batch, out var view))
+        {
+            view = new BatchView(batch);
+            _batchViews.Add(batch, view);
+        }
+
+        view.Handle = handle;
+        if (handle.Indices == null)
+        {
+            // Drawn unindexed: all or nothing.
+            view.ShownMembers = members;
+            return view;
+        }
+
+        Culled += members - shown;
+        view.ShownMembers = shown;
+
+        var visible = _visible.AsSpan(0, shown);
+        if (view.Uploads != uploads || !visible.SequenceEqual(view.Shown.AsSpan(0, view.ShownCount)))
+        {
+            var first = batch.MemberFirstIndex;
+            var count = 0;
+            foreach (var m in visible)
+            {
+                count += first[m + 1] - first[m];
+            }
+
+            if (_indices.Length < count)
+            {
+                Array.Resize(ref _indices, Math.Max(count, _indices.Length * 2));
+            }
+
+            // The cache's CPU copy keeps every member in order (and the winding it uploaded): copy runs from it.
+            var written = 0;
+            foreach (var m in visible)
+            {
+                var length = first[m + 1] - first[m];
+                new ReadOnlySpan<ushort>(handle.Indices + first[m], length).CopyTo(_indices.AsSpan(written));
+                written += length;
+            }
+
+            fixed (ushort* indices = _indices)
+            {
+                Rlgl.UpdateVertexBufferElements(handle.VboId[Raylib_cs.Mesh.VboIdIndexIndices], indices, written * sizeof(ushort), 0);
+            }
+
+            if (view.Shown.Length < shown)
+            {
+                view.Shown = new int[batch.Members.Length];
+            }
+
+            visible.CopyTo(view.Shown);
+            view.ShownCount = shown;
+            view.ShownTriangles = written / 3;
+            view.Uploads = uploads;
+        }
+
+        view.Handle.TriangleCount = view.ShownTriangles;
+        return view;
+    }
+
+    private void DrawItemOf(in DrawItem item)
+    {
+        if (item.Batch is { } view)
+        {
+            Drawn += view.ShownMembers;
+            Triangles += view.Handle.TriangleCount;
+            Submit(view.Handle, view.Batch.Material, Matrix4x4.Identity);
+            return;
+        }
+
+        var renderer = item.Renderer!;
         if (!_gpu.TryGetMesh(renderer.Mesh!, out var mesh))
         {
             return;
         }
 
+        Drawn++;
+        Triangles += mesh.TriangleCount;
+        Submit(mesh, renderer.Material ?? s_defaultMaterial, renderer.Transform.LocalToWorldMatrix);
+    }
+
+    private void Submit(Raylib_cs.Mesh mesh, EngineMaterial material, Matrix4x4 localToWorld)
+    {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture =
             material.Texture is { } texture ? _gpu.GetTexture(texture) : _gpu.WhiteTexture;
         var rim = material.RimColor;
         _shader.SetMaterial(Rgba(material.Color), Rgba(rim), Rgb(material.Emission), material.Unlit);
-        Drawn++;
-        Triangles += mesh.TriangleCount;
-        Rl.DrawMesh(mesh, _material, RaylibFrame.ToRaylibModel(renderer.Transform.LocalToWorldMatrix));
+        Rl.DrawMesh(mesh, _material, RaylibFrame.ToRaylibModel(localToWorld));
     }
 
     private static void Add(ref DrawItem[] items, ref int count, DrawItem item)
@@ -171,5 +313,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
-    private readonly record struct DrawItem(float Depth, MeshRenderer Renderer);
+    /// <summary>One renderer, or the visible part of one static batch (drawn in world space).</summary>
+    private readonly record struct DrawItem(float Depth, MeshRenderer? Renderer, BatchView? Batch);
+
+    /// <summary>What a batch's GPU index buffer holds now: which members, first, and how many triangles they make.</summary>
+    private sealed class BatchView(StaticBatch batch)
+    {
+        public StaticBatch Batch { get; } = batch;
+
+        public Raylib_cs.Mesh Handle;
+        public int[] Shown = Array.Empty<int>();
+        public int ShownCount;
+        public int ShownTriangles;
+        public int ShownMembers;
+
+        // The cache's upload the buffer was last rewritten after; a new upload restores every member in order.
+        public int Uploads = -1;
+    }
 }

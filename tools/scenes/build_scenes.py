@@ -808,8 +808,30 @@ def main():
         quests.add_story_quests(name, objects)
         gates.add_pacing(name, objects)
         home_objects.add(name, objects)
+        mark_static(objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")
+
+
+# The scenery: nothing in it moves, hides or changes its look, so the renderer may merge it at load.
+STATIC_ROOTS = {"Level", "LobbyStage"}
+STATIC_COMPONENTS = {"PrimitiveShape", "BoxCollider"}
+
+
+def mark_static(objects):
+    for o in objects:
+        if o["name"] in STATIC_ROOTS:
+            _mark_static(o, o["name"])
+
+
+def _mark_static(o, path):
+    # Anything that gameplay could reach (an id to refer to, a behaviour, a hidden start) is not scenery.
+    assert "id" not in o and o.get("active", True), path + " is scenery but gameplay can reach it"
+    for c in o.get("components", []):
+        assert c["type"] in STATIC_COMPONENTS, path + " is scenery but carries " + c["type"]
+    o["static"] = True
+    for child in o.get("children", []):
+        _mark_static(child, path + "/" + child["name"])
 
 
 def count(objects):

@@ -58,6 +58,12 @@ public sealed class GameObject : EngineObject
 
     public int Layer { get; set; }
 
+    /// <summary>
+    /// Marks an object that never moves, never hides and keeps its look all game: when its scene loads, its
+    /// renderer may be merged with static neighbours of the same kind (see <see cref="Rendering.StaticBatching"/>).
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeInHierarchy;

@@ -78,6 +78,7 @@ internal static class ObjectCloner
         var copy = GameObject.CreateTemplate(source.Name, types.ToArray());
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
+        copy.IsStatic = source.IsStatic;
         if (!source.ActiveSelf)
         {
             copy.SetActive(false);

@@ -1,4 +1,5 @@
 using Emberpath.Engine.Diagnostics;
+using Emberpath.Engine.Rendering;
 
 namespace Emberpath.Engine.Core;
 
@@ -92,6 +93,7 @@ public sealed class SceneManager
             root.RefreshActiveState();
         }
 
+        StaticBatching.Combine(_runtime.Rendering, scene);
         SceneLoaded?.Invoke(scene);
         return scene;
     }
@@ -99,6 +101,7 @@ public sealed class SceneManager
     private void UnloadActive()
     {
         var old = ActiveScene;
+        _runtime.Rendering.ReleaseStaticBatches();
         foreach (var root in old.GetRootGameObjects())
         {
             root.DestroyNow();

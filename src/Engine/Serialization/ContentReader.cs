@@ -11,7 +11,7 @@ namespace Emberpath.Engine.Serialization;
 /// </summary>
 /// <remarks>
 /// An object file is <c>{"objects": [ ... ]}</c>; each object has optional "id", "name", "tag", "layer",
-/// "active", "transform" (position, rotation in Euler degrees, scale, and a "type" with that type's own fields),
+/// "active", "static", "transform" (position, rotation in Euler degrees, scale, and a "type" with that type's own fields),
 /// "components" (each a "type", optional "id" and "enabled", and "fields" by stored name) and "children".
 /// A data asset file is <c>{"type": "SomeAsset", "fields": { ... }}</c>. Any other file is a record: its
 /// root value read as the asked type.

@@ -87,6 +87,7 @@ internal sealed class ObjectTreeBuilder
         string? tag = null;
         int? layer = null;
         var active = true;
+        var isStatic = false;
         string? id = null;
         JsonElement? transform = null, components = null, children = null;
         foreach (var property in properties)
@@ -110,6 +111,9 @@ internal sealed class ObjectTreeBuilder
                     break;
                 case "active":
                     active = (bool)_values.Read(value, typeof(bool), keyPath)!;
+                    break;
+                case "static":
+                    isStatic = (bool)_values.Read(value, typeof(bool), keyPath)!;
                     break;
                 case "transform":
                     transform = value;
@@ -146,6 +150,8 @@ internal sealed class ObjectTreeBuilder
         {
             go.Layer = l;
         }
+
+        go.IsStatic = isStatic;
 
         Register(id, go, JsonPaths.Child(path, "id"));
         _created.Add((go.Transform, transform is null ? path : transformPath));

@@ -25,6 +25,7 @@ public sealed class ObjectFileTests
         var guard = roots[3].GetComponent<FixtureWalker>()!;
         Assert.Same(roots[3].Transform.Find("Post"), guard.Eye);
         Assert.Equal(new Vector3(4, 2, 4), guard.Eye!.Position);
+        Assert.Equal((false, true), (roots[3].IsStatic, guard.Eye.GameObject.IsStatic));
         Assert.Equal(1, guard.Awakes);
         Assert.Equal(2f, guard.SpeedWhenAwake);
         Assert.False(roots[2].ActiveSelf);
