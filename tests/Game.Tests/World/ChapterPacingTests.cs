@@ -206,6 +206,56 @@ public sealed class ChapterPacingTests
     }
 
     [Fact]
+    public void A_timed_zone_opened_for_an_advertisement_lets_the_hero_in_and_sends_it_back_once_when_its_time_runs_out()
+    {
+        var ads = new HeldAds();
+        using var game = new BootedGame(new HeldAdsPlatform(ads));
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var zone = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectOfType<TimerZone>()!);
+        var offer = zone.openZoneTrigger!.Transform.Position;
+        var hero = Hero(game);
+        var sentBack = 0;
+        game.Resolve<LocalChapterServices>().LevelEvents!.TeleportToBaseEvent += () => sentBack++;
+        game.Host.Run(() => hero.Transform.Position = new Vector3(offer.X - 3f, 0, offer.Z));
+        game.Host.Step();
+        game.Host.HoldKey(KeyCode.D, 40);
+        Assert.True(game.Host.StepUntil(() => game.Resolve<WindowsManager>().ActiveWindows.Any(w => w is SimpleAdPopup && w.IsActiveWindow), 120));
+        game.Host.StepSeconds(0.5);
+        game.Host.TapElement("SimpleAdPopup/Panel/AdButton");
+        game.Host.Run(() => ads.Finish(true));
+        game.Host.StepSeconds(0.5);
+        Assert.True(zone.IsOpen);
+
+        // Through the barrier's place and up to the yard's back wall.
+        game.Host.HoldKey(KeyCode.D, 120);
+        Assert.True(InsideYard(game, zone, hero), $"the hero stopped at {hero.Transform.Position}");
+        // The walk in took some of the time: stop a few seconds short of its end.
+        game.Host.StepSeconds(zone.lockTimeMin * 60 - 5);
+        Assert.True(zone.IsOpen);
+        Assert.True(InsideYard(game, zone, hero), $"the hero left the yard for {hero.Transform.Position}");
+        Assert.Equal(0, sentBack);
+
+        Assert.True(game.Host.StepUntil(() => !zone.IsOpen, 240));
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(1, sentBack);
+        Assert.True(zone.blockObject!.ActiveSelf);
+        var area = game.Resolve<AreaProgressManager>();
+        var checkPoint = game.Resolve<Configs>().ChaptersData.GetChapterData("MainGame_Chapter_1")!
+            .GetCheckPoint(game.Host.Run(area.GetCurrentCheckPointKey))!;
+        Assert.True(Vector3.Distance(checkPoint.PointPosition, hero.Transform.Position) < 0.5f,
+            $"the hero is at {hero.Transform.Position}, its checkpoint at {checkPoint.PointPosition}");
+        Assert.False(InsideYard(game, zone, hero));
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    private static bool InsideYard(BootedGame game, TimerZone zone, Engine.Core.GameObject hero) => game.Host.Run(() =>
+    {
+        var local = zone.Transform.InverseTransformPoint(hero.Transform.Position) - zone.closeZoneCenter;
+        return Math.Abs(local.X) < zone.closeZoneSize.X / 2f && Math.Abs(local.Z) < zone.closeZoneSize.Z / 2f;
+    });
+
+    [Fact]
     public void A_portal_to_a_chapter_missing_from_the_list_is_refused_with_a_log_line_and_the_hero_stays()
     {
         using var game = new BootedGame();
