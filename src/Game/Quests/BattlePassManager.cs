@@ -210,7 +210,10 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
         SaveLocal();
     }
 
-    /// <summary>The saved progress of the quest with that id; one is made (and saved) for a quest of the current pack.</summary>
+    /// <summary>
+    /// The saved progress of the quest with that id; one is made (and saved) for a quest of the current pack. An id
+    /// the pack does not hold gets an empty progress that is not kept, so asking never leaves a stray entry behind.
+    /// </summary>
     public QuestProgress GetQuestProgress(string id)
     {
         var progress = State.QuestProgresses.Find(entry => string.Equals(entry.Id, id, StringComparison.Ordinal));
@@ -219,7 +222,12 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
             return progress;
         }
 
-        progress = new QuestProgress { Id = id, QuestType = CurrentQuestPack.GetQuest(id)?.questType ?? default };
+        if (CurrentQuestPack.GetQuest(id) is not { } quest)
+        {
+            return new QuestProgress { Id = id };
+        }
+
+        progress = new QuestProgress { Id = id, QuestType = quest.questType };
         State.QuestProgresses.Add(progress);
         SaveLocal();
         return progress;
@@ -319,8 +327,13 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
 
     private void AddQuestProgress(string id, int added)
     {
+        if (CurrentQuestPack.GetQuest(id) is not { } quest)
+        {
+            return;
+        }
+
         var progress = GetQuestProgress(id);
-        if (CurrentQuestPack.GetQuest(id) is not { } quest || progress.Progress >= quest.targetProgress)
+        if (progress.Progress >= quest.targetProgress)
         {
             return;
         }

@@ -202,6 +202,33 @@ public sealed class QuestCountingTests
         Assert.Equal("""{"Free":{"CollectedRewards":[]}}""", pass["BattlePassTypeStates"]!.ToJsonString());
     }
 
+    [Theory]
+    [InlineData("KillBosses", false, true)]
+    [InlineData("KillBosses", true, true)]
+    [InlineData("NoSuchQuest", false, false)]
+    [InlineData("", false, false)]
+    public void Asking_for_a_pass_quest_keeps_an_entry_only_for_a_quest_of_the_current_pack(string id, bool entryLost, bool kept)
+    {
+        using var services = QuestServices.Start();
+        services.Run(() =>
+        {
+            if (entryLost)
+            {
+                services.BattlePass.State.QuestProgresses.RemoveAll(entry => entry.Id == id);
+            }
+        });
+        var packIds = services.BattlePass.CurrentQuestPack.quests.Select(quest => quest.id).Order().ToArray();
+
+        var progress = services.Run(() => services.BattlePass.GetQuestProgress(id));
+        services.LetSavesLand();
+
+        Assert.Equal((id, 0), (progress.Id, progress.Progress));
+        Assert.Equal(kept, services.BattlePass.State.QuestProgresses.Contains(progress));
+        Assert.Equal(packIds, services.BattlePass.State.QuestProgresses.Select(entry => entry.Id).Order());
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(services.Host.DataFolder, LocalSaveService.FileName)))!["States"]!["battle_pass"]!;
+        Assert.Equal(packIds, saved["QuestProgresses"]!.AsArray().Select(entry => (string)entry!["Id"]!).Order());
+    }
+
     private static void Report(MiniQuestEvents miniQuests, Fact fact)
     {
         var bus = new LevelEvents();
