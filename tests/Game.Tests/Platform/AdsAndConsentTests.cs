@@ -47,6 +47,33 @@ public sealed class AdsAndConsentTests
     }
 
     [Fact]
+    public void A_countdown_window_that_cannot_be_made_fails_the_request_counts_no_advertisement_and_frees_the_next()
+    {
+        using var host = SaveTesting.NewHost();
+        var container = new DiContainer("Ads test");
+        // A windows manager without its templates: the countdown window cannot be made.
+        container.Bind<WindowsManager>().FromInstance(new WindowsManager());
+        var ads = new AdsManager();
+        ads.Inject(container, new AnalyticsManager());
+        var backend = new DesktopAdService();
+        var closed = 0;
+        backend.RewardClosedEvent += () => closed++;
+        host.Await(host.Run(() => ads.Initialize(backend)));
+        var answers = new List<bool>();
+
+        host.Run(() => ads.ShowRewardedAd("rewarded_chest", answers.Add));
+        host.Step(2);
+        host.Run(() => ads.ShowRewardedAd("rewarded_chest", answers.Add));
+        host.Step(2);
+
+        Assert.Equal([false, false], answers);
+        Assert.Equal(0, closed);
+        Assert.False(backend.IsShowing);
+        Assert.Equal(0, host.Run(() => PrefsStore.Of(host.Runtime).GetInt("AdCount")));
+        Assert.Equal(2, host.Runtime.Log.Recent().Count(e => e.Message.StartsWith("[DesktopAdService] The advertisement window could not be made", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_failing_consent_request_fails_its_task_after_the_stored_choice_was_applied()
     {
         using var host = SaveTesting.NewHost();

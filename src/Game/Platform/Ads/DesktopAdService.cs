@@ -64,7 +64,8 @@ public sealed class DesktopAdService : IAdService
         catch (Exception ex)
         {
             GameLog.Error("[DesktopAdService] The advertisement window could not be made: " + ex.Message);
-            OnClosed(false);
+            // Nothing was shown: the request fails, and no closed advertisement is counted.
+            Answer(false);
             return;
         }
 
@@ -73,10 +74,15 @@ public sealed class DesktopAdService : IAdService
 
     private void OnClosed(bool watched)
     {
+        Answer(watched);
+        RewardClosedEvent?.Invoke();
+    }
+
+    private void Answer(bool watched)
+    {
         var callback = _rewardedCallback;
         _rewardedCallback = null;
         _showing = false;
         callback?.Invoke(watched);
-        RewardClosedEvent?.Invoke();
     }
 }
