@@ -16,8 +16,30 @@ internal static class EnemyMarking
         }
     }
 
-    public static bool Names(IEnumerable<string> targetIds, string nameId) =>
-        targetIds.Any(id => !string.IsNullOrEmpty(id) && nameId.Contains(id, StringComparison.Ordinal));
+    // Asked for every tracked condition at each spawn and death: plain loops, no closures or sets.
+    public static bool Names(string[] targetIds, string nameId)
+    {
+        foreach (var id in targetIds)
+        {
+            if (!string.IsNullOrEmpty(id) && nameId.Contains(id, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
 
-    public static bool SharesTarget(IEnumerable<string> a, IEnumerable<string> b) => a.Intersect(b, StringComparer.Ordinal).Any();
+        return false;
+    }
+
+    public static bool SharesTarget(string[] a, string[] b)
+    {
+        foreach (var id in a)
+        {
+            if (Array.IndexOf(b, id) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
