@@ -1,3 +1,4 @@
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -17,11 +18,15 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Pictures larger than this on a side are few and large; they keep their own textures.</summary>
     public const int LargestPicture = 256;
 
+    /// <summary>Text atlases larger than this would leave too little room for the rest.</summary>
+    private const int LargestFont = 1024;
+
     private const int WhiteBlock = 4;
 
     private readonly AtlasPacker _packer = new(Size, Size);
     private readonly Dictionary<EngineTexture, Entry> _pictures = new();
     private readonly List<EngineTexture> _stale = new();
+    private bool _fullReported;
 
     public UiAtlas()
     {
@@ -53,11 +58,17 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (!_pictures.TryGetValue(picture, out var entry))
         {
             entry = new Entry();
-            if (picture.Smooth && picture.Width <= LargestPicture && picture.Height <= LargestPicture &&
-                _packer.TryPlace(picture.Width, picture.Height, out var x, out var y))
+            if (picture.Smooth && picture.Width <= LargestPicture && picture.Height <= LargestPicture)
             {
-                entry.Place = new Rectangle(x, y, picture.Width, picture.Height);
-                entry.Version = picture.Version - 1;
+                if (_packer.TryPlace(picture.Width, picture.Height, out var x, out var y))
+                {
+                    entry.Place = new Rectangle(x, y, picture.Width, picture.Height);
+                    entry.Version = picture.Version - 1;
+                }
+                else
+                {
+                    ReportFull(picture.Name);
+                }
             }
 
             _pictures[picture] = entry;
@@ -86,8 +97,14 @@ internal sealed unsafe class UiAtlas : IDisposable
     public bool TryAdopt(ref Raylib_cs.Font font)
     {
         var own = font.Texture;
-        if (own.Width > LargestFont || own.Height > LargestFont || !_packer.TryPlace(own.Width, own.Height, out var x, out var y))
+        if (own.Width > LargestFont || own.Height > LargestFont)
         {
+            return false;
+        }
+
+        if (!_packer.TryPlace(own.Width, own.Height, out var x, out var y))
+        {
+            ReportFull($"a {font.BaseSize} px text atlas");
             return false;
         }
 
@@ -128,8 +145,15 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     public void Dispose() => Rl.UnloadTexture(Texture);
 
-    /// <summary>Text atlases larger than this would leave too little room for the rest.</summary>
-    private const int LargestFont = 1024;
+    // Drawing still works from the picture's own texture, but each switch to it costs a draw call.
+    private void ReportFull(string what)
+    {
+        if (!_fullReported)
+        {
+            _fullReported = true;
+            Log.Info($"[Render] The UI atlas is full; {what} and what follows keep their own textures.");
+        }
+    }
 
     private void Write(byte[] rgba, int x, int y, int width, int height)
     {
