@@ -21,6 +21,7 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     private static readonly int[] s_atlasSizes = { 20, 40, 80 };
     private static readonly int[] s_codepoints = BuildCodepoints();
 
+    private readonly UiAtlas _atlas;
     private readonly FontLocator _locator = new();
     private readonly Dictionary<EngineFont, Face> _byFont = new();
     private readonly Dictionary<string, Face> _byPath = new(StringComparer.Ordinal);
@@ -28,6 +29,8 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     private Face? _default;
     private byte* _utf8 = (byte*)NativeMemory.Alloc(256);
     private int _utf8Capacity = 256;
+
+    public FontLibrary(UiAtlas atlas) => _atlas = atlas;
 
     /// <summary>The atlas, size and spacing to draw <paramref name="font"/> at <paramref name="fontSize"/> pixels.</summary>
     public (Raylib_cs.Font Atlas, float Spacing) Resolve(EngineFont? font, float fontSize)
@@ -88,7 +91,17 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
             {
                 if (face.Atlases[i] is { } atlas)
                 {
-                    Rl.UnloadFont(atlas);
+                    if (atlas.Texture.Id == _atlas.Texture.Id)
+                    {
+                        // The texture is the shared one's; only the glyphs are this font's.
+                        Rl.UnloadFontData(atlas.Glyphs, atlas.GlyphCount);
+                        Rl.MemFree(atlas.Recs);
+                    }
+                    else
+                    {
+                        Rl.UnloadFont(atlas);
+                    }
+
                     face.Atlases[i] = null;
                 }
             }
@@ -131,7 +144,7 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         return face;
     }
 
-    private static Raylib_cs.Font? Load(Face face, int size)
+    private Raylib_cs.Font? Load(Face face, int size)
     {
         var atlas = Rl.LoadFontEx(face.Path!, size, s_codepoints, s_codepoints.Length);
         // Raylib answers its own font when the file cannot be read.
@@ -142,7 +155,12 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
-        Rl.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        // Text shares the UI's texture where it fits, so it does not break the batch of the panels around it.
+        if (!_atlas.TryAdopt(ref atlas))
+        {
+            Rl.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        }
+
         return atlas;
     }
 

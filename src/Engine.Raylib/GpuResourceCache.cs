@@ -35,6 +35,9 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    /// <summary>The texture the UI's shapes, text and icons share.</summary>
+    public UiAtlas UiAtlas { get; } = new();
+
     public void BeginFrame() => _frame++;
 
     /// <summary>
@@ -127,6 +130,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         SweepOf(_meshes);
         SweepOf(_textures);
         SweepOf(_renderTextures);
+        UiAtlas.Sweep();
     }
 
     public void Dispose()
@@ -149,6 +153,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         _meshes.Clear();
         _textures.Clear();
         _renderTextures.Clear();
+        UiAtlas.Dispose();
     }
 
     private GpuMesh EntryOf(EngineMesh mesh)

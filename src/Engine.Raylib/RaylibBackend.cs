@@ -86,7 +86,7 @@ public sealed unsafe class RaylibBackend : IBackend
         try
         {
             _gpu = new GpuResourceCache();
-            _fonts = new FontLibrary();
+            _fonts = new FontLibrary(_gpu.UiAtlas);
             _scene = new SceneRenderer(_gpu);
             _ui = new UiRenderer(_gpu, _fonts);
             _audio = new RaylibAudioDevice();

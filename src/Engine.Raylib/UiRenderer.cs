@@ -33,6 +33,9 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         // Shapes are built in whatever order is natural; none of them has a back side.
         Rlgl.DisableBackfaceCulling();
+        // Plain shapes take the white of the shared atlas, so they batch with the text and icons drawn from it.
+        var atlas = _gpu.UiAtlas;
+        Rl.SetShapesTexture(atlas.Texture, atlas.White);
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var command = ref items[i];
@@ -82,6 +85,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        Rl.SetShapesTexture(_gpu.WhiteTexture, new Rectangle(0f, 0f, 1f, 1f));
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -106,7 +110,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             case UiDrawKind.Rect:
                 if (command.FillMethod != ImageFillMethod.None && command.FillAmount < 1f)
                 {
-                    DrawFilled(_gpu.WhiteTexture, new Rectangle(0f, 0f, 1f, 1f), command, color);
+                    DrawFilled(_gpu.UiAtlas.Texture, _gpu.UiAtlas.White, command, color);
                 }
                 else if (command.CornerRadius > 0f)
                 {
@@ -155,10 +159,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             case UiDrawKind.Texture:
                 if (command.Texture is { } picture)
                 {
-                    var texture = _gpu.GetTexture(picture);
+                    var (texture, place) = TextureOf(picture);
                     var uv = Uv(command.UvRect);
-                    var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width,
-                        uv.Height * texture.Height);
+                    var source = new Rectangle(place.X + uv.X * place.Width, place.Y + uv.Y * place.Height,
+                        uv.Width * place.Width, uv.Height * place.Height);
                     Rl.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
                 }
 
@@ -177,9 +181,9 @@ internal sealed unsafe class UiRenderer : IDisposable
             return;
         }
 
-        var texture = _gpu.GetTexture(sprite.Texture);
+        var (texture, place) = TextureOf(sprite.Texture);
         var region = sprite.Region;
-        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        var source = new Rectangle(place.X + region.X, place.Y + region.Y, region.Width, region.Height);
         var filled = command.FillMethod != ImageFillMethod.None && command.FillAmount < 1f;
         var border = sprite.Border;
         if (border == Vector4.Zero || command.SpriteMode == UiSpriteMode.Simple)
@@ -238,6 +242,18 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rl.DrawTextEx(atlas, _fonts.Utf8(command.Text), position, command.FontSize, spacing, color);
     }
 
+    /// <summary>The texture a picture is drawn from and where in it the picture sits: the shared atlas when it is there.</summary>
+    private (Texture2D Texture, Rectangle Place) TextureOf(Texture picture)
+    {
+        if (_gpu.UiAtlas.TryGet(picture, out var place))
+        {
+            return (_gpu.UiAtlas.Texture, place);
+        }
+
+        var own = _gpu.GetTexture(picture);
+        return (own, new Rectangle(0f, 0f, own.Width, own.Height));
+    }
+
     /// <summary>Part of a texture region over part of the rectangle: a bar (horizontal, vertical) or a clock wipe.</summary>
     private static void DrawFilled(Texture2D texture, Rectangle source, in UiDrawCommand command, RlColor color)
     {
@@ -286,9 +302,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         var height = (float)texture.Height;
         var end = amount * MathF.Tau;
         var count = Math.Max(1, (int)MathF.Ceiling(Steps * amount));
-        Rlgl.CheckRenderBatchLimit(count * 3);
-        // Raylib drops the batch's texture when the draw mode changes, so the texture follows Begin.
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(count * 4);
+        // Quads like the rest of the UI, so the wipe stays in their batch; the texture follows Begin, as Raylib
+        // drops the batch's texture when the draw mode changes.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var sign = counterClockwise ? -1f : 1f;
@@ -296,14 +313,15 @@ internal sealed unsafe class UiRenderer : IDisposable
         for (var i = 1; i <= count; i++)
         {
             var next = EdgePoint(start + sign * MathF.Min(end, MathF.Tau * i / Steps));
+            // A fan slice: a quad with its last corner doubled.
             Emit(new Vector2(0.5f, 0.5f));
             Emit(previous);
+            Emit(next);
             Emit(next);
             previous = next;
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
 
         void Emit(Vector2 unit)
         {

@@ -39,8 +39,8 @@ internal static class UiShapes
             case UiShape.Cross:
             {
                 var inset = stroke / 2f / MathF.Max(shorter, 1f);
-                Rl.DrawLineEx(At(rect, inset, inset), At(rect, 1f - inset, 1f - inset), stroke, color);
-                Rl.DrawLineEx(At(rect, 1f - inset, inset), At(rect, inset, 1f - inset), stroke, color);
+                Line(At(rect, inset, inset), At(rect, 1f - inset, 1f - inset), stroke, color);
+                Line(At(rect, 1f - inset, inset), At(rect, inset, 1f - inset), stroke, color);
                 break;
             }
             case UiShape.Check:
@@ -48,8 +48,8 @@ internal static class UiShapes
                 var a = At(rect, 0.12f, 0.55f);
                 var b = At(rect, 0.4f, 0.82f);
                 var c = At(rect, 0.9f, 0.22f);
-                Rl.DrawLineEx(a, b, stroke, color);
-                Rl.DrawLineEx(b, c, stroke, color);
+                Line(a, b, stroke, color);
+                Line(b, c, stroke, color);
                 // Round the elbow so the two strokes meet without a notch.
                 Rl.DrawCircleV(b, stroke / 2f, color);
                 break;
@@ -74,26 +74,24 @@ internal static class UiShapes
         var inner = Vector2.Max(Vector2.Zero, outer - new Vector2(ringWidth));
         var steps = Math.Max(3, (int)MathF.Ceiling(CircleSteps * sweep));
         var end = sweep * MathF.Tau * (counterClockwise ? -1f : 1f);
-        Rlgl.CheckRenderBatchLimit(steps * 6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.CheckRenderBatchLimit(steps * 4);
+        BeginQuads(color);
         var previous = Direction(start);
         for (var i = 1; i <= steps; i++)
         {
             var next = Direction(start + end * i / steps);
             if (ringWidth <= 0f)
             {
+                // A fan slice is a quad with its last corner doubled.
                 Vertex(centre);
                 Vertex(centre + previous * outer);
+                Vertex(centre + next * outer);
                 Vertex(centre + next * outer);
             }
             else
             {
                 Vertex(centre + previous * inner);
                 Vertex(centre + previous * outer);
-                Vertex(centre + next * outer);
-                Vertex(centre + previous * inner);
                 Vertex(centre + next * outer);
                 Vertex(centre + next * inner);
             }
@@ -102,7 +100,6 @@ internal static class UiShapes
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Star(RectF rect, RlColor color)
@@ -128,12 +125,46 @@ internal static class UiShapes
 
     private static Vector2 At(RectF rect, float u, float v) => new(rect.X + rect.Width * u, rect.Y + rect.Height * v);
 
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color) => Rl.DrawTriangle(a, b, c, color);
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color) => Quad(a, b, c, c, color);
 
     private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor color)
     {
-        Rl.DrawTriangle(a, b, c, color);
-        Rl.DrawTriangle(a, c, d, color);
+        Rlgl.CheckRenderBatchLimit(4);
+        BeginQuads(color);
+        Vertex(a);
+        Vertex(b);
+        Vertex(c);
+        Vertex(d);
+        Rlgl.End();
+    }
+
+    /// <summary>A stroke of the given width: a quad along the segment.</summary>
+    private static void Line(Vector2 from, Vector2 to, float width, RlColor color)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length <= 0f)
+        {
+            return;
+        }
+
+        var side = new Vector2(-along.Y, along.X) * (width / 2f / length);
+        Quad(from + side, from - side, to - side, to + side, color);
+    }
+
+    /// <summary>
+    /// Quads on the shapes texture at its white texels, as Raylib's own rectangles and text are drawn: the same mode
+    /// and texture keep them all in one batch.
+    /// </summary>
+    private static void BeginQuads(RlColor color)
+    {
+        var texture = Rl.GetShapesTexture();
+        var white = Rl.GetShapesTextureRectangle();
+        // Raylib drops the batch's texture when the draw mode changes, so the texture follows Begin.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f((white.X + white.Width / 2f) / texture.Width, (white.Y + white.Height / 2f) / texture.Height);
     }
 
     private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
