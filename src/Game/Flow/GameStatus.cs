@@ -26,6 +26,7 @@ public static class GameStatus
         status.Register("hero", () => HeroPosition(runtime));
         status.Register("currentHero", () => Saved<HeroesManagerState>(runtime, StateRegistry.Heroes)?.CurrentHero);
         status.Register("inventory", () => Saved<HeroInventoryState>(runtime, StateRegistry.HeroInventory)?.EquipmentItems.Count);
+        status.Register("equipped", () => Equipped(runtime));
         status.Register("currency", () => Currencies(runtime));
         status.Register("analyticsEvents", () => Service<AnalyticsManager>(runtime)?.EventsSent);
         status.Register("questsActive", () => ActiveStoryQuests(runtime));
@@ -74,6 +75,26 @@ public static class GameStatus
         {
             var key = manager.GetInfoByType(type)?.NameKey;
             result[string.IsNullOrEmpty(key) ? type.ToString() : key] = balance;
+        }
+
+        return result;
+    }
+
+    /// <summary>Each filled slot's item id by the slot's name; none until the save is resolved.</summary>
+    private static SortedDictionary<string, string>? Equipped(EngineRuntime runtime)
+    {
+        if (Saved<HeroInventoryState>(runtime, StateRegistry.HeroInventory) is not { } state)
+        {
+            return null;
+        }
+
+        var result = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (slot, id) in state.EquippedItems)
+        {
+            if (id != Guid.Empty)
+            {
+                result[slot.ToString()] = id.ToString();
+            }
         }
 
         return result;

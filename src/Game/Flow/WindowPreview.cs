@@ -10,6 +10,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
@@ -20,14 +21,15 @@ namespace Emberpath.Game.Flow;
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
-/// "purchase" (the desktop's confirm window for buying a gem pack) or "item" (the item popup of the first owned item).
+/// "purchase" (the desktop's confirm window for buying a gem pack) "item" (the item popup of the first owned item) or
+/// "inventory" (the equipment screen with the lobby hero).
 /// </summary>
 public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "item"];
+        "purchase", "item", "inventory"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -74,6 +76,9 @@ public static class WindowPreview
             case "purchase":
                 return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
                     GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
+            case "inventory":
+                ShowAsync<InventoryWindow>(windows).Forget();
+                return true;
             case "item":
                 return ShowItem(container.Resolve<HeroInventoryManager>(), windows);
             default:

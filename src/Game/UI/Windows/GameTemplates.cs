@@ -5,6 +5,7 @@ using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Hud;
+using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.UI.Windows.Popups;
 
 namespace Emberpath.Game.UI.Windows;
@@ -25,6 +26,7 @@ public static class GameTemplates
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
         ItemPopupTemplates.Register(catalog);
+        InventoryTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
