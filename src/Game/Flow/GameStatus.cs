@@ -32,6 +32,7 @@ public static class GameStatus
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
+        status.Register(FlowFailure.StatusEntry, () => FlowFailure.Of(runtime));
     }
 
     /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>
