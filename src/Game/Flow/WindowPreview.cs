@@ -8,6 +8,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -16,11 +17,12 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return" or "endgame".
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame", or the
+/// home base's windows: "cultist" and "worship".
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame"];
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame", "cultist", "worship"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -64,11 +66,19 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "cultist":
+                ShowCultistAsync(windows).Forget();
+                return true;
+            case "worship":
+                ShowAsync<WorshipWindow>(windows).Forget();
+                return true;
             default:
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
     }
+
+    private static async Task ShowCultistAsync(WindowsManager windows) => (await windows.GetWindowAsync<CultistWindow>()).ShowWindow("preview");
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController
     {
