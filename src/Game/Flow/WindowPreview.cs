@@ -2,13 +2,13 @@ using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Portals;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -17,12 +17,16 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame", or the
-/// home base's windows: "cultist" and "worship".
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame" or
+/// "purchase" (the desktop's confirm window for buying a gem pack), or a window of a home-base character (see
+/// <see cref="HomeBasePreview"/>).
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame", "cultist", "worship"];
+    private const string PreviewProduct = "gem_pack_pouch";
+
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
+        "purchase", ..HomeBasePreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -66,19 +70,19 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
-            case "cultist":
-                ShowCultistAsync(windows).Forget();
-                return true;
-            case "worship":
-                ShowAsync<WorshipWindow>(windows).Forget();
-                return true;
+            case "purchase":
+                return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
+                    GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
             default:
+                if (HomeBasePreview.Show(container, name))
+                {
+                    return true;
+                }
+
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
     }
-
-    private static async Task ShowCultistAsync(WindowsManager windows) => (await windows.GetWindowAsync<CultistWindow>()).ShowWindow("preview");
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController
     {
