@@ -60,7 +60,8 @@ public sealed class LevelManager : StateManager<LevelState>
 
         var requirement = _levels.GetExpToLevel(level);
         var gained = 0;
-        while (total >= requirement && level < int.MaxValue)
+        // Capped experience meets the empty table's "more than can be gathered", so an empty table is checked apart.
+        while (!_levels.IsEmpty && total >= requirement && level < int.MaxValue)
         {
             if (requirement == 0)
             {
