@@ -2,6 +2,7 @@ using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Portals;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform;
@@ -16,11 +17,15 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return" or "endgame".
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame" or
+/// "purchase" (the desktop's confirm window for buying a gem pack).
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame"];
+    private const string PreviewProduct = "gem_pack_pouch";
+
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
+        "purchase"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -64,6 +69,9 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "purchase":
+                return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
+                    GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
             default:
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
