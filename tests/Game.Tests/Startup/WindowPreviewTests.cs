@@ -16,6 +16,7 @@ public sealed class WindowPreviewTests
     [InlineData("home", "HomeTeleportWindow")]
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
+    [InlineData("item", "InventoryItemPopup")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
