@@ -16,7 +16,10 @@ public sealed class WindowPreviewTests
     [InlineData("home", "HomeTeleportWindow")]
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
+    [InlineData("item", "InventoryItemPopup")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("cultist", "CultistWindow")]
+    [InlineData("worship", "WorshipWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
