@@ -19,6 +19,8 @@ public sealed class WindowPreviewTests
     [InlineData("item", "InventoryItemPopup")]
     [InlineData("inventory", "InventoryWindow")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("cultist", "CultistWindow")]
+    [InlineData("worship", "WorshipWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
