@@ -83,7 +83,10 @@ public static class GameStatus
         return result;
     }
 
-    /// <summary>Each filled slot's item id by the slot's name; none until the save is resolved.</summary>
+    /// <summary>
+    /// Each filled slot's item by the slot's name: the kind's id, since the unique ids are fresh in every run and a
+    /// report must read the same for the same play.
+    /// </summary>
     private static SortedDictionary<string, string>? Equipped(EngineRuntime runtime)
     {
         if (Saved<HeroInventoryState>(runtime, StateRegistry.HeroInventory) is not { } state)
@@ -94,9 +97,9 @@ public static class GameStatus
         var result = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (slot, id) in state.EquippedItems)
         {
-            if (id != Guid.Empty)
+            if (id != Guid.Empty && state.EquipmentItems.TryGetValue(id, out var item))
             {
-                result[slot.ToString()] = id.ToString();
+                result[slot.ToString()] = item.NameID;
             }
         }
 

@@ -55,7 +55,7 @@ public sealed class InventoryWindowTests
         Assert.Equal($"Health {healthWorn}", game.Text("InventoryWindow/Stage/Health/Value"));
         Assert.DoesNotContain(id, host.Run(() => window.GridItems.ToList()));
         var equipped = (IReadOnlyDictionary<string, string>)host.Run(() => host.Runtime.Status.Snapshot()["equipped"])!;
-        Assert.Equal(id.ToString(), equipped[nameof(EquipmentsType.Head)]);
+        Assert.Equal("helm_epic", equipped[nameof(EquipmentsType.Head)]);
         Assert.True(host.Run(() => window.GetItemElements[id].IsHighlighting), "the item that entered its slot flashes");
 
         // The worn helm's tile in its slot opens the popup that upgrades it.
