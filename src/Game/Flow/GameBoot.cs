@@ -13,6 +13,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Diagnostics;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.UI.Windows.Quests;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
 using Emberpath.Game.World.SceneObjects;
@@ -40,6 +41,7 @@ public static class GameBoot
         PlatformTemplates.Register(catalog);
         WorldWindowTemplates.Register(catalog);
         HomeWindowTemplates.Register(catalog);
+        QuestWindowTemplates.Register(catalog);
         SceneSounds.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
