@@ -75,6 +75,10 @@ GIVERS = {
     "MainGame_Home": ((-3.0, -3.5), "#6B5A8E"),
 }
 
+# The markers lean back to face the chapter camera, which looks down at about 54 degrees, and are drawn large enough
+# to read from it.
+MARKER_TILT = (54, 0, 0)
+MARKER_SCALE = (1.6, 1.6, 1.6)
 GOLD, GREY, CALM = "#FFC83A", "#A8A4A0", "#7FB8D8"
 
 
@@ -88,15 +92,15 @@ def giver_quests(name):
 
 def exclamation(name, color, marker_id):
     """A "!" over the giver's head: a quest to take."""
-    return obj(name, (0, 2.75, 0), id=marker_id, active=False, children=[
-        part("Bar", "Cube", color, (0, 0.42, 0), (0.2, 0.62, 0.2), unlit=True),
-        part("Dot", "Cube", color, (0, 0.0, 0), (0.2, 0.2, 0.2), unlit=True),
+    return obj(name, (0, 3.0, 0), MARKER_TILT, MARKER_SCALE, id=marker_id, active=False, children=[
+        part("Bar", "Cube", color, (0, 0.5, 0), (0.2, 0.6, 0.2), unlit=True),
+        part("Dot", "Cube", color, (0, -0.04, 0), (0.2, 0.2, 0.2), unlit=True),
     ])
 
 
 def question(name, color, marker_id):
     """A "?" drawn from bars: a quest under way (grey) or one to hand in (gold)."""
-    return obj(name, (0, 2.75, 0), id=marker_id, active=False, children=[
+    return obj(name, (0, 3.0, 0), MARKER_TILT, MARKER_SCALE, id=marker_id, active=False, children=[
         part("Top", "Cube", color, (0, 0.78, 0), (0.46, 0.16, 0.16), unlit=True),
         part("Right", "Cube", color, (0.2, 0.6, 0), (0.16, 0.4, 0.16), unlit=True),
         part("Middle", "Cube", color, (0.1, 0.42, 0), (0.3, 0.16, 0.16), unlit=True),
@@ -132,7 +136,7 @@ def quest_giver(name, pos, robe):
         exclamation("MarkerAvailable", GOLD, ids["available"]),
         question("MarkerActive", GREY, ids["active"]),
         question("MarkerReady", GOLD, ids["ready"]),
-        obj("MarkerNone", (0, 2.9, 0), id=ids["none"], active=False, children=[
+        obj("MarkerNone", (0, 3.1, 0), MARKER_TILT, MARKER_SCALE, id=ids["none"], active=False, children=[
             part("Ember", "Cube", CALM, (0, 0, 0), (0.22, 0.22, 0.22), rot=(45, 0, 45), unlit=True),
         ]),
     ])

@@ -16,6 +16,9 @@ public sealed class WindowPreviewTests
     [InlineData("home", "HomeTeleportWindow")]
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
+    [InlineData("quest-offer", "StoryQuestAcceptWindow")]
+    [InlineData("quest-complete", "StoryQuestAcceptWindow")]
+    [InlineData("quest-info", "StoryQuestAcceptWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
