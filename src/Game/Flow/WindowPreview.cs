@@ -2,14 +2,17 @@ using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Portals;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Quests;
+using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -18,13 +21,17 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame", or the story quest window of the first quest: "quest-offer" (to take on),
-/// "quest-complete" (to hand in: the quest is taken on and its conditions met first, as play would) or "quest-info".
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
+/// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item), or
+/// the story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is
+/// taken on and its conditions met first, as play would) or "quest-info".
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame", "quest-offer", "quest-complete",
-        "quest-info"];
+    private const string PreviewProduct = "gem_pack_pouch";
+
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
+        "purchase", "item", "quest-offer", "quest-complete", "quest-info"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -73,6 +80,11 @@ public static class WindowPreview
             case "quest-info":
                 ShowQuestAsync(windows, container.Resolve<QuestsManager>(), container.Resolve<Configs>(), name).Forget();
                 return true;
+            case "purchase":
+                return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
+                    GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
+            case "item":
+                return ShowItem(container.Resolve<HeroInventoryManager>(), windows);
             default:
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
@@ -101,6 +113,19 @@ public static class WindowPreview
 
         var window = await windows.GetWindowAsync<StoryQuestAcceptWindow>();
         window.ShowWindow(quest, name == "quest-info");
+    }
+
+    private static bool ShowItem(HeroInventoryManager inventory, WindowsManager windows)
+    {
+        var items = inventory.GetSortedEquipments(true, true, false);
+        if (items.Count == 0)
+        {
+            GameLog.Error("[WindowPreview] The player owns no item to show");
+            return false;
+        }
+
+        InventoryItemPopup.Open(windows, items[0].Key).Forget();
+        return true;
     }
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController

@@ -24,6 +24,7 @@ public static class GameTemplates
         GameIcons.Register(catalog);
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
+        ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
