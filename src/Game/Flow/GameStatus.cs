@@ -33,6 +33,8 @@ public static class GameStatus
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
+        status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
+        status.Register("cultIncome", () => Cult(runtime) is { } cult ? (int?)cult.CultistIncomeEarned : null);
     }
 
     /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>
@@ -120,6 +122,9 @@ public static class GameStatus
         var pass = Saved<BattlePassState>(runtime, StateRegistry.BattlePass);
         return configs is not null && pass is not null ? configs.BattlePassSeasonsConfig.CalculateLevel(pass.Experience) : null;
     }
+
+    /// <summary>The cult's section: cultists hired and bought, and the gold they earned, not yet collected.</summary>
+    private static CultManagerState? Cult(EngineRuntime runtime) => Saved<CultManagerState>(runtime, StateRegistry.Cult);
 
     /// <summary>The home base's built spots in ordinal order; a save whose home base was never visited has built nothing.</summary>
     private static string[]? BuiltBuildings(EngineRuntime runtime)

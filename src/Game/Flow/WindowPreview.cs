@@ -22,16 +22,17 @@ namespace Emberpath.Game.Flow;
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
-/// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item), or
-/// the story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is
-/// taken on and its conditions met first, as play would) or "quest-info".
+/// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item), the
+/// story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is taken on
+/// and its conditions met first, as play would) or "quest-info", or a window of a home-base character (see
+/// <see cref="HomeBasePreview"/>).
 /// </summary>
 public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "item", "quest-offer", "quest-complete", "quest-info"];
+        "purchase", "item", "quest-offer", "quest-complete", "quest-info", ..HomeBasePreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -86,6 +87,11 @@ public static class WindowPreview
             case "item":
                 return ShowItem(container.Resolve<HeroInventoryManager>(), windows);
             default:
+                if (HomeBasePreview.Show(container, name))
+                {
+                    return true;
+                }
+
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }

@@ -21,6 +21,8 @@ public sealed class WindowPreviewTests
     [InlineData("quest-info", "StoryQuestAcceptWindow")]
     [InlineData("item", "InventoryItemPopup")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("cultist", "CultistWindow")]
+    [InlineData("worship", "WorshipWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

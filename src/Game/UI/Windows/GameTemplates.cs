@@ -4,6 +4,7 @@ using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
 using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
 
@@ -26,6 +27,7 @@ public static class GameTemplates
         PopupTemplates.Register(catalog);
         ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
+        CultTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
