@@ -4,10 +4,12 @@ using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -16,11 +18,13 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return" or "endgame".
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
+/// "battlepass" or its two popups "battlepass-quests" and "battlepass-purchase" (shown for the Standard track).
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame"];
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
+        "battlepass", "battlepass-quests", "battlepass-purchase"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -64,10 +68,25 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "battlepass":
+                ShowAsync<BattlePassWindow>(windows).Forget();
+                return true;
+            case "battlepass-quests":
+                ShowAsync<BattlePassQuestsPopup>(windows).Forget();
+                return true;
+            case "battlepass-purchase":
+                ShowPurchaseAsync(windows).Forget();
+                return true;
             default:
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
+    }
+
+    private static async Task ShowPurchaseAsync(WindowsManager windows)
+    {
+        var popup = await windows.GetWindowAsync<BattlePassPurchasePopup>();
+        popup.ShowWindow(BattlePassType.Standard);
     }
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController

@@ -3,6 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
@@ -25,6 +26,7 @@ public static class GameTemplates
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
+        BattlePassTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
