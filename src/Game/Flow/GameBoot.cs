@@ -6,6 +6,7 @@ using Emberpath.Engine.Localization;
 using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
@@ -38,6 +39,7 @@ public static class GameBoot
         EnemyTemplates.Register(catalog);
         PickupTemplates.Register(catalog);
         PlatformTemplates.Register(catalog);
+        ShopTemplates.Register(catalog);
         WorldWindowTemplates.Register(catalog);
         HomeWindowTemplates.Register(catalog);
         SceneSounds.Register(catalog);

@@ -2,6 +2,7 @@ using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Portals;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Quests;
@@ -19,12 +20,15 @@ namespace Emberpath.Game.Flow;
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
-/// "battlepass" or its two popups "battlepass-quests" and "battlepass-purchase" (shown for the Standard track).
+/// "purchase" (the desktop's confirm window for buying a gem pack), "battlepass" or its two popups
+/// "battlepass-quests" and "battlepass-purchase" (shown for the Standard track).
 /// </summary>
 public static class WindowPreview
 {
+    private const string PreviewProduct = "gem_pack_pouch";
+
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "battlepass", "battlepass-quests", "battlepass-purchase"];
+        "purchase", "battlepass", "battlepass-quests", "battlepass-purchase"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -68,6 +72,9 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "purchase":
+                return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
+                    GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
             case "battlepass":
                 ShowAsync<BattlePassWindow>(windows).Forget();
                 return true;

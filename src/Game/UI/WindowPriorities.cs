@@ -17,7 +17,7 @@ namespace Emberpath.Game.UI;
 /// 200  Popup             InventoryItemPopup, DropRateWindow, PortalOpeningWindow,
 ///                        StoryQuestAcceptWindow, OfferWindow, BattlePassPurchasePopup,
 ///                        BattlePassQuestsPopup, SimpleAdPopup, AdHudWindow, RateUsWindow,
-///                        FeedbackPopup, ReviewThanksWindow, EndgameWindow
+///                        FeedbackPopup, ReviewThanksWindow, EndgameWindow, PurchaseConfirmWindow
 /// 300  Reward            RewardPopup
 /// 305  ItemInfo          InfoItemPopup
 /// 310  DimmedMessage     ScreenMessageDimmed
