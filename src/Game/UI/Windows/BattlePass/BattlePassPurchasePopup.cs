@@ -1,6 +1,6 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
-using Emberpath.Game.Economy;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Quests;
@@ -9,7 +9,8 @@ namespace Emberpath.Game.UI.Windows.BattlePass;
 
 /// <summary>
 /// The track popup: the look and name of the Standard or the Premium track, a control that buys that track and,
-/// while neither paid track is held, one that buys both.
+/// while neither paid track is held, one that buys both. Both buy through the store (on the desktop its confirm
+/// window), which grants the track at once; the popup closes once the track is granted.
 /// </summary>
 public sealed class BattlePassPurchasePopup : WindowController
 {
@@ -24,7 +25,7 @@ public sealed class BattlePassPurchasePopup : WindowController
     private readonly Action _onPurchaseDefault;
     private readonly Action _onPurchaseMega;
     private BattlePassManager _battlePassManager = null!;
-    private RewardDistributor _rewardDistributor = null!;
+    private ProductPurchases _productPurchases = null!;
     private BattlePassTypeConfig _battlePassTypesConfig = null!;
     private BattlePassTypeData? _battlePassTypeData;
 
@@ -38,10 +39,10 @@ public sealed class BattlePassPurchasePopup : WindowController
     /// <summary>The track shown; none before the first showing.</summary>
     public BattlePassTypeData? ShownTrack => _battlePassTypeData;
 
-    public void Inject(BattlePassManager battlePassManager, RewardDistributor rewardDistributor, Configs configs)
+    public void Inject(BattlePassManager battlePassManager, ProductPurchases productPurchases, Configs configs)
     {
         _battlePassManager = battlePassManager;
-        _rewardDistributor = rewardDistributor;
+        _productPurchases = productPurchases;
         _battlePassTypesConfig = configs.BattlePassTypeConfig;
         purchaseDefaultNameText?.Inject(configs, false);
     }
@@ -78,15 +79,23 @@ public sealed class BattlePassPurchasePopup : WindowController
 
     private void OnPurchaseDefaultButton()
     {
-        if (_battlePassTypeData is not null && _rewardDistributor.GrantBattlePass(_battlePassTypeData.id, true))
+        if (_battlePassTypeData is not null)
         {
-            HideWindow();
+            _productPurchases.Buy(_battlePassTypeData.id, OnPurchased);
         }
     }
 
     private void OnPurchaseMegaButton()
     {
-        if (_battlePassTypeData is not null && _rewardDistributor.GrantBattlePass(_battlePassTypesConfig.BattlePassMegaId, true))
+        if (_battlePassTypeData is not null)
+        {
+            _productPurchases.Buy(_battlePassTypesConfig.BattlePassMegaId, OnPurchased);
+        }
+    }
+
+    private void OnPurchased(bool granted)
+    {
+        if (granted && !IsDestroyed)
         {
             HideWindow();
         }
