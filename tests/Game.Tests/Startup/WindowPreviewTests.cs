@@ -17,6 +17,9 @@ public sealed class WindowPreviewTests
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("battlepass", "BattlePassWindow")]
+    [InlineData("battlepass-quests", "BattlePassQuestsPopup")]
+    [InlineData("battlepass-purchase", "BattlePassPurchasePopup")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
