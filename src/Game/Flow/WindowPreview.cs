@@ -6,11 +6,13 @@ using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.BattlePass;
+using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -20,15 +22,15 @@ namespace Emberpath.Game.Flow;
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
-/// "purchase" (the desktop's confirm window for buying a gem pack), "battlepass" or its two popups
-/// "battlepass-quests" and "battlepass-purchase" (shown for the Standard track).
+/// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item),
+/// "battlepass" or its two popups "battlepass-quests" and "battlepass-purchase" (shown for the Standard track).
 /// </summary>
 public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "battlepass", "battlepass-quests", "battlepass-purchase"];
+        "purchase", "item", "battlepass", "battlepass-quests", "battlepass-purchase"];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -75,6 +77,8 @@ public static class WindowPreview
             case "purchase":
                 return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
                     GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
+            case "item":
+                return ShowItem(container.Resolve<HeroInventoryManager>(), windows);
             case "battlepass":
                 ShowAsync<BattlePassWindow>(windows).Forget();
                 return true;
@@ -94,6 +98,19 @@ public static class WindowPreview
     {
         var popup = await windows.GetWindowAsync<BattlePassPurchasePopup>();
         popup.ShowWindow(BattlePassType.Standard);
+    }
+
+    private static bool ShowItem(HeroInventoryManager inventory, WindowsManager windows)
+    {
+        var items = inventory.GetSortedEquipments(true, true, false);
+        if (items.Count == 0)
+        {
+            GameLog.Error("[WindowPreview] The player owns no item to show");
+            return false;
+        }
+
+        InventoryItemPopup.Open(windows, items[0].Key).Forget();
+        return true;
     }
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController

@@ -68,7 +68,8 @@ public sealed class LevelManager : StateManager<LevelState>
         // otherwise level up for hours, one analytics event at a time.
         var maxLevels = Math.Max(1, _levels.ExpToNextLevel.Count);
         var gathered = total;
-        while (total >= requirement && level < MaxLevel)
+        // Capped experience meets the empty table's "more than can be gathered", so an empty table is checked apart.
+        while (!_levels.IsEmpty && total >= requirement && level < MaxLevel)
         {
             if (gained == maxLevels)
             {

@@ -110,6 +110,25 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void An_empty_table_grants_no_level_however_the_experience_comes()
+    {
+        using var services = ProgressServices.Start(levels: []);
+        var manager = services.Level;
+        var journal = Journal(manager);
+
+        services.Run(() =>
+        {
+            manager.AddLevels(2);
+            manager.AddExp(ulong.MaxValue - 1);
+            manager.AddExp(ulong.MaxValue - 1);
+        });
+
+        Assert.Equal(0, manager.GetCurrentLevel());
+        Assert.Empty(services.LevelUps());
+        Assert.DoesNotContain("level up", journal);
+    }
+
+    [Fact]
     public void Level_and_experience_reach_the_save_file_and_come_back_after_a_restart()
     {
         using var first = ProgressServices.Start();

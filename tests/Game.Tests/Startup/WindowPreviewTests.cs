@@ -16,6 +16,7 @@ public sealed class WindowPreviewTests
     [InlineData("home", "HomeTeleportWindow")]
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
+    [InlineData("item", "InventoryItemPopup")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
     [InlineData("battlepass", "BattlePassWindow")]
     [InlineData("battlepass-quests", "BattlePassQuestsPopup")]

@@ -25,6 +25,7 @@ public static class GameTemplates
         GameIcons.Register(catalog);
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
+        ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
         BattlePassTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
