@@ -35,6 +35,8 @@ public static class GameStatus
         status.Register("questDots", () => QuestDots(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
+        status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
+        status.Register("cultIncome", () => Cult(runtime) is { } cult ? (int?)cult.CultistIncomeEarned : null);
     }
 
     /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>
@@ -128,6 +130,9 @@ public static class GameStatus
 
     private static bool IsLit(Engine.Core.GameObject? button, Engine.Core.GameObject? dot) =>
         button is { ActiveSelf: true } && dot is { ActiveSelf: true };
+
+    /// <summary>The cult's section: cultists hired and bought, and the gold they earned, not yet collected.</summary>
+    private static CultManagerState? Cult(EngineRuntime runtime) => Saved<CultManagerState>(runtime, StateRegistry.Cult);
 
     /// <summary>The home base's built spots in ordinal order; a save whose home base was never visited has built nothing.</summary>
     private static string[]? BuiltBuildings(EngineRuntime runtime)

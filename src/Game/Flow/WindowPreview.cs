@@ -23,14 +23,15 @@ namespace Emberpath.Game.Flow;
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
 /// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item),
-/// "battlepass" or its two popups "battlepass-quests" and "battlepass-purchase" (shown for the Standard track).
+/// "battlepass" or its two popups "battlepass-quests" and "battlepass-purchase" (shown for the Standard track), or a
+/// window of a home-base character (see <see cref="HomeBasePreview"/>).
 /// </summary>
 public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "item", "battlepass", "battlepass-quests", "battlepass-purchase"];
+        "purchase", "item", "battlepass", "battlepass-quests", "battlepass-purchase", ..HomeBasePreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -89,6 +90,11 @@ public static class WindowPreview
                 ShowPurchaseAsync(windows).Forget();
                 return true;
             default:
+                if (HomeBasePreview.Show(container, name))
+                {
+                    return true;
+                }
+
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }

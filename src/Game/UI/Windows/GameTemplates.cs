@@ -5,6 +5,7 @@ using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
 using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
 
@@ -28,6 +29,7 @@ public static class GameTemplates
         ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
         BattlePassTemplates.Register(catalog);
+        CultTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
