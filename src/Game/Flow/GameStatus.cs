@@ -37,6 +37,7 @@ public static class GameStatus
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
         status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
         status.Register("cultIncome", () => Cult(runtime) is { } cult ? (int?)cult.CultistIncomeEarned : null);
+        status.Register(FlowFailure.StatusEntry, () => FlowFailure.Of(runtime));
     }
 
     /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>

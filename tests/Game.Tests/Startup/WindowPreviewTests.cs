@@ -23,6 +23,7 @@ public sealed class WindowPreviewTests
     [InlineData("battlepass-purchase", "BattlePassPurchasePopup")]
     [InlineData("cultist", "CultistWindow")]
     [InlineData("worship", "WorshipWindow")]
+    [InlineData("gods", "GodWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
