@@ -89,6 +89,14 @@ public static class InventoryTemplates
             window.equipmentSlots.Add(BuildSlot(stage.GameObject, slot, at));
         }
 
+        var heroes = UiBuilder.PillButton(stage.GameObject, "HeroesButton", new Vector2(0f, 1f), new Vector2(150f, -56f), new Vector2(220f, 76f),
+            Color.Hex("#2A1A12"), Color.Hex("#6B4A33"), new Vector4(4f, 7f, 4f, 4f), 32f, out var heroesFace);
+        UiBuilder.Sheen(heroesFace);
+        Localized(UiBuilder.FittedLabel(UiBuilder.Stretched("Label", heroesFace), "Heroes", 32f, Color.Hex("#FFF6E8")), HeroesKey);
+        window.heroesButton = heroes;
+        window.heroesExclamationNotification = Dot(heroes.GameObject, "NewHeroNotification", new Vector2(1f, 1f), Color.Hex("#E0405F"), "!");
+        window.heroesUpgradeNotification = Dot(heroes.GameObject, "MasteryNotification", new Vector2(0f, 1f), Color.Hex("#3FA34D"), "+");
+
         window.statAttackLocalizeText = StatPill(stage.GameObject, "Attack", new Vector2(-190f, 75f), AttackKey, "Attack {0}", Color.Hex("#FF8466"));
         window.statHealthLocalizeText = StatPill(stage.GameObject, "Health", new Vector2(190f, 75f), HealthKey, "Health {0}", Color.Hex("#8BE07A"));
     }
@@ -153,6 +161,20 @@ public static class InventoryTemplates
         window.inventoryParent = content;
         window.inventoryGrid = grid;
         window.inventoryElementPrefab = CellTemplates.BuildInventoryElement();
+    }
+
+    private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign)
+    {
+        var dot = UiBuilder.Anchored(name, parent, corner, new Vector2(corner.X < 0.5f ? 10f : -10f, -10f), new Vector2(40f, 40f));
+        var ring = UiBuilder.Panel(dot, Color.Hex("#1A0F0C"));
+        ring.Shape = UiShape.Circle;
+        ring.RaycastTarget = false;
+        var face = UiBuilder.Panel(UiBuilder.Stretched("Face", dot.GameObject, new Vector4(4f)), color);
+        face.Shape = UiShape.Circle;
+        face.RaycastTarget = false;
+        UiBuilder.Label(UiBuilder.Stretched("Sign", dot.GameObject), sign, 28f, Color.White).WordWrap = false;
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
     }
 
     private static LocalizeText StatPill(GameObject stage, string name, Vector2 at, string entry, string fallback, Color accent)

@@ -15,6 +15,7 @@ using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.UI.Tweening;
 using Emberpath.Game.UI.Widgets;
 using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.HeroSelection;
 
 namespace Emberpath.Game.UI.Windows.Inventory;
 
@@ -55,6 +56,7 @@ public sealed class InventoryWindow : WindowController
     private readonly List<Guid> _gridItems = new();
     private readonly HashSet<Guid> _newItems = new();
     private readonly Action _onClose;
+    private readonly Action _onHeroes;
     private readonly Action<Guid, EquipmentInfo> _onItemEquipped;
     private readonly Action<EquipmentsType> _onItemUnequipped;
     private readonly Action<Guid> _onItemUpgraded;
@@ -83,6 +85,7 @@ public sealed class InventoryWindow : WindowController
     public InventoryWindow()
     {
         _onClose = HideWindow;
+        _onHeroes = () => ShowHeroesWindowAsync().Forget();
         _onItemEquipped = OnItemEquipped;
         _onItemUnequipped = OnItemUnequipped;
         _onItemUpgraded = _ => OnItemUpgraded();
@@ -209,6 +212,7 @@ public sealed class InventoryWindow : WindowController
         }
 
         closeButton?.OnClick.AddListener(_onClose);
+        heroesButton?.OnClick.AddListener(_onHeroes);
         if (inventoryGrid is not null)
         {
             inventoryGrid.cellTemplate = inventoryElementPrefab?.GameObject;
@@ -457,5 +461,11 @@ public sealed class InventoryWindow : WindowController
         {
             _mainCamera.Enabled = !inventory;
         }
+    }
+
+    private async Task ShowHeroesWindowAsync()
+    {
+        var window = await _windowsManager.GetWindowAsync<HeroesWindow>();
+        window.ShowWindow();
     }
 }
