@@ -6,6 +6,7 @@ using Emberpath.Game.UI.Icons;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Gods;
+using Emberpath.Game.UI.Windows.Stats;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
 
@@ -30,6 +31,7 @@ public static class GameTemplates
         PortalTemplates.Register(catalog);
         CultTemplates.Register(catalog);
         GodTemplates.Register(catalog);
+        StatsTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
