@@ -29,6 +29,7 @@ public static class GameStatus
         status.Register("currency", () => Currencies(runtime));
         status.Register("analyticsEvents", () => Service<AnalyticsManager>(runtime)?.EventsSent);
         status.Register("questsActive", () => ActiveStoryQuests(runtime));
+        status.Register("storyQuest", () => CurrentStoryQuest(runtime));
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
@@ -86,6 +87,34 @@ public static class GameStatus
     private static List<string>? ActiveStoryQuests(EngineRuntime runtime) =>
         Saved<QuestsManagerState>(runtime, StateRegistry.Quests)?.QuestStates
             .Where(pair => pair.Value.QuestStatus == (int)QuestStatus.Active).Select(pair => pair.Key).ToList();
+
+    /// <summary>
+    /// The story quest the player is on: the first one in the configured order that a giver has handed out and that
+    /// is not completed, as its id and status; none before any is handed out and after the last.
+    /// </summary>
+    private static Dictionary<string, string>? CurrentStoryQuest(EngineRuntime runtime)
+    {
+        var configs = Service<Configs>(runtime);
+        var saved = Saved<QuestsManagerState>(runtime, StateRegistry.Quests);
+        if (configs is null || saved is null)
+        {
+            return null;
+        }
+
+        foreach (var quest in configs.StoryQuestsConfig.Quests)
+        {
+            if (saved.QuestStates.TryGetValue(quest.id, out var state) && state.QuestStatus != (int)QuestStatus.Completed)
+            {
+                return new Dictionary<string, string>(StringComparer.Ordinal)
+                {
+                    ["id"] = quest.id,
+                    ["status"] = ((QuestStatus)state.QuestStatus).ToString(),
+                };
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The battle pass level of the season's experience.</summary>
     private static int? BattlePassLevel(EngineRuntime runtime)
