@@ -3,6 +3,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Gods;
@@ -29,6 +30,7 @@ public static class GameTemplates
         PopupTemplates.Register(catalog);
         ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
+        BattlePassTemplates.Register(catalog);
         CultTemplates.Register(catalog);
         GodTemplates.Register(catalog);
         StatsTemplates.Register(catalog);
