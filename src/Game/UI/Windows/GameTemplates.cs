@@ -11,6 +11,7 @@ using Emberpath.Game.UI.Windows.HeroSelection;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.UI.Windows.Popups;
+using Emberpath.Game.UI.Windows.Stats;
 
 namespace Emberpath.Game.UI.Windows;
 
@@ -36,6 +37,7 @@ public static class GameTemplates
         BattlePassTemplates.Register(catalog);
         CultTemplates.Register(catalog);
         GodTemplates.Register(catalog);
+        StatsTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
