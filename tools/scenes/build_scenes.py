@@ -807,6 +807,7 @@ def main():
         add_road_enemies(name, objects)
         add_cutter(name, objects)
         quests.add_story_quests(name, objects)
+        quests.add_quest_giver(name, objects)
         gates.add_pacing(name, objects)
         home_objects.add(name, objects)
         characters.add(name, objects)

@@ -189,7 +189,7 @@ def earned_bar(pos, height):
 
 
 # The characters whose windows the game has so far.
-BUILT = {"WorshipNPC"}
+BUILT = {"WorshipNPC", "CultLeaderNPC"}
 
 
 def add(name, objects):

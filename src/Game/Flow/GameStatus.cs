@@ -8,6 +8,8 @@ using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.World.Gates;
 
 namespace Emberpath.Game.Flow;
@@ -29,7 +31,9 @@ public static class GameStatus
         status.Register("currency", () => Currencies(runtime));
         status.Register("analyticsEvents", () => Service<AnalyticsManager>(runtime)?.EventsSent);
         status.Register("questsActive", () => ActiveStoryQuests(runtime));
+        status.Register("storyQuest", () => CurrentStoryQuest(runtime));
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
+        status.Register("questDots", () => QuestDots(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
         status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
@@ -87,6 +91,34 @@ public static class GameStatus
         Saved<QuestsManagerState>(runtime, StateRegistry.Quests)?.QuestStates
             .Where(pair => pair.Value.QuestStatus == (int)QuestStatus.Active).Select(pair => pair.Key).ToList();
 
+    /// <summary>
+    /// The story quest the player is on: the first one in the configured order that a giver has handed out and that
+    /// is not completed, as its id and status; none before any is handed out and after the last.
+    /// </summary>
+    private static Dictionary<string, string>? CurrentStoryQuest(EngineRuntime runtime)
+    {
+        var configs = Service<Configs>(runtime);
+        var saved = Saved<QuestsManagerState>(runtime, StateRegistry.Quests);
+        if (configs is null || saved is null)
+        {
+            return null;
+        }
+
+        foreach (var quest in configs.StoryQuestsConfig.Quests)
+        {
+            if (saved.QuestStates.TryGetValue(quest.id, out var state) && state.QuestStatus != (int)QuestStatus.Completed)
+            {
+                return new Dictionary<string, string>(StringComparer.Ordinal)
+                {
+                    ["id"] = quest.id,
+                    ["status"] = ((QuestStatus)state.QuestStatus).ToString(),
+                };
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The battle pass level of the season's experience.</summary>
     private static int? BattlePassLevel(EngineRuntime runtime)
     {
@@ -94,6 +126,40 @@ public static class GameStatus
         var pass = Saved<BattlePassState>(runtime, StateRegistry.BattlePass);
         return configs is not null && pass is not null ? configs.BattlePassSeasonsConfig.CalculateLevel(pass.Experience) : null;
     }
+
+    /// <summary>
+    /// The lit dots of the HUD's quest, battle-pass and home buttons ("quest", "battlePass", "home"), in that order; a
+    /// dot counts while it and its button are shown. None until the HUD exists.
+    /// </summary>
+    private static List<string>? QuestDots(EngineRuntime runtime)
+    {
+        var hud = Service<WindowsManager>(runtime)?.ActiveWindows.OfType<HudWindow>().FirstOrDefault();
+        if (hud is null)
+        {
+            return null;
+        }
+
+        var lit = new List<string>(3);
+        if (IsLit(hud.hudQuestButton?.QuestButton?.GameObject, hud.hudQuestButton?.QuestNotification))
+        {
+            lit.Add("quest");
+        }
+
+        if (IsLit(hud.hudBattlePassButton?.Button?.GameObject, hud.hudBattlePassButton?.Notification))
+        {
+            lit.Add("battlePass");
+        }
+
+        if (IsLit(hud.hudHomeButton?.TeleportButton?.GameObject, hud.hudHomeButton?.HomeButtonNotification))
+        {
+            lit.Add("home");
+        }
+
+        return lit;
+    }
+
+    private static bool IsLit(Engine.Core.GameObject? button, Engine.Core.GameObject? dot) =>
+        button is { ActiveSelf: true } && dot is { ActiveSelf: true };
 
     /// <summary>The cult's section: cultists hired and bought, and the gold they earned, not yet collected.</summary>
     private static CultManagerState? Cult(EngineRuntime runtime) => Saved<CultManagerState>(runtime, StateRegistry.Cult);
