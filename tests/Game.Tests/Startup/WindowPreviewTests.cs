@@ -27,6 +27,8 @@ public sealed class WindowPreviewTests
     [InlineData("cultist", "CultistWindow")]
     [InlineData("worship", "WorshipWindow")]
     [InlineData("gods", "GodWindow")]
+    [InlineData("upgrade", "UpgradeWindow")]
+    [InlineData("stats", "StatsWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
