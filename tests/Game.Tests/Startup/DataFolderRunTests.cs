@@ -56,7 +56,7 @@ public sealed class DataFolderRunTests
 
         var report = HeadlessRun.Run(data, Path.Combine(folder.Path, "run.json"), "--frames", "900");
 
-        Assert.Equal(0, report.GetProperty("errors").GetInt32());
+        Assert.Equal("GameLoopState", report.GetProperty("status").GetProperty("state").GetString());
         var events = File.ReadAllLines(analytics);
         switch (leftover)
         {
