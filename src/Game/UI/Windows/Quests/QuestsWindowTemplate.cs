@@ -152,7 +152,7 @@ internal static class QuestsWindowTemplate
 
     private static StoryQuestJournalCondition BuildStoryCondition()
     {
-        var root = Template("Condition", new Vector2(220f, 52f));
+        var root = Template("Condition", new Vector2(300f, 52f));
         var line = root.AddComponent<StoryQuestJournalCondition>();
         UiBuilder.Panel(UiBuilder.Stretched("Back", root), Color.Hex("#00000055"), 26f).RaycastTarget = false;
         line.iconImage = QuestUi.Shape(UiBuilder.Anchored("Icon", root, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(26f, 26f)),
