@@ -93,6 +93,33 @@ public sealed class QuestJournalTests
         Assert.Equal(ItemStatus.Collected, again.Host.Run(() => again.Resolve<PeriodicQuestManager>().GetDailyQuestState(0)));
     }
 
+    [Theory]
+    [InlineData("DailyTab", "Quest2", false, null)] // kill enemies: back to the road
+    [InlineData("DailyTab", "Quest4", false, null)] // upgrade stats: back to the road
+    [InlineData("WeeklyTab", "Quest4", true, "InventoryWindow")] // upgrade equipment, over the journal
+    [InlineData("WeeklyTab", "Quest1", true, null)] // log in: counted where a journal is open for it, nothing opens
+    public void A_quest_rows_go_button_leads_where_the_quest_advances(string tab, string row, bool journalStays, string? opened)
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        game.Host.StepSeconds(2);
+        OpenJournal(game);
+        game.Host.TapNamedElement(tab);
+
+        game.Host.TapNamedElement(row + "/GoButton");
+        game.Host.StepSeconds(1);
+
+        var shown = game.Host.Run(() => game.Resolve<WindowsManager>().ActiveWindows.Select(w => w.GetType().Name).ToList());
+        Assert.Equal(journalStays, shown.Contains(nameof(QuestsWindow)));
+        Assert.Equal(opened is null ? 1 + (journalStays ? 1 : 0) : 3, shown.Count);
+        if (opened is not null)
+        {
+            Assert.Equal(opened, shown[^1]);
+        }
+
+        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
     private static QuestsWindow OpenJournal(BootedGame game)
     {
         game.Host.TapNamedElement("QuestButton");

@@ -24,10 +24,17 @@ public sealed class WindowPreviewTests
     [InlineData("quests-daily", "QuestsWindow")]
     [InlineData("quests-weekly", "QuestsWindow")]
     [InlineData("item", "InventoryItemPopup")]
+    [InlineData("inventory", "InventoryWindow")]
+    [InlineData("heroes", "HeroesWindow")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("battlepass", "BattlePassWindow")]
+    [InlineData("battlepass-quests", "BattlePassQuestsPopup")]
+    [InlineData("battlepass-purchase", "BattlePassPurchasePopup")]
     [InlineData("cultist", "CultistWindow")]
     [InlineData("worship", "WorshipWindow")]
     [InlineData("gods", "GodWindow")]
+    [InlineData("upgrade", "UpgradeWindow")]
+    [InlineData("stats", "StatsWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

@@ -8,6 +8,7 @@ using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
 using Emberpath.Game.UI.Widgets;
+using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.World.Travel;
 
 namespace Emberpath.Game.UI.Windows.Quests;
@@ -271,6 +272,7 @@ public abstract class PeriodicQuestJournal : Tab, INotificator
                 break;
             case QuestType.UpgradeEquipment:
                 CloseBeforeGoing();
+                ShowAsync<InventoryWindow>().Forget();
                 break;
             case QuestType.ClaimCultRewards:
                 CloseBeforeGoing();
