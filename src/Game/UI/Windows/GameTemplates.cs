@@ -7,6 +7,7 @@ using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Gods;
+using Emberpath.Game.UI.Windows.Roulette;
 using Emberpath.Game.UI.Windows.Stats;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
@@ -34,6 +35,7 @@ public static class GameTemplates
         CultTemplates.Register(catalog);
         GodTemplates.Register(catalog);
         StatsTemplates.Register(catalog);
+        RouletteTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 
