@@ -20,6 +20,8 @@ public sealed class WindowPreviewTests
     [InlineData("quest-complete", "StoryQuestAcceptWindow")]
     [InlineData("quest-info", "StoryQuestAcceptWindow")]
     [InlineData("item", "InventoryItemPopup")]
+    [InlineData("inventory", "InventoryWindow")]
+    [InlineData("heroes", "HeroesWindow")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
     [InlineData("battlepass", "BattlePassWindow")]
     [InlineData("battlepass-quests", "BattlePassQuestsPopup")]
