@@ -35,6 +35,7 @@ public sealed class WindowPreviewTests
     [InlineData("gods", "GodWindow")]
     [InlineData("upgrade", "UpgradeWindow")]
     [InlineData("stats", "StatsWindow")]
+    [InlineData("roulette", "RouletteWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
