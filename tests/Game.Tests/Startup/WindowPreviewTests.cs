@@ -19,6 +19,10 @@ public sealed class WindowPreviewTests
     [InlineData("quest-offer", "StoryQuestAcceptWindow")]
     [InlineData("quest-complete", "StoryQuestAcceptWindow")]
     [InlineData("quest-info", "StoryQuestAcceptWindow")]
+    [InlineData("quests-story", "QuestsWindow")]
+    [InlineData("quests-calendar", "QuestsWindow")]
+    [InlineData("quests-daily", "QuestsWindow")]
+    [InlineData("quests-weekly", "QuestsWindow")]
     [InlineData("item", "InventoryItemPopup")]
     [InlineData("inventory", "InventoryWindow")]
     [InlineData("heroes", "HeroesWindow")]
@@ -31,6 +35,7 @@ public sealed class WindowPreviewTests
     [InlineData("gods", "GodWindow")]
     [InlineData("upgrade", "UpgradeWindow")]
     [InlineData("stats", "StatsWindow")]
+    [InlineData("roulette", "RouletteWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

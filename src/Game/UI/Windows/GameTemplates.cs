@@ -11,6 +11,7 @@ using Emberpath.Game.UI.Windows.HeroSelection;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.UI.Windows.Popups;
+using Emberpath.Game.UI.Windows.Roulette;
 using Emberpath.Game.UI.Windows.Stats;
 
 namespace Emberpath.Game.UI.Windows;
@@ -38,6 +39,7 @@ public static class GameTemplates
         CultTemplates.Register(catalog);
         GodTemplates.Register(catalog);
         StatsTemplates.Register(catalog);
+        RouletteTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 

@@ -89,8 +89,8 @@ public static class CellTemplates
     }
 
     /// <summary>
-    /// An owned item's tile: the equipment look, a tap that opens the item popup, the three badges (slot empty
-    /// top right, upgrade top left, new bottom left) and the highlight, a glow over the tile and a frame around it.
+    /// An owned item's tile: the equipment look, a tap that opens the item popup, the three badges (slot empty or
+    /// upgrade top left, the two never together; new bottom left) and the highlight, a glow over the tile and a frame around it.
     /// </summary>
     public static InventoryElement BuildInventoryElement()
     {
@@ -104,7 +104,7 @@ public static class CellTemplates
         frame.SetSiblingIndex(0);
         cell.highlightGlow = Fill("HighlightGlow", root, 0f, Corner, Color.Hex("#FFE6B0"));
         cell.highlightGlow.Enabled = false;
-        cell.notificationEquipment = Badge(root, "EquipBadge", new Vector2(1f, 1f), Color.Hex("#2F7FD8"), "+");
+        cell.notificationEquipment = Badge(root, "EquipBadge", new Vector2(0f, 1f), Color.Hex("#2F7FD8"), "+");
         cell.notificationUpgrade = Badge(root, "UpgradeBadge", new Vector2(0f, 1f), Color.Hex("#3FA34D"), null);
         var star = UiBuilder.Anchored("NewBadge", root, new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(50f, 50f));
         var starImage = UiBuilder.Panel(star, Color.Hex("#FFD36A"));
