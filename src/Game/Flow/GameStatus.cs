@@ -29,9 +29,13 @@ public static class GameStatus
         status.Register("currency", () => Currencies(runtime));
         status.Register("analyticsEvents", () => Service<AnalyticsManager>(runtime)?.EventsSent);
         status.Register("questsActive", () => ActiveStoryQuests(runtime));
+        status.Register("storyQuest", () => CurrentStoryQuest(runtime));
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
+        status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
+        status.Register("cultIncome", () => Cult(runtime) is { } cult ? (int?)cult.CultistIncomeEarned : null);
+        status.Register(FlowFailure.StatusEntry, () => FlowFailure.Of(runtime));
     }
 
     /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>
@@ -84,6 +88,34 @@ public static class GameStatus
         Saved<QuestsManagerState>(runtime, StateRegistry.Quests)?.QuestStates
             .Where(pair => pair.Value.QuestStatus == (int)QuestStatus.Active).Select(pair => pair.Key).ToList();
 
+    /// <summary>
+    /// The story quest the player is on: the first one in the configured order that a giver has handed out and that
+    /// is not completed, as its id and status; none before any is handed out and after the last.
+    /// </summary>
+    private static Dictionary<string, string>? CurrentStoryQuest(EngineRuntime runtime)
+    {
+        var configs = Service<Configs>(runtime);
+        var saved = Saved<QuestsManagerState>(runtime, StateRegistry.Quests);
+        if (configs is null || saved is null)
+        {
+            return null;
+        }
+
+        foreach (var quest in configs.StoryQuestsConfig.Quests)
+        {
+            if (saved.QuestStates.TryGetValue(quest.id, out var state) && state.QuestStatus != (int)QuestStatus.Completed)
+            {
+                return new Dictionary<string, string>(StringComparer.Ordinal)
+                {
+                    ["id"] = quest.id,
+                    ["status"] = ((QuestStatus)state.QuestStatus).ToString(),
+                };
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The battle pass level of the season's experience.</summary>
     private static int? BattlePassLevel(EngineRuntime runtime)
     {
@@ -91,6 +123,9 @@ public static class GameStatus
         var pass = Saved<BattlePassState>(runtime, StateRegistry.BattlePass);
         return configs is not null && pass is not null ? configs.BattlePassSeasonsConfig.CalculateLevel(pass.Experience) : null;
     }
+
+    /// <summary>The cult's section: cultists hired and bought, and the gold they earned, not yet collected.</summary>
+    private static CultManagerState? Cult(EngineRuntime runtime) => Saved<CultManagerState>(runtime, StateRegistry.Cult);
 
     /// <summary>The home base's built spots in ordinal order; a save whose home base was never visited has built nothing.</summary>
     private static string[]? BuiltBuildings(EngineRuntime runtime)

@@ -16,8 +16,14 @@ public sealed class WindowPreviewTests
     [InlineData("home", "HomeTeleportWindow")]
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
+    [InlineData("quest-offer", "StoryQuestAcceptWindow")]
+    [InlineData("quest-complete", "StoryQuestAcceptWindow")]
+    [InlineData("quest-info", "StoryQuestAcceptWindow")]
     [InlineData("item", "InventoryItemPopup")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("cultist", "CultistWindow")]
+    [InlineData("worship", "WorshipWindow")]
+    [InlineData("gods", "GodWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

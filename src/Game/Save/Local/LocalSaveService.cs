@@ -31,6 +31,7 @@ public sealed class LocalSaveService : ILocalSaveService
     private bool? _hasEnoughMemoryCache;
     private CancellationTokenSource? _cancellationTokenSource;
     private SaveData? _pending;
+    private string? _lastSaveFailure;
     private List<(JsonObject States, string Source)>? _backupRoots;
 
     public LocalSaveService(string dataFolder, IFreeSpaceProvider freeSpace)
@@ -337,16 +338,29 @@ public sealed class LocalSaveService : ILocalSaveService
         }
         catch (Exception ex)
         {
-            GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Save failed: {1}", LogTag, ex));
+            // A full or read-only disk fails every save the same way: said once per cause, not at every save.
+            var cause = ex.GetType().Name + ": " + ex.Message;
+            if (cause != _lastSaveFailure)
+            {
+                _lastSaveFailure = cause;
+                GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Save failed: {1}", LogTag,
+                    ex is IOException or UnauthorizedAccessException ? cause : ex.ToString()));
+            }
+
             try
             {
                 DeleteIfExists(PathJson + TemporarySuffix);
             }
-            catch (Exception)
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
-                // Nothing more to do: the next save writes the temporary file again.
+                // The next save writes the temporary file again; a stale one is never read.
+                GameLog.Warning(LogTag + " The unfinished " + FileName + TemporarySuffix + " could not be removed: " + cleanup.Message);
             }
+
+            return;
         }
+
+        _lastSaveFailure = null;
     }
 
     /// <summary>The answer of the first free-space check holds for the whole run.</summary>
@@ -385,13 +399,26 @@ public sealed class LocalSaveService : ILocalSaveService
     {
         Directory.CreateDirectory(_dataFolder);
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A write that failed half-way leaves nothing behind; the caller says why.
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+
+            throw;
+        }
     }
 
     private static void DeleteIfExists(string path)

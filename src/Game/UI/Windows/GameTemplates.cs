@@ -4,6 +4,8 @@ using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
 using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.Cult;
+using Emberpath.Game.UI.Windows.Gods;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
 
@@ -26,6 +28,8 @@ public static class GameTemplates
         PopupTemplates.Register(catalog);
         ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
+        CultTemplates.Register(catalog);
+        GodTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 

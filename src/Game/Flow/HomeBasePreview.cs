@@ -1,0 +1,41 @@
+using Emberpath.Engine.Async;
+using Emberpath.Engine.DI;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Cult;
+using Emberpath.Game.UI.Windows.Gods;
+
+namespace Emberpath.Game.Flow;
+
+/// <summary>
+/// The preview names of the home base characters' windows: "cultist" (the offer of a cultist, on a spot of its own) and
+/// "worship" and "gods".
+/// </summary>
+public static class HomeBasePreview
+{
+    public static readonly IReadOnlyList<string> Names = ["cultist", "worship", "gods"];
+
+    /// <summary>False for a name that is none of these.</summary>
+    public static bool Show(DiContainer container, string name)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var windows = container.Resolve<WindowsManager>();
+        switch (name)
+        {
+            case "cultist":
+                ShowCultistAsync(windows).Forget();
+                return true;
+            case "worship":
+                ShowAsync<WorshipWindow>(windows).Forget();
+                return true;
+            case "gods":
+                ShowAsync<GodWindow>(windows).Forget();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static async Task ShowCultistAsync(WindowsManager windows) => (await windows.GetWindowAsync<CultistWindow>()).ShowWindow("preview");
+
+    private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController => (await windows.GetWindowAsync<T>()).ShowWindow();
+}
