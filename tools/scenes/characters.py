@@ -127,7 +127,7 @@ def look(kind):
             part("Pointer", "Cone", "#FFF6E8", (0, 3.05, -0.15), (0.25, 0.35, 0.1), rot=(180, 0, 0)),
         ]
     if kind == "cultist":
-        return body("#5A2E6A", "#2E1838", hood="#3E1E4C") + [
+        return body("#7A3E8E", "#3E2048", hood="#5A2E6A") + [
             part("Ember", "Sphere", "#FF9A3A", (0, 1.3, -0.35), (0.18, 0.18, 0.18), emission="#A03A08"),
         ]
     raise ValueError(kind)
@@ -189,7 +189,7 @@ def earned_bar(pos, height):
 
 
 # The characters whose windows the game has so far.
-BUILT = {"WorshipNPC", "CultLeaderNPC"}
+BUILT = {"WorshipNPC", "CultLeaderNPC", "UpgraderNPC", "StatsNPC"}
 
 
 def add(name, objects):

@@ -8,6 +8,8 @@ using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Save.States;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.World.Gates;
 
 namespace Emberpath.Game.Flow;
@@ -31,6 +33,7 @@ public static class GameStatus
         status.Register("questsActive", () => ActiveStoryQuests(runtime));
         status.Register("storyQuest", () => CurrentStoryQuest(runtime));
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
+        status.Register("questDots", () => QuestDots(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
         status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
@@ -123,6 +126,40 @@ public static class GameStatus
         var pass = Saved<BattlePassState>(runtime, StateRegistry.BattlePass);
         return configs is not null && pass is not null ? configs.BattlePassSeasonsConfig.CalculateLevel(pass.Experience) : null;
     }
+
+    /// <summary>
+    /// The lit dots of the HUD's quest, battle-pass and home buttons ("quest", "battlePass", "home"), in that order; a
+    /// dot counts while it and its button are shown. None until the HUD exists.
+    /// </summary>
+    private static List<string>? QuestDots(EngineRuntime runtime)
+    {
+        var hud = Service<WindowsManager>(runtime)?.ActiveWindows.OfType<HudWindow>().FirstOrDefault();
+        if (hud is null)
+        {
+            return null;
+        }
+
+        var lit = new List<string>(3);
+        if (IsLit(hud.hudQuestButton?.QuestButton?.GameObject, hud.hudQuestButton?.QuestNotification))
+        {
+            lit.Add("quest");
+        }
+
+        if (IsLit(hud.hudBattlePassButton?.Button?.GameObject, hud.hudBattlePassButton?.Notification))
+        {
+            lit.Add("battlePass");
+        }
+
+        if (IsLit(hud.hudHomeButton?.TeleportButton?.GameObject, hud.hudHomeButton?.HomeButtonNotification))
+        {
+            lit.Add("home");
+        }
+
+        return lit;
+    }
+
+    private static bool IsLit(Engine.Core.GameObject? button, Engine.Core.GameObject? dot) =>
+        button is { ActiveSelf: true } && dot is { ActiveSelf: true };
 
     /// <summary>The cult's section: cultists hired and bought, and the gold they earned, not yet collected.</summary>
     private static CultManagerState? Cult(EngineRuntime runtime) => Saved<CultManagerState>(runtime, StateRegistry.Cult);

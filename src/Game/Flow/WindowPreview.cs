@@ -5,12 +5,14 @@ using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
 using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Quests;
 using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World.Gates;
@@ -24,7 +26,8 @@ namespace Emberpath.Game.Flow;
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
 /// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item), the
 /// story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is taken on
-/// and its conditions met first, as play would) or "quest-info", or a window of a home-base character (see
+/// and its conditions met first, as play would) or "quest-info", "battlepass" or its two popups "battlepass-quests" and
+/// "battlepass-purchase" (shown for the Standard track), or a window of a home-base character (see
 /// <see cref="HomeBasePreview"/>).
 /// </summary>
 public static class WindowPreview
@@ -32,7 +35,8 @@ public static class WindowPreview
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "item", "quest-offer", "quest-complete", "quest-info", ..HomeBasePreview.Names];
+        "purchase", "item", "quest-offer", "quest-complete", "quest-info", "battlepass", "battlepass-quests", "battlepass-purchase",
+        ..HomeBasePreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -86,6 +90,15 @@ public static class WindowPreview
                     GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
             case "item":
                 return ShowItem(container.Resolve<HeroInventoryManager>(), windows);
+            case "battlepass":
+                ShowAsync<BattlePassWindow>(windows).Forget();
+                return true;
+            case "battlepass-quests":
+                ShowAsync<BattlePassQuestsPopup>(windows).Forget();
+                return true;
+            case "battlepass-purchase":
+                ShowPurchaseAsync(windows).Forget();
+                return true;
             default:
                 if (HomeBasePreview.Show(container, name))
                 {
@@ -95,6 +108,12 @@ public static class WindowPreview
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
+    }
+
+    private static async Task ShowPurchaseAsync(WindowsManager windows)
+    {
+        var popup = await windows.GetWindowAsync<BattlePassPurchasePopup>();
+        popup.ShowWindow(BattlePassType.Standard);
     }
 
     private static async Task ShowQuestAsync(WindowsManager windows, QuestsManager quests, Configs configs, string name)

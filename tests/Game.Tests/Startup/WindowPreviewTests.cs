@@ -21,9 +21,14 @@ public sealed class WindowPreviewTests
     [InlineData("quest-info", "StoryQuestAcceptWindow")]
     [InlineData("item", "InventoryItemPopup")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("battlepass", "BattlePassWindow")]
+    [InlineData("battlepass-quests", "BattlePassQuestsPopup")]
+    [InlineData("battlepass-purchase", "BattlePassPurchasePopup")]
     [InlineData("cultist", "CultistWindow")]
     [InlineData("worship", "WorshipWindow")]
     [InlineData("gods", "GodWindow")]
+    [InlineData("upgrade", "UpgradeWindow")]
+    [InlineData("stats", "StatsWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

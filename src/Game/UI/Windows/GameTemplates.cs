@@ -3,9 +3,11 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Gods;
+using Emberpath.Game.UI.Windows.Stats;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Popups;
 
@@ -28,8 +30,10 @@ public static class GameTemplates
         PopupTemplates.Register(catalog);
         ItemPopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
+        BattlePassTemplates.Register(catalog);
         CultTemplates.Register(catalog);
         GodTemplates.Register(catalog);
+        StatsTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 

@@ -30,6 +30,8 @@ public sealed class CharacterNameLabel : Behaviour
     protected override void Awake()
     {
         var root = new GameObject("NameLabel", typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup));
+        // Built switched off, so that the label takes up its entry when it is switched on.
+        root.SetActive(false);
         root.Layer = UiBuilder.UiLayer;
         root.Transform.SetParent(Transform, false);
         root.GetComponent<Canvas>()!.SortOrder = OverheadBarTemplates.CanvasSortOrder;
@@ -51,5 +53,6 @@ public sealed class CharacterNameLabel : Behaviour
         text.AutoSize = true;
         _label = UiBuilder.Localized(text, Table, nameKey);
         _label.Inject(_configs, false);
+        root.SetActive(true);
     }
 }
