@@ -3,6 +3,7 @@ using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Quests;
+using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Tests.Startup;
@@ -124,6 +125,61 @@ public sealed class BattlePassWindowTests
             ], statuses);
             Assert.Null(again.Host.FindElement("StandardPurchaseButton"));
         }
+    }
+
+    /// <summary>
+    /// Past the last stage each level gives a bonus, collected from its cell up to the cap; once all are collected the
+    /// over view replaces the bonus and the HUD's dot goes out, though stage rewards still wait.
+    /// </summary>
+    [Fact]
+    public void Bonuses_past_the_last_stage_are_collected_up_to_the_cap_and_then_the_dot_goes_out()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var pass = game.Resolve<BattlePassManager>();
+        var configs = game.Resolve<Configs>().BattlePassSeasonsConfig;
+        var currencies = game.Resolve<CurrencyManager>();
+        var cap = configs.MaxBonusCount;
+        game.Host.Run(() =>
+        {
+            game.Resolve<LevelManager>().AddLevels(2);
+            // One level more than the bonuses the season gives.
+            pass.AddExperience(configs.ExpRequirements.Sum() + (cap + 1) * configs.ExpRequirements[^1]);
+        });
+        game.Host.StepSeconds(0.5);
+        Assert.Equal(cap + 1, game.Host.Run(pass.AvailableBonusCount));
+        Assert.Contains("battlePass", Dots(game));
+
+        game.Host.TapNamedElement("BattlePassButton");
+        WaitFor<BattlePassWindow>(game);
+        // The count of bonus levels shown stops at the cap.
+        Assert.Equal(cap.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(game, "BonusDefaultView/BonusLevel"));
+        var gems = currencies.GetCurrencyCount(CurrencyType.Gem);
+        for (var i = 0; i < cap; i++)
+        {
+            Collect(game, "BonusReward/CollectButton");
+        }
+
+        Assert.Equal(gems + cap * configs.BonusReward.Value, currencies.GetCurrencyCount(CurrencyType.Gem));
+        Assert.Null(game.Host.FindElement("BonusDefaultView"));
+        Assert.NotNull(game.Host.FindElement("BonusOverView"));
+        Assert.Equal(BattlePassItemStatus.Ready, game.Host.Run(() => pass.GetRewardStatus(BattlePassType.Free, 0)));
+        Assert.DoesNotContain("battlePass", Dots(game));
+    }
+
+    [Theory]
+    [InlineData("chest_wooden")]
+    [InlineData("chest_ember")]
+    public void A_chest_reward_is_one_item_of_the_chests_loot_table(string chest)
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var configs = game.Resolve<Configs>();
+        var table = configs.ChestsLootBoxConfig.GetChestLootBoxData(chest)!.rewards.SelectMany(reward => reward.items).ToList();
+
+        var drawn = game.Host.Run(() => BattlePassRewards.Resolve(configs, new DefaultItemData(ItemType.Chest, chest, 1)));
+
+        Assert.Contains(drawn, table);
     }
 
     /// <summary>The stage bar never divides by a span of zero stages, nor the experience bar by a level that asks for nothing.</summary>
