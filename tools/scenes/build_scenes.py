@@ -98,13 +98,13 @@ CHAPTER_SCALE = {
 # Chapter 1 keeps its first two fights in its own layout (the skeleton by the camp, the goblin by the river), and
 # places no second skeleton or goblin: the first fight is told by who hurt the hero.
 ROAD_ENEMIES = {
-    "MainGame_Chapter_1": [("wolf", 10, -14.5), ("wolf", 13, 13), ("boss", -1, 14)],
+    "MainGame_Chapter_1": [("wolf", 10, -14.5), ("wolf", 18, 8.5), ("boss", -0.5, 14)],
     "MainGame_Chapter_2": [("wolf", -14, -9), ("wolf", -11, -6.5), ("skeleton", -13, -11), ("goblin", 16, 13), ("brute", 11, 17),
                            ("skeleton", 6, 20), ("boss", 20, 15)],
     "MainGame_Chapter_3": [("wolf", 19.5, -12.5), ("wolf", 21.5, -10), ("goblin", 17, -16), ("brute", 2, 13), ("skeleton", -1, 16),
                            ("goblin", -4, 21), ("wolf", -8, 17), ("boss", -7, 23)],
     "MainGame_Chapter_4": [("skeleton", 2, -16), ("skeleton", -2, -16.5), ("goblin", -10, -14), ("goblin", 10, -14), ("brute", 3, 16.5),
-                           ("wolf", 9, 13), ("wolf", 10, 15.5), ("goblin", -10, 21), ("boss", -4, 19.5)],
+                           ("wolf", 9, 13), ("wolf", 10, 15.5), ("goblin", -10, 17), ("boss", -4, 19.5)],
 }
 
 
