@@ -189,7 +189,7 @@ def earned_bar(pos, height):
 
 
 # The characters whose windows the game has so far.
-BUILT = {"WorshipNPC", "CultLeaderNPC", "UpgraderNPC", "StatsNPC"}
+BUILT = {"WorshipNPC", "CultLeaderNPC", "UpgraderNPC", "StatsNPC", "RouletteNPC"}
 
 
 def add(name, objects):

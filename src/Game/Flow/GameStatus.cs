@@ -28,6 +28,7 @@ public static class GameStatus
         status.Register("hero", () => HeroPosition(runtime));
         status.Register("currentHero", () => Saved<HeroesManagerState>(runtime, StateRegistry.Heroes)?.CurrentHero);
         status.Register("inventory", () => Saved<HeroInventoryState>(runtime, StateRegistry.HeroInventory)?.EquipmentItems.Count);
+        status.Register("equipped", () => Equipped(runtime));
         status.Register("currency", () => Currencies(runtime));
         status.Register("analyticsEvents", () => Service<AnalyticsManager>(runtime)?.EventsSent);
         status.Register("questsActive", () => ActiveStoryQuests(runtime));
@@ -81,6 +82,29 @@ public static class GameStatus
         {
             var key = manager.GetInfoByType(type)?.NameKey;
             result[string.IsNullOrEmpty(key) ? type.ToString() : key] = balance;
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// Each filled slot's item by the slot's name: the kind's id, since the unique ids are fresh in every run and a
+    /// report must read the same for the same play.
+    /// </summary>
+    private static SortedDictionary<string, string>? Equipped(EngineRuntime runtime)
+    {
+        if (Saved<HeroInventoryState>(runtime, StateRegistry.HeroInventory) is not { } state)
+        {
+            return null;
+        }
+
+        var result = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (slot, id) in state.EquippedItems)
+        {
+            if (id != Guid.Empty && state.EquipmentItems.TryGetValue(id, out var item))
+            {
+                result[slot.ToString()] = item.NameID;
+            }
         }
 
         return result;

@@ -4,17 +4,18 @@ using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.UI.Windows.Gods;
+using Emberpath.Game.UI.Windows.Roulette;
 using Emberpath.Game.UI.Windows.Stats;
 
 namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// The preview names of the home base characters' windows: "cultist" (the offer of a cultist, on a spot of its own) and
-/// "worship", "gods", "upgrade" (the trainer of the blade's stats) and "stats".
+/// "worship", "gods", "upgrade" (the trainer of the blade's stats), "stats" and "roulette".
 /// </summary>
 public static class HomeBasePreview
 {
-    public static readonly IReadOnlyList<string> Names = ["cultist", "worship", "gods", "upgrade", "stats"];
+    public static readonly IReadOnlyList<string> Names = ["cultist", "worship", "gods", "upgrade", "stats", "roulette"];
 
     /// <summary>False for a name that is none of these.</summary>
     public static bool Show(DiContainer container, string name)
@@ -38,6 +39,9 @@ public static class HomeBasePreview
             case "stats":
                 ShowAsync<StatsWindow>(windows).Forget();
                 return true;
+            case "roulette":
+                ShowRouletteAsync(windows).Forget();
+                return true;
             default:
                 return false;
         }
@@ -47,6 +51,8 @@ public static class HomeBasePreview
 
     private static async Task ShowUpgradeAsync(WindowsManager windows) => (await windows.GetWindowAsync<UpgradeWindow>()).ShowWindow(
         [StatsType.Damage, StatsType.CriticalChance, StatsType.CriticalDamage, StatsType.MoveSpeed, StatsType.PercentDamage]);
+
+    private static async Task ShowRouletteAsync(WindowsManager windows) => (await windows.GetWindowAsync<RouletteWindow>()).ShowWindow("Default");
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController => (await windows.GetWindowAsync<T>()).ShowWindow();
 }

@@ -6,7 +6,6 @@ using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Quests;
-using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
@@ -14,7 +13,6 @@ using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Quests;
-using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -24,19 +22,19 @@ namespace Emberpath.Game.Flow;
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
-/// "purchase" (the desktop's confirm window for buying a gem pack), "item" (the item popup of the first owned item), the
+/// "purchase" (the desktop's confirm window for buying a gem pack), the
 /// story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is taken on
 /// and its conditions met first, as play would) or "quest-info", "battlepass" or its two popups "battlepass-quests" and
-/// "battlepass-purchase" (shown for the Standard track), or a window of a home-base character (see
-/// <see cref="HomeBasePreview"/>).
+/// "battlepass-purchase" (shown for the Standard track), a window of a home-base character (see
+/// <see cref="HomeBasePreview"/>) or of the hero's equipment and heroes (see <see cref="HeroesPreview"/>).
 /// </summary>
 public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "item", "quest-offer", "quest-complete", "quest-info", "battlepass", "battlepass-quests", "battlepass-purchase",
-        ..HomeBasePreview.Names];
+        "purchase", "quest-offer", "quest-complete", "quest-info", "battlepass", "battlepass-quests", "battlepass-purchase",
+        ..HomeBasePreview.Names, ..HeroesPreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -88,8 +86,6 @@ public static class WindowPreview
             case "purchase":
                 return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
                     GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
-            case "item":
-                return ShowItem(container.Resolve<HeroInventoryManager>(), windows);
             case "battlepass":
                 ShowAsync<BattlePassWindow>(windows).Forget();
                 return true;
@@ -100,7 +96,7 @@ public static class WindowPreview
                 ShowPurchaseAsync(windows).Forget();
                 return true;
             default:
-                if (HomeBasePreview.Show(container, name))
+                if (HomeBasePreview.Show(container, name) || HeroesPreview.Show(container, name))
                 {
                     return true;
                 }
@@ -138,19 +134,6 @@ public static class WindowPreview
 
         var window = await windows.GetWindowAsync<StoryQuestAcceptWindow>();
         window.ShowWindow(quest, name == "quest-info");
-    }
-
-    private static bool ShowItem(HeroInventoryManager inventory, WindowsManager windows)
-    {
-        var items = inventory.GetSortedEquipments(true, true, false);
-        if (items.Count == 0)
-        {
-            GameLog.Error("[WindowPreview] The player owns no item to show");
-            return false;
-        }
-
-        InventoryItemPopup.Open(windows, items[0].Key).Forget();
-        return true;
     }
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController

@@ -64,6 +64,17 @@ public static class UiBuilder
         return text;
     }
 
+    /// <summary>A label on one line whose font shrinks, down to half its size, to fit its box.</summary>
+    public static Text FittedLabel(RectTransform rect, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(rect, value, fontSize, color, alignment);
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.MinFontSize = fontSize * 0.5f;
+        text.MaxFontSize = fontSize;
+        return text;
+    }
+
     /// <summary>A full-screen window root with its canvas group, inactive as windows are made.</summary>
     public static GameObject WindowRoot(string name, params Type[] components)
     {

@@ -20,6 +20,8 @@ public sealed class WindowPreviewTests
     [InlineData("quest-complete", "StoryQuestAcceptWindow")]
     [InlineData("quest-info", "StoryQuestAcceptWindow")]
     [InlineData("item", "InventoryItemPopup")]
+    [InlineData("inventory", "InventoryWindow")]
+    [InlineData("heroes", "HeroesWindow")]
     [InlineData("purchase", "PurchaseConfirmWindow")]
     [InlineData("battlepass", "BattlePassWindow")]
     [InlineData("battlepass-quests", "BattlePassQuestsPopup")]
@@ -29,6 +31,7 @@ public sealed class WindowPreviewTests
     [InlineData("gods", "GodWindow")]
     [InlineData("upgrade", "UpgradeWindow")]
     [InlineData("stats", "StatsWindow")]
+    [InlineData("roulette", "RouletteWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

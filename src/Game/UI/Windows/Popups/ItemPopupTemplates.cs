@@ -52,14 +52,14 @@ public static class ItemPopupTemplates
         UiBuilder.Panel(materials, s_well, 24f).RaycastTarget = false;
         popup.upgradeMaterialsGroup = materials.GameObject;
         var materialsTitle = UiBuilder.Anchored("Title", materials.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(300f, 36f));
-        Localized(Line(materialsTitle, "Materials", 26f, UiPalette.TextDim), MaterialsKey);
+        Localized(UiBuilder.FittedLabel(materialsTitle, "Materials", 26f, UiPalette.TextDim), MaterialsKey);
         popup.gemstoneIcon = Picture(UiBuilder.Anchored("GemstoneIcon", materials.GameObject, new Vector2(0f, 0.5f), new Vector2(62f, -6f),
             new Vector2(84f, 84f)));
         var gemstoneName = UiBuilder.Anchored("GemstoneName", materials.GameObject, new Vector2(0f, 0.5f), new Vector2(226f, 16f),
             new Vector2(230f, 40f));
-        popup.gemstoneNameLocalizer = Localized(Line(gemstoneName, "Gemstone", 28f, UiPalette.TextMain, TextAnchor.MiddleLeft), string.Empty);
+        popup.gemstoneNameLocalizer = Localized(UiBuilder.FittedLabel(gemstoneName, "Gemstone", 28f, UiPalette.TextMain, TextAnchor.MiddleLeft), string.Empty);
         var cost = UiBuilder.Anchored("GemstoneCost", materials.GameObject, new Vector2(0f, 0.5f), new Vector2(226f, -26f), new Vector2(230f, 40f));
-        popup.gemstoneCostText = Localized(Line(cost, "0/0", 32f, UiPalette.TextMain, TextAnchor.MiddleLeft), popup.gemstoneCostKey);
+        popup.gemstoneCostText = Localized(UiBuilder.FittedLabel(cost, "0/0", 32f, UiPalette.TextMain, TextAnchor.MiddleLeft), popup.gemstoneCostKey);
 
         popup.equipButton = TextButton(panel, "EquipButton", new Vector2(620f, 100f), Color.Hex("#3FA34D"), EquipKey, "Equip");
         popup.unequipButton = TextButton(panel, "UnequipButton", new Vector2(620f, 100f), Color.Hex("#6B5A52"), UnequipKey, "Remove");
@@ -70,14 +70,14 @@ public static class ItemPopupTemplates
         popup.upgradeButton = upgrade;
         popup.upgradeButtonFace = face.GetComponent<Image>();
         var caption = UiBuilder.Anchored("Caption", face, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(300f, 48f));
-        Localized(Line(caption, "Upgrade", 38f, Color.Hex("#FFF6E8")), UpgradeKey);
+        Localized(UiBuilder.FittedLabel(caption, "Upgrade", 38f, Color.Hex("#FFF6E8")), UpgradeKey);
         var price = UiBuilder.Anchored("Price", face, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(300f, 40f));
         popup.upgradeGoldCostTextLocalize = PriceBlock(price.GameObject, "Gold", new Vector2(-70f, 0f), GoldCostKey, out popup.upgradeGoldIcon);
         var gemstonePrice = UiBuilder.Anchored("GemstonePrice", price.GameObject, new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(140f, 40f));
         popup.upgradeGemstonePrice = gemstonePrice.GameObject;
         popup.upgradeGemstoneIcon = Picture(UiBuilder.Anchored("Icon", gemstonePrice.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f),
             new Vector2(38f, 38f)));
-        popup.upgradeGemstoneCostText = Line(UiBuilder.Anchored("Value", gemstonePrice.GameObject, new Vector2(0f, 0.5f), new Vector2(88f, 0f),
+        popup.upgradeGemstoneCostText = UiBuilder.FittedLabel(UiBuilder.Anchored("Value", gemstonePrice.GameObject, new Vector2(0f, 0.5f), new Vector2(88f, 0f),
             new Vector2(96f, 40f)), "0", 30f, Color.Hex("#FFF6E8"), TextAnchor.MiddleLeft);
         gemstonePrice.GameObject.SetActive(false);
         popup.upgradeClickTutorial = Arrow(upgrade.GameObject);
@@ -110,23 +110,23 @@ public static class ItemPopupTemplates
         UiBuilder.Panel(sheen, Color.White.WithAlpha(0.07f), 22f).RaycastTarget = false;
         popup.mainImage = Picture(UiBuilder.Anchored("Icon", tile.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 230f)));
 
-        popup.rarityTextLocalize = Localized(Line(UiBuilder.Anchored("Rarity", panel, top, new Vector2(220f, -390f), new Vector2(340f, 44f)),
+        popup.rarityTextLocalize = Localized(UiBuilder.FittedLabel(UiBuilder.Anchored("Rarity", panel, top, new Vector2(220f, -390f), new Vector2(340f, 44f)),
             "Common", 34f, UiPalette.EmberGlow), string.Empty);
-        popup.levelTextLocalize = Localized(Line(UiBuilder.Anchored("Level", panel, top, new Vector2(220f, -438f), new Vector2(340f, 40f)),
+        popup.levelTextLocalize = Localized(UiBuilder.FittedLabel(UiBuilder.Anchored("Level", panel, top, new Vector2(220f, -438f), new Vector2(340f, 40f)),
             "Level {0}/{1}", 30f, UiPalette.TextMain), LevelKey);
-        popup.wpTextLocalize = Localized(Line(UiBuilder.Anchored("Power", panel, top, new Vector2(220f, -482f), new Vector2(340f, 40f)),
+        popup.wpTextLocalize = Localized(UiBuilder.FittedLabel(UiBuilder.Anchored("Power", panel, top, new Vector2(220f, -482f), new Vector2(340f, 40f)),
             "Power {0}", 30f, UiPalette.TextDim), PowerKey);
 
         var x = WordsLeft + WordsWidth / 2f;
-        popup.nameTextLocalize = Localized(Line(UiBuilder.Anchored("Name", panel, top, new Vector2(x, -90f), new Vector2(WordsWidth, 72f)),
+        popup.nameTextLocalize = Localized(UiBuilder.FittedLabel(UiBuilder.Anchored("Name", panel, top, new Vector2(x, -90f), new Vector2(WordsWidth, 72f)),
             "Item", 54f, Color.White, TextAnchor.MiddleLeft), string.Empty);
         popup.descriptionTextLocalize = Localized(Words(UiBuilder.Anchored("Description", panel, top, new Vector2(x, -178f),
             new Vector2(WordsWidth, 90f)), 30f, UiPalette.TextDim), string.Empty);
         var stats = UiBuilder.Anchored("Stats", panel, top, new Vector2(x, -318f), new Vector2(WordsWidth, 150f));
         UiBuilder.Panel(stats, s_well, 24f).RaycastTarget = false;
-        popup.baseCharacteristicLocalize = Localized(Line(UiBuilder.Anchored("BaseStat", stats.GameObject, new Vector2(0.5f, 1f),
+        popup.baseCharacteristicLocalize = Localized(UiBuilder.FittedLabel(UiBuilder.Anchored("BaseStat", stats.GameObject, new Vector2(0.5f, 1f),
             new Vector2(0f, -42f), new Vector2(WordsWidth - 60f, 50f)), "{0}: {1} (+{2})", 34f, UiPalette.TextMain, TextAnchor.MiddleLeft), BaseStatKey);
-        popup.additionalCharacteristicLocalize = Localized(Line(UiBuilder.Anchored("ExtraStat", stats.GameObject, new Vector2(0.5f, 0f),
+        popup.additionalCharacteristicLocalize = Localized(UiBuilder.FittedLabel(UiBuilder.Anchored("ExtraStat", stats.GameObject, new Vector2(0.5f, 0f),
             new Vector2(0f, 42f), new Vector2(WordsWidth - 60f, 50f)), "{0}: +{1}{2}", 34f, Color.Hex("#8BC8FF"), TextAnchor.MiddleLeft), ExtraStatKey);
         popup.baseAbilityTextLocalize = Localized(Words(UiBuilder.Anchored("Skill", panel, top, new Vector2(x, -460f),
             new Vector2(WordsWidth, 100f)), 30f, UiPalette.EmberGlow), string.Empty);
@@ -139,7 +139,9 @@ public static class ItemPopupTemplates
             new Vector4(5f, 9f, 5f, 5f), 46f, out var faceObject);
         UiBuilder.Sheen(faceObject);
         var caption = UiBuilder.Caption(faceObject, fallback, 42f, Table, entry);
-        FitLine(caption.Text!, 42f);
+        caption.Text!.AutoSize = true;
+        caption.Text.MinFontSize = 21f;
+        caption.Text.MaxFontSize = 42f;
         return button;
     }
 
@@ -149,7 +151,7 @@ public static class ItemPopupTemplates
         var block = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 0.5f), at, new Vector2(150f, 40f));
         icon = Picture(UiBuilder.Anchored("Icon", block.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(38f, 38f)));
         var value = UiBuilder.Anchored("Value", block.GameObject, new Vector2(0f, 0.5f), new Vector2(94f, 0f), new Vector2(104f, 40f));
-        return Localized(Line(value, "0", 30f, Color.Hex("#FFF6E8"), TextAnchor.MiddleLeft), entry);
+        return Localized(UiBuilder.FittedLabel(value, "0", 30f, Color.Hex("#FFF6E8"), TextAnchor.MiddleLeft), entry);
     }
 
     private static GameObject Arrow(GameObject button)
@@ -168,22 +170,6 @@ public static class ItemPopupTemplates
         var image = rect.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>One line that shrinks its font to fit its box.</summary>
-    private static Text Line(RectTransform rect, string fallback, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = UiBuilder.Label(rect, fallback, fontSize, color, alignment);
-        FitLine(text, fontSize);
-        return text;
-    }
-
-    private static void FitLine(Text text, float fontSize)
-    {
-        text.WordWrap = false;
-        text.AutoSize = true;
-        text.MinFontSize = fontSize * 0.5f;
-        text.MaxFontSize = fontSize;
     }
 
     /// <summary>Wrapped words that shrink to fit their box.</summary>
