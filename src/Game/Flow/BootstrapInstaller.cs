@@ -4,6 +4,7 @@ using Emberpath.Engine;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Economy.Offers;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Flow.Chapter;
@@ -192,6 +193,8 @@ public sealed class BootstrapInstaller : Installer
         Container.BindInterfacesAndSelfTo<RewardDistributor>();
         Container.BindInterfacesAndSelfTo<PortalDraws>();
         Container.Bind<ProductPurchases>();
+        Container.Bind<OfferPrefabLoader>();
+        Container.Bind<OfferViews>();
     }
 
     private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>().NonLazy();

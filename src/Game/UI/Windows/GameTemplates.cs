@@ -26,6 +26,7 @@ public static class GameTemplates
         PopupTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
+        catalog.Register<GameObject>(AdHudWindowBuilder.Address, AdHudWindowBuilder.Build);
     }
 
     /// <summary>

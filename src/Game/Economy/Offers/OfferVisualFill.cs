@@ -1,0 +1,45 @@
+using Emberpath.Engine.Core;
+using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Economy;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Cells;
+
+namespace Emberpath.Game.Economy.Offers;
+
+/// <summary>What the offer popup and the shop card fill alike: the reward cells and the countdown.</summary>
+internal static class OfferVisualFill
+{
+    /// <summary>One cell per item, in list order, made from the template under the parent.</summary>
+    public static void Items(OfferData data, ItemElement? template, Transform? parent, Configs configs, WindowsManager windowsManager)
+    {
+        if (template is null || parent is null)
+        {
+            return;
+        }
+
+        foreach (var item in data.items)
+        {
+            var cell = EngineObject.Instantiate(template, parent);
+            cell.GameObject.SetActive(true);
+            cell.Inject(configs, windowsManager);
+            cell.InitItem(item);
+        }
+    }
+
+    /// <summary>An offer without a limited time hides the countdown; one with it counts down what is left.</summary>
+    public static void StartCountdown(OfferData data, LimitedTimer? timer, OfferManager offerManager)
+    {
+        if (timer is null)
+        {
+            return;
+        }
+
+        if (data.limitedTimeDuration <= 0f)
+        {
+            timer.StopTimer();
+            return;
+        }
+
+        timer.StartTimer(offerManager.GetLimitedTimeRemaining(data));
+    }
+}
