@@ -23,6 +23,7 @@ using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
@@ -195,6 +196,7 @@ public sealed class BootstrapInstaller : Installer
         Container.Bind<ProductPurchases>();
         Container.Bind<OfferPrefabLoader>();
         Container.Bind<OfferViews>();
+        Container.BindInterfacesAndSelfTo<ItemCells>();
     }
 
     private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>().NonLazy();

@@ -3,7 +3,6 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Economy;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Economy.Offers;
 
@@ -12,7 +11,6 @@ public sealed class OfferShopVisual : Behaviour
 {
     public Button? purchaseButton;
     public LocalizeText? nameText;
-    public ItemElement? itemPrefab;
     public Transform? itemsParent;
     public LimitedTimer? limitedTimer;
     public LocalizeText? limitedTimerTextLocalize;
@@ -20,6 +18,7 @@ public sealed class OfferShopVisual : Behaviour
     private Configs _configs = null!;
     private WindowsManager _windowsManager = null!;
     private OfferManager _offerManager = null!;
+    private IItemCells _cells = null!;
     private OfferData? _offerData;
 
     public event Action<OfferData>? PurchaseEvent;
@@ -28,8 +27,9 @@ public sealed class OfferShopVisual : Behaviour
 
     public OfferData? OfferData => _offerData;
 
-    public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager)
+    public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager, IItemCells cells)
     {
+        _cells = cells;
         _configs = configs;
         _windowsManager = windowsManager;
         _offerManager = offerManager;
@@ -49,7 +49,7 @@ public sealed class OfferShopVisual : Behaviour
             }
         }
 
-        OfferVisualFill.Items(data, itemPrefab, itemsParent, _configs, _windowsManager);
+        OfferVisualFill.Items(data, _cells, itemsParent);
         OfferVisualFill.StartCountdown(data, limitedTimer, _offerManager);
     }
 

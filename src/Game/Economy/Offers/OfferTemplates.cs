@@ -8,7 +8,6 @@ using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Icons;
-using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Economy.Offers;
 
@@ -82,9 +81,8 @@ public static class OfferTemplates
             Table, "offers_only_now");
         visual.onlyNowBadge = badge.GameObject;
 
-        var items = ItemsRow(panel.GameObject, new Vector2(0f, -30f), new Vector2(1000f, CellTemplates.CellSize), 1f);
+        var items = ItemsRow(panel.GameObject, new Vector2(0f, -30f), new Vector2(1000f, ShopUi.CellSize), 1f);
         visual.itemsParent = items;
-        visual.itemPrefab = CellTemplates.BuildItemElement<ItemElement>("ItemElement");
         (visual.limitedTimer, visual.limitedTimerTextLocalize) = Countdown(panel.GameObject, new Vector2(0f, 200f), 38f);
         visual.purchaseButton = ShopUi.TextButton(panel.GameObject, "PurchaseButton", new Vector2(0.5f, 0f), new Vector2(0f, 90f),
             new Vector2(440f, 112f), "offers_buy", "Buy", ShopUi.Buy, Table);
@@ -103,11 +101,10 @@ public static class OfferTemplates
         UiBuilder.Panel(UiBuilder.Stretched("Face", root, new Vector4(5f)), Color.Hex("#1E1618"), 26f).RaycastTarget = false;
         var emblem = IconSprites.Paint(look.Id + "_card", GameIcons.Size, look.Emblem);
         Banner(root, look, new Vector2(0f, -70f), new Vector2(540f, 120f), emblem, 120f);
-        var title = UiBuilder.Anchored("Title", root, new Vector2(0.5f, 1f), new Vector2(60f, -70f), new Vector2(400f, 60f));
+        var title = UiBuilder.Anchored("Title", root, new Vector2(0.5f, 1f), new Vector2(75f, -70f), new Vector2(370f, 60f));
         card.nameText = UiBuilder.Localized(ShopUi.Fit(UiBuilder.Label(title, "Special offer", 40f, Color.Hex("#FFF6E8")), 22f), Table,
             "offers_title");
-        card.itemsParent = ItemsRow(root, new Vector2(0f, 10f), new Vector2(640f, CellTemplates.CellSize), 0.78f);
-        card.itemPrefab = CellTemplates.BuildItemElement<ItemElement>("ItemElement");
+        card.itemsParent = ItemsRow(root, new Vector2(0f, 10f), new Vector2(640f, ShopUi.CellSize), 0.78f);
         (card.limitedTimer, card.limitedTimerTextLocalize) = Countdown(root, new Vector2(0f, 122f), 28f);
         card.purchaseButton = ShopUi.TextButton(root, "PurchaseButton", new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(300f, 80f),
             "offers_buy", "Buy", ShopUi.Buy, Table);

@@ -1,28 +1,22 @@
 using Emberpath.Engine.Core;
-using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Economy;
-using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Economy.Offers;
 
 /// <summary>What the offer popup and the shop card fill alike: the reward cells and the countdown.</summary>
 internal static class OfferVisualFill
 {
-    /// <summary>One cell per item, in list order, made from the template under the parent.</summary>
-    public static void Items(OfferData data, ItemElement? template, Transform? parent, Configs configs, WindowsManager windowsManager)
+    /// <summary>One cell per item, in list order, under the parent.</summary>
+    public static void Items(OfferData data, IItemCells cells, Transform? parent)
     {
-        if (template is null || parent is null)
+        if (parent is null)
         {
             return;
         }
 
         foreach (var item in data.items)
         {
-            var cell = EngineObject.Instantiate(template, parent);
-            cell.GameObject.SetActive(true);
-            cell.Inject(configs, windowsManager);
-            cell.InitItem(item);
+            cells.AddItem(item, parent);
         }
     }
 

@@ -1,4 +1,5 @@
 using Emberpath.Engine.Core;
+using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Economy;
@@ -18,6 +19,7 @@ public sealed class OfferWindow : WindowController
     private WindowsManager _windowsManager = null!;
     private OfferManager _offerManager = null!;
     private ProductPurchases _purchases = null!;
+    private IInstantiator _instantiator = null!;
     private OfferWindowVisual? _currentVisual;
     private OfferData? _currentOfferData;
 
@@ -25,12 +27,14 @@ public sealed class OfferWindow : WindowController
 
     public OfferWindowVisual? CurrentVisual => _currentVisual;
 
-    public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager, ProductPurchases purchases)
+    public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager, ProductPurchases purchases,
+        IInstantiator instantiator)
     {
         _configs = configs;
         _windowsManager = windowsManager;
         _offerManager = offerManager;
         _purchases = purchases;
+        _instantiator = instantiator;
     }
 
     public void Init(OfferData data, OfferWindowVisual visualPrefab)
@@ -45,9 +49,9 @@ public sealed class OfferWindow : WindowController
         }
 
         _currentOfferData = data;
-        var visual = EngineObject.Instantiate(visualPrefab, visualParent ?? Transform);
+        // Made through the container, so that every label of the visual follows the language.
+        var visual = _instantiator.InstantiatePrefabForComponent(visualPrefab, visualParent ?? Transform);
         visual.GameObject.SetActive(true);
-        visual.Inject(_configs, _windowsManager, _offerManager);
         _currentVisual = visual;
         visual.PurchaseEvent += OnPurchase;
         visual.CloseEvent += OnClose;

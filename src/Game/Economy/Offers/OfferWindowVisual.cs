@@ -3,7 +3,6 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Economy;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Economy.Offers;
 
@@ -13,7 +12,6 @@ public sealed class OfferWindowVisual : Behaviour
     public Button? purchaseButton;
     public Button? closeButton;
     public LocalizeText? nameText;
-    public ItemElement? itemPrefab;
     public Transform? itemsParent;
     public LimitedTimer? limitedTimer;
     public LocalizeText? limitedTimerTextLocalize;
@@ -23,6 +21,7 @@ public sealed class OfferWindowVisual : Behaviour
     private Configs _configs = null!;
     private WindowsManager _windowsManager = null!;
     private OfferManager _offerManager = null!;
+    private IItemCells _cells = null!;
     private OfferData? _offerData;
 
     public event Action? PurchaseEvent;
@@ -33,8 +32,9 @@ public sealed class OfferWindowVisual : Behaviour
 
     public OfferData? OfferData => _offerData;
 
-    public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager)
+    public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager, IItemCells cells)
     {
+        _cells = cells;
         _configs = configs;
         _windowsManager = windowsManager;
         _offerManager = offerManager;
@@ -55,7 +55,7 @@ public sealed class OfferWindowVisual : Behaviour
             }
         }
 
-        OfferVisualFill.Items(data, itemPrefab, itemsParent, _configs, _windowsManager);
+        OfferVisualFill.Items(data, _cells, itemsParent);
         OfferVisualFill.StartCountdown(data, limitedTimer, _offerManager);
         onlyNowBadge?.SetActive(data.isOnlyNow);
     }

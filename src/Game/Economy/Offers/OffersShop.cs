@@ -1,4 +1,5 @@
 using Emberpath.Engine.Core;
+using Emberpath.Engine.DI;
 using Emberpath.Engine.Tweens;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Economy.Shop;
@@ -29,6 +30,7 @@ public sealed class OffersShop : Behaviour
     private OfferManager _offerManager = null!;
     private OfferPrefabLoader _prefabs = null!;
     private ProductPurchases _purchases = null!;
+    private IInstantiator _instantiator = null!;
     private int _currentIndex;
 
     /// <summary>Raised after a card was added or removed.</summary>
@@ -39,13 +41,14 @@ public sealed class OffersShop : Behaviour
     public int CurrentIndex => _currentIndex;
 
     public void Inject(Configs configs, WindowsManager windowsManager, OfferManager offerManager, OfferPrefabLoader prefabs,
-        ProductPurchases purchases)
+        ProductPurchases purchases, IInstantiator instantiator)
     {
         _configs = configs;
         _windowsManager = windowsManager;
         _offerManager = offerManager;
         _prefabs = prefabs;
         _purchases = purchases;
+        _instantiator = instantiator;
     }
 
     public bool TryAdd(OfferData offer)
@@ -62,10 +65,9 @@ public sealed class OffersShop : Behaviour
             return false;
         }
 
-        var card = EngineObject.Instantiate(template, content);
+        var card = _instantiator.InstantiatePrefabForComponent(template, content);
         card.GameObject.Name = "Offer_" + offer.id;
         card.GameObject.SetActive(true);
-        card.Inject(_configs, _windowsManager, _offerManager);
         card.PurchaseEvent += OnPurchase;
         card.LimitedTimeExpiredEvent += OnLimitedTimeExpired;
         _currentOffers[offer.id] = card;

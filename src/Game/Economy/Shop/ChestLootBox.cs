@@ -8,7 +8,6 @@ using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
-using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Economy.Shop;
@@ -40,7 +39,7 @@ public sealed class ChestLootBox : Behaviour
     private ShopManager _shopManager = null!;
     private CurrencyManager _currencyManager = null!;
     private Configs _configs = null!;
-    private MiniQuestEvents _miniQuestEvents = null!;
+    private IShopQuestEvents _miniQuestEvents = null!;
     private AdsManager _adsManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private RewardDistributor _rewardDistributor = null!;
@@ -63,7 +62,7 @@ public sealed class ChestLootBox : Behaviour
     /// <summary>Raised when the chest opens, before its reward is granted.</summary>
     public event Action? ChestOpenedEvent;
 
-    public void Inject(ShopManager shopManager, CurrencyManager currencyManager, Configs configs, MiniQuestEvents miniQuestEvents,
+    public void Inject(ShopManager shopManager, CurrencyManager currencyManager, Configs configs, IShopQuestEvents miniQuestEvents,
         AdsManager adsManager, AnalyticsManager analyticsManager, RewardDistributor rewardDistributor, RandomSource random)
     {
         _shopManager = shopManager;

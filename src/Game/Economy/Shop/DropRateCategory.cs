@@ -6,7 +6,6 @@ using Emberpath.Game.Frame.Configuration.Economy;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Economy.Shop;
 
@@ -14,41 +13,24 @@ namespace Emberpath.Game.Economy.Shop;
 public sealed class DropRateCategory : Behaviour
 {
     public LocalizeText? titleText;
-    public DropRateHeroElement? heroElementPrefab;
-    public DropRateItemElement? itemElementPrefab;
     public Transform? itemsParent;
 
-    private Configs? _configs;
-
-    public void Init(ItemType lootType, RarityType rarity, IReadOnlyList<PortalRewardInfo> rewards, Configs configs)
+    public void Init(ItemType lootType, RarityType rarity, IReadOnlyList<PortalRewardInfo> rewards, Configs configs, IItemCells cells)
     {
         ArgumentNullException.ThrowIfNull(rewards);
         ArgumentNullException.ThrowIfNull(configs);
-        _configs = configs;
+        ArgumentNullException.ThrowIfNull(cells);
         var sum = 0f;
         foreach (var reward in rewards)
         {
             sum += reward.DropRatePercent;
             switch (lootType)
             {
-                case ItemType.Equipment when itemElementPrefab is not null && itemsParent is not null:
-                    var item = Instantiate(itemElementPrefab, itemsParent);
-                    item.GameObject.SetActive(true);
-                    item.Inject(configs, null);
-                    item.InitItem(new DefaultItemData(ItemType.Equipment, reward.ID, reward.Value));
-                    item.SetDropRate(reward.DropRatePercent);
+                case ItemType.Equipment when itemsParent is not null:
+                    cells.AddDropRateItem(new DefaultItemData(ItemType.Equipment, reward.ID, reward.Value), reward.DropRatePercent, itemsParent);
                     break;
-                case ItemType.Hero when heroElementPrefab is not null && itemsParent is not null:
-                    if (configs.HeroesConfig.GetHero(reward.ID) is not { } hero)
-                    {
-                        break;
-                    }
-
-                    var tile = Instantiate(heroElementPrefab, itemsParent);
-                    tile.GameObject.SetActive(true);
-                    tile.Inject(configs);
-                    tile.Init(hero);
-                    tile.SetDropRate(reward.DropRatePercent);
+                case ItemType.Hero when itemsParent is not null:
+                    cells.AddDropRateHero(reward.ID, reward.DropRatePercent, itemsParent);
                     break;
             }
         }

@@ -21,13 +21,18 @@ public sealed class DropRateWindow : WindowController
 
     private readonly List<DropRateCategory> _spawnedCategories = new();
     private Configs _configs = null!;
+    private IItemCells _cells = null!;
     private PortalLootBoxConfig? _portalLootConfig;
 
     public IReadOnlyList<DropRateCategory> SpawnedCategories => _spawnedCategories;
 
     public PortalLootBoxConfig? Portal => _portalLootConfig;
 
-    public void Inject(Configs configs) => _configs = configs;
+    public void Inject(Configs configs, IItemCells cells)
+    {
+        _configs = configs;
+        _cells = cells;
+    }
 
     public void ShowWindow(PortalLootBoxConfig portalLootConfig)
     {
@@ -67,7 +72,7 @@ public sealed class DropRateWindow : WindowController
 
             var block = Instantiate(template, categoriesParent);
             block.GameObject.SetActive(true);
-            block.Init(group.Key.LootType, group.Key.Rarity, group.Rewards, _configs);
+            block.Init(group.Key.LootType, group.Key.Rarity, group.Rewards, _configs, _cells);
             _spawnedCategories.Add(block);
         }
 

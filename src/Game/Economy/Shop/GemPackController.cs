@@ -1,11 +1,9 @@
 using System.Numerics;
-using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Economy.Shop;
 
@@ -38,13 +36,9 @@ public sealed class GemPackController : Behaviour
     {
         if (granted && !GameObject.IsDestroyed)
         {
-            PlayGemAnimationAsync(buyButton is { } button ? GoldPackController.ScreenCentre(button.Transform) : Vector3.Zero).Forget();
+            PlayGemAnimation(buyButton is { } button ? GoldPackController.ScreenCentre(button.Transform) : Vector3.Zero);
         }
     }
 
-    private async Task PlayGemAnimationAsync(Vector3 start)
-    {
-        var hud = await _windowsManager.GetWindowAsync<HudWindow>();
-        hud.PlayGemAnimation(start);
-    }
+    private void PlayGemAnimation(Vector3 start) => _windowsManager.ActiveWindows.OfType<IHudCurrencyAnimations>().FirstOrDefault()?.PlayGemAnimation(start);
 }

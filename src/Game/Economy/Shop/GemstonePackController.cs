@@ -7,7 +7,6 @@ using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Analytics;
-using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Economy.Shop;
@@ -33,7 +32,7 @@ public sealed class GemstonePackController : Behaviour
     private readonly Action<CurrencyType> _onCurrency;
     private CurrencyManager _currencyManager = null!;
     private ShopManager _shopManager = null!;
-    private MiniQuestEvents _miniQuestEvents = null!;
+    private IShopQuestEvents _miniQuestEvents = null!;
     private AdsManager _adsManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private Configs _configs = null!;
@@ -50,7 +49,7 @@ public sealed class GemstonePackController : Behaviour
         _onCurrency = _ => UpdateAffordable();
     }
 
-    public void Inject(CurrencyManager currencyManager, ShopManager shopManager, MiniQuestEvents miniQuestEvents, AdsManager adsManager,
+    public void Inject(CurrencyManager currencyManager, ShopManager shopManager, IShopQuestEvents miniQuestEvents, AdsManager adsManager,
         AnalyticsManager analyticsManager, Configs configs, IRewardPopupSource popups)
     {
         _currencyManager = currencyManager;

@@ -1,13 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Emberpath.Engine.Async;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.UI;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Game.Economy.Shop;
 
@@ -82,7 +80,7 @@ public sealed class GoldPackController : Behaviour
         }
 
         _currencyManager.AddCurrency(CurrencyType.Gold, goldValue);
-        PlayGoldAnimationAsync(ButtonPosition()).Forget();
+        PlayGoldAnimation(ButtonPosition());
         _analyticsManager.Monetization.GoldPackBuy(goldValue.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -99,9 +97,5 @@ public sealed class GoldPackController : Behaviour
         return new Vector3(centre.X, centre.Y, 0f);
     }
 
-    private async Task PlayGoldAnimationAsync(Vector3 start)
-    {
-        var hud = await _windowsManager.GetWindowAsync<HudWindow>();
-        hud.PlayGoldAnimation(start);
-    }
+    private void PlayGoldAnimation(Vector3 start) => _windowsManager.ActiveWindows.OfType<IHudCurrencyAnimations>().FirstOrDefault()?.PlayGoldAnimation(start);
 }

@@ -8,7 +8,6 @@ using Emberpath.Game.Economy.Offers;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Icons;
-using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.Economy.Shop;
 
@@ -167,12 +166,12 @@ public static class ShopTemplates
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 120f;
         window.categoriesParent = content;
-        window.itemsCategoryPrefab = BuildDropRateCategory("ItemsCategory", new Vector2(CellTemplates.CellSize), hero: false);
-        window.heroesCategoryPrefab = BuildDropRateCategory("HeroesCategory", new Vector2(CellTemplates.HeroWidth, CellTemplates.HeroHeight), hero: true);
+        window.itemsCategoryPrefab = BuildDropRateCategory("ItemsCategory", new Vector2(ShopUi.CellSize));
+        window.heroesCategoryPrefab = BuildDropRateCategory("HeroesCategory", new Vector2(ShopUi.HeroWidth, ShopUi.HeroHeight));
         return root;
     }
 
-    private static DropRateCategory BuildDropRateCategory(string name, Vector2 cell, bool hero)
+    private static DropRateCategory BuildDropRateCategory(string name, Vector2 cell)
     {
         var root = GameObject.CreateTemplate(name, typeof(RectTransform));
         root.Layer = UiBuilder.UiLayer;
@@ -199,26 +198,7 @@ public static class ShopTemplates
         gridLayout.Padding = new LayoutPadding(0, 0, 0, 48);
         gridLayout.ChildAlignment = TextAnchor.UpperLeft;
         block.itemsParent = grid;
-        if (hero)
-        {
-            var tile = CellTemplates.BuildRewardHeroElement<DropRateHeroElement>("DropRateHeroElement");
-            tile.dropRateText = DropRateLabel(tile.GameObject, CellTemplates.HeroWidth);
-            block.heroElementPrefab = tile;
-        }
-        else
-        {
-            var tile = CellTemplates.BuildItemElement<DropRateItemElement>("DropRateItemElement");
-            tile.dropRateText = DropRateLabel(tile.GameObject, CellTemplates.CellSize);
-            block.itemElementPrefab = tile;
-        }
-
         return block;
-    }
-
-    private static Text DropRateLabel(GameObject cell, float width)
-    {
-        var rect = UiBuilder.Anchored("DropRate", cell, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(width, 40f));
-        return ShopUi.Fit(UiBuilder.Label(rect, "0.00%", 30f, UiPalette.EmberGlow), 18f);
     }
 
     private static OffersShop BuildOffersStrip(GameObject content, ShopSprites art)
