@@ -14,6 +14,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Diagnostics;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.UI.Windows.Quests;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
 using Emberpath.Game.World.SceneObjects;
@@ -42,6 +43,7 @@ public static class GameBoot
         ShopTemplates.Register(catalog);
         WorldWindowTemplates.Register(catalog);
         HomeWindowTemplates.Register(catalog);
+        QuestWindowTemplates.Register(catalog);
         SceneSounds.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);

@@ -1,18 +1,18 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
-using Emberpath.Game.Economy;
-using Emberpath.Game.Economy.Offers;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
-using Emberpath.Game.Frame.Configuration.Economy;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
+using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
-using Emberpath.Game.UI.Windows.Hud;
+using Emberpath.Game.UI.Windows.BattlePass;
+using Emberpath.Game.UI.Windows.Quests;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -21,21 +21,24 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame" or
-/// "purchase" (the desktop's confirm window for buying a gem pack), "shop" (at the top, with every offer the shop
-/// lists in its strip), "shop-portals" (the same, scrolled to the portals), "offer" (the first offer's popup),
-/// "drop-rates" (the first portal's), "gold-offer" (the HUD's timed gold gift, brought forward) or "gold-gift" (the
-/// gift's own window).
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
+/// "purchase" (the desktop's confirm window for buying a gem pack), the
+/// story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is taken on
+/// and its conditions met first, as play would) or "quest-info", "battlepass" or its two popups "battlepass-quests" and
+/// "battlepass-purchase" (shown for the Standard track), a window of a home-base character (see
+/// <see cref="HomeBasePreview"/>), of the hero's equipment and heroes (see <see cref="HeroesPreview"/>) or of the shop
+/// (see <see cref="ShopPreview"/>).
 /// </summary>
 public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "shop", "shop-portals", "offer", "drop-rates", "gold-offer", "gold-gift"];
+        "purchase", "quest-offer", "quest-complete", "quest-info", "battlepass", "battlepass-quests", "battlepass-purchase",
+        ..HomeBasePreview.Names, ..HeroesPreview.Names, ..ShopPreview.Names];
 
     /// <summary>The names that bring something up on the HUD rather than open a window.</summary>
-    public static readonly IReadOnlyList<string> HudNames = ["gold-offer"];
+    public static IReadOnlyList<string> HudNames => ShopPreview.HudNames;
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -79,73 +82,62 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "quest-offer":
+            case "quest-complete":
+            case "quest-info":
+                ShowQuestAsync(windows, container.Resolve<QuestsManager>(), container.Resolve<Configs>(), name).Forget();
+                return true;
             case "purchase":
                 return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
                     GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
-            case "shop":
-                ShowShopAsync(container, windows, ShopCategory.None).Forget();
+            case "battlepass":
+                ShowAsync<BattlePassWindow>(windows).Forget();
                 return true;
-            case "shop-portals":
-                ShowShopAsync(container, windows, ShopCategory.PortalLootBox).Forget();
+            case "battlepass-quests":
+                ShowAsync<BattlePassQuestsPopup>(windows).Forget();
                 return true;
-            case "offer":
-                container.Resolve<OfferViews>().ShowOfferPopupAsync(container.Resolve<Configs>().OffersConfig.OffersData[0]).Forget();
-                return true;
-            case "drop-rates":
-                ShowDropRatesAsync(windows, container.Resolve<Configs>().PortalLootBoxConfigs.PortalLootBox[0]!).Forget();
-                return true;
-            case "gold-offer":
-                return ShowGoldOffer(windows);
-            case "gold-gift":
-                ShowGoldGiftAsync(container, windows).Forget();
+            case "battlepass-purchase":
+                ShowPurchaseAsync(windows).Forget();
                 return true;
             default:
+                if (HomeBasePreview.Show(container, name) || HeroesPreview.Show(container, name) || ShopPreview.Show(container, name))
+                {
+                    return true;
+                }
+
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
     }
 
-    // The shop as a player finds it once offers are on sale: every offer the shop lists is put in its strip.
-    private static async Task ShowShopAsync(DiContainer container, WindowsManager windows, ShopCategory category)
+    private static async Task ShowPurchaseAsync(WindowsManager windows)
     {
-        var views = container.Resolve<OfferViews>();
-        foreach (var offer in container.Resolve<Configs>().OffersConfig.OffersData)
+        var popup = await windows.GetWindowAsync<BattlePassPurchasePopup>();
+        popup.ShowWindow(BattlePassType.Standard);
+    }
+
+    private static async Task ShowQuestAsync(WindowsManager windows, QuestsManager quests, Configs configs, string name)
+    {
+        var quest = configs.StoryQuestsConfig.Quests[0];
+        if (name == "quest-complete")
         {
-            if (offer is { isShowShop: true })
+            var state = quests.GetQuestState(quest.id) ?? quests.CreateQuestState(quest);
+            if (QuestsManager.StatusOf(state) == QuestStatus.Available)
             {
-                await views.AddToShopAsync(offer);
+                quests.UpdateQuestStatus(quest.id, QuestStatus.Active);
+            }
+
+            foreach (var condition in quest.conditions)
+            {
+                if (QuestsManager.StatusOf(state) == QuestStatus.Active && condition is not null)
+                {
+                    quests.AddProgressToActiveQuests(condition.UniqueID(), condition.targetProgress);
+                }
             }
         }
 
-        var shop = await windows.GetWindowAsync<ShopWindow>();
-        shop.ScheduleScroll(category);
-        shop.ShowWindow();
-    }
-
-    private static async Task ShowDropRatesAsync(WindowsManager windows, PortalLootBoxConfig portal)
-    {
-        var window = await windows.GetWindowAsync<DropRateWindow>();
-        window.ShowWindow(portal);
-    }
-
-    private static bool ShowGoldOffer(WindowsManager windows)
-    {
-        if (windows.ActiveWindows.OfType<HudWindow>().FirstOrDefault()?.hudAdsRewardButton is not { } offer)
-        {
-            GameLog.Error("[WindowPreview] The HUD has no gold offer");
-            return false;
-        }
-
-        offer.ShowNow();
-        return true;
-    }
-
-    private static async Task ShowGoldGiftAsync(DiContainer container, WindowsManager windows)
-    {
-        var window = await windows.GetWindowAsync<AdHudWindow>();
-        var level = container.Resolve<Heroes.LevelManager>().GetCurrentLevel();
-        window.SetupData(container.Resolve<Frame.Configuration.Sheets.SheetsConfigs>().AdHudRewards.GetRewardAmount(level));
-        window.ShowWindow();
+        var window = await windows.GetWindowAsync<StoryQuestAcceptWindow>();
+        window.ShowWindow(quest, name == "quest-info");
     }
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController

@@ -45,18 +45,33 @@ public sealed class BootstrapState : IDefaultGameState
     {
     }
 
-    // A failing step ends start-up here: the failure goes to the log and the overlay keeps its last progress.
+    // A failing step ends start-up here: the overlay keeps its last progress and says which step failed.
     private async Task EnterAsync()
     {
-        _loadingWindow.ShowWindow();
-        await LoadLocalization();
-        await InitConsent();
-        await InitAnalytics();
-        await InitAds();
-        await InitSaveSystem();
-        await _iarManager.Initialize(_platform.CreateReview());
-        await _platform.InitializePlatform();
-        _stateMachine.Enter<SelectChapterState>();
+        var step = "Loading the texts";
+        try
+        {
+            _loadingWindow.ShowWindow();
+            await LoadLocalization();
+            step = "Asking for consent";
+            await InitConsent();
+            step = "Starting analytics";
+            await InitAnalytics();
+            step = "Starting advertisements";
+            await InitAds();
+            step = "Reading the save";
+            await InitSaveSystem();
+            step = "Starting the review prompt";
+            await _iarManager.Initialize(_platform.CreateReview());
+            step = "Starting the platform services";
+            await _platform.InitializePlatform();
+            step = "Choosing the chapter";
+            _stateMachine.Enter<SelectChapterState>();
+        }
+        catch (Exception ex)
+        {
+            FlowFailure.Stop(step, ex);
+        }
     }
 
     private async Task LoadLocalization()
