@@ -49,11 +49,15 @@ public sealed class BootstrapState : IDefaultGameState
     private async Task EnterAsync()
     {
         _loadingWindow.ShowWindow();
+        LoadStages.Mark("localization");
         await LoadLocalization();
+        LoadStages.Mark("services");
         await InitConsent();
         await InitAnalytics();
         await InitAds();
+        LoadStages.Mark("save");
         await InitSaveSystem();
+        LoadStages.Mark("platform");
         await _iarManager.Initialize(_platform.CreateReview());
         await _platform.InitializePlatform();
         _stateMachine.Enter<SelectChapterState>();
