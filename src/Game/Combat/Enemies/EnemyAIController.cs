@@ -71,6 +71,12 @@ public sealed class EnemyAIController
             }
         }
 
+        // Stopped, they hold no pending finish (the shooter's timers stop with it): the next run takes them again.
+        foreach (var instance in _activeBehaviours)
+        {
+            _spareInstances.Push(instance);
+        }
+
         _activeBehaviours.Clear();
         _currentPattern = null;
     }
