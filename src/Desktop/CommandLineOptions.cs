@@ -23,7 +23,7 @@ internal sealed record CommandLineOptions
                               recording's last frame unless --frames says otherwise
           --ask-consent       ask for consent to data processing in the game's window at start-up
                               (once: the answer is kept)
-          --show-window NAME  open a window once play begins (settings, ad, rating, feedback, thanks, portal, home, return, endgame)
+          --show-window NAME  open a window once play begins (settings, ad, rating, feedback, thanks, portal, home, return, endgame, purchase, item, inventory)
           --help              show this help
         """;
 

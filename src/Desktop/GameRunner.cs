@@ -15,6 +15,9 @@ internal sealed class GameRunner
     /// <summary>The seed of a headless run that names none, so that two such runs agree.</summary>
     public const int DefaultHeadlessSeed = 12345;
 
+    /// <summary>The exit code of a run whose game flow stopped on a failure.</summary>
+    public const int FatalExitCode = 3;
+
     private const double HeadlessFrameSeconds = 1d / 60d;
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
@@ -26,9 +29,18 @@ internal sealed class GameRunner
     private readonly CommandLineOptions _options;
     private volatile bool _interrupted;
 
+    private readonly IPlatformServicesFactory? _platform;
+
     public GameRunner(CommandLineOptions options)
     {
         _options = options;
+    }
+
+    /// <summary>A run on other platform services than the desktop's (tests).</summary>
+    internal GameRunner(CommandLineOptions options, IPlatformServicesFactory platform)
+        : this(options)
+    {
+        _platform = platform;
     }
 
     /// <summary>Runs the game; answers the process exit code.</summary>
@@ -142,7 +154,7 @@ internal sealed class GameRunner
         {
             try
             {
-                GameBoot.Boot(runtime, new DesktopPlatformServicesFactory(_options.CloudFolder) { AskConsent = _options.AskConsent });
+                GameBoot.Boot(runtime, _platform ?? new DesktopPlatformServicesFactory(_options.CloudFolder) { AskConsent = _options.AskConsent });
             }
             catch (Exception ex)
             {
@@ -189,6 +201,12 @@ internal sealed class GameRunner
                 drawCalls.Add(backend.DrawCalls);
             }
 
+            if (backend.IsHeadless && FlowFailure.Of(runtime) is not null)
+            {
+                // Nothing follows a stopped flow but the overlay that says so; a headless run has no one to read it.
+                break;
+            }
+
             if (backend.IsHeadless && limit is null)
             {
                 // An open-ended headless run keeps real time instead of spinning a core.
@@ -201,6 +219,12 @@ internal sealed class GameRunner
         }
 
         var exitCode = 0;
+        if (FlowFailure.Of(runtime) is { } fatal)
+        {
+            runtime.Log.Error($"[Desktop] The game stopped on a failure: {fatal}");
+            exitCode = FatalExitCode;
+        }
+
         if (_options.ScreenshotPath is { } screenshot)
         {
             if (backend.IsHeadless)

@@ -27,6 +27,9 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly UiRenderer _ui;
     private readonly RaylibAudioDevice _audio;
     private readonly FramePacer _pacer;
+    private readonly ButtonLatch _leftButton = new();
+    private readonly ButtonLatch[] _keyLatches = new ButtonLatch[InputState.KeyCount];
+    private readonly bool _hearsMouseButtons;
     private RenderWorld? _lastWorld;
     private RenderTexture2D? _sceneTarget;
     private bool _disposed;
@@ -82,6 +85,12 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
         GlDrawCounter.Install();
+        _hearsMouseButtons = GlfwMouseButtons.TryInstall(_leftButton);
+        foreach (var key in s_keys)
+        {
+            _keyLatches[key] = new ButtonLatch();
+        }
+
         _pacer = new FramePacer(options.Paced, options.VSync);
         try
         {
@@ -131,13 +140,30 @@ public sealed unsafe class RaylibBackend : IBackend
         input.QuitRequested = Rl.WindowShouldClose();
         input.WindowFocused = Rl.IsWindowFocused();
         input.WindowMinimized = Rl.IsWindowMinimized();
+        // A key pressed and released again since the last poll is only in Raylib's queue of pressed keys: it reads
+        // as down for one frame and up in the next, as the mouse button does.
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            if (key > 0 && key < InputState.KeyCount)
+            {
+                _keyLatches[key]?.Press();
+            }
+        }
+
         foreach (var key in s_keys)
         {
-            input.SetKey((KeyCode)key, Rl.IsKeyDown((KeyboardKey)key));
+            var latch = _keyLatches[key];
+            latch.Set(Rl.IsKeyDown((KeyboardKey)key));
+            input.SetKey((KeyCode)key, latch.Next());
+        }
+
+        if (!_hearsMouseButtons)
+        {
+            _leftButton.Set(Rl.IsMouseButtonDown(MouseButton.Left));
         }
 
         var mouse = Rl.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, ScreenHeight - mouse.Y), Rl.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(new Vector2(mouse.X, ScreenHeight - mouse.Y), _leftButton.Next());
         input.ScrollDelta = Rl.GetMouseWheelMove();
         Span<char> utf16 = stackalloc char[2];
         for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())

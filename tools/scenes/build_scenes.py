@@ -11,6 +11,7 @@ import random
 
 from world import *  # noqa: F401,F403 (the building blocks)
 import gates
+import characters
 import home as home_objects
 import props
 import quests
@@ -806,8 +807,10 @@ def main():
         add_road_enemies(name, objects)
         add_cutter(name, objects)
         quests.add_story_quests(name, objects)
+        quests.add_quest_giver(name, objects)
         gates.add_pacing(name, objects)
         home_objects.add(name, objects)
+        characters.add(name, objects)
         mark_static(objects)
         write_scene(os.path.join(SCENES, name + ".scene.json"), objects)
         print(name, count(objects), "objects")

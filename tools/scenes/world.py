@@ -300,7 +300,7 @@ def lobby():
     """The stage at (100, 0, 0) where the lobby hero stands for the equipment screen."""
     return obj("LobbyStage", (100, 0, 0), children=[
         part("Pedestal", "Cylinder", "#4A4252", (0, 0.1, 0), (3.0, 0.2, 3.0)),
-        part("Rim", "Cylinder", "#C9A15A", (0, 0.21, 0), (3.1, 0.03, 3.1), emission="#3A2A10"),
+        part("Rim", "Cylinder", "#C9A15A", (0, 0.095, 0), (3.1, 0.19, 3.1), emission="#3A2A10"),
         part("Backdrop", "Cube", "#2B2630", (0, 3, 3.5), (12, 6, 0.2)),
         part("Floor", "Plane", "#231F28", (0, 0, 0), (14, 1, 14)),
     ])

@@ -40,7 +40,8 @@ public sealed class HeadlessBackend : IBackend
 
     public double Now => _now;
 
-    public ITextMeasurer Text { get; } = new HeadlessTextMeasurer();
+    /// <summary>Text sizes for layout; an estimate by default, which a test may replace with a real font's metrics.</summary>
+    public ITextMeasurer Text { get; set; } = new HeadlessTextMeasurer();
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
 

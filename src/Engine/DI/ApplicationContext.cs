@@ -121,6 +121,8 @@ public sealed class ApplicationContext : IDisposable
         container.Bind<EngineLog>().FromInstance(_runtime.Log);
         container.Bind<SceneManager>().FromInstance(_runtime.Scenes);
         container.Bind<RandomSource>().FromInstance(_runtime.Random);
+        container.Bind<PlayerLoop>().FromInstance(_runtime.Loop);
+        container.Bind<EngineOptions>().FromInstance(_runtime.Options);
     }
 
     public void Dispose()

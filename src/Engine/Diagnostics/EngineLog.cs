@@ -17,6 +17,7 @@ public sealed partial class EngineLog : IDisposable
     private StreamWriter? _file;
     private int _errorCount;
     private int _warningCount;
+    private bool _fileFailed;
 
     public EngineLog(bool writeToConsole = true)
     {
@@ -40,11 +41,34 @@ public sealed partial class EngineLog : IDisposable
         {
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            KeepPrevious(path);
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
             {
                 AutoFlush = true,
             };
             FilePath = path;
+        }
+    }
+
+    /// <summary>The name the previous session's log is kept under: "Emberpath.log" gives "Emberpath.prev.log".</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + ".prev" + Path.GetExtension(path));
+
+    // The last session's errors are what a player reports after a crash: its log is kept, not emptied.
+    private void KeepPrevious(string path)
+    {
+        try
+        {
+            // A log linked elsewhere stays where the link points.
+            var current = new FileInfo(path);
+            if (current.Exists && current.LinkTarget is null && current.Length > 0)
+            {
+                File.Move(path, PreviousPath(path), overwrite: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _recent.Enqueue(new LogEntry(LogLevel.Warning, $"[EngineLog] The previous log could not be kept: {ex.Message}", null, DateTime.UtcNow));
         }
     }
 
@@ -93,13 +117,56 @@ public sealed partial class EngineLog : IDisposable
 
             if (WriteToConsole)
             {
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+                try
+                {
+                    (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+                }
+                catch (IOException)
+                {
+                    // A console redirected to a full disk: the file and the recent lines still have the line.
+                }
             }
 
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
 
         Written?.Invoke(entry);
+    }
+
+    // A full or failing disk costs the log file, never the game: the failure is told once on the console and in
+    // the recent lines, and the file is tried again with the next line, so the log resumes when there is room.
+    private void WriteToFile(string line)
+    {
+        if (_file is not { } file)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+            _fileFailed = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            if (_fileFailed)
+            {
+                return;
+            }
+
+            _fileFailed = true;
+            var message = $"[EngineLog] The log file '{FilePath}' cannot be written ({ex.Message}); lines go to the console only until it can.";
+            _recent.Enqueue(new LogEntry(LogLevel.Error, message, null, DateTime.UtcNow));
+            _errorCount++;
+            try
+            {
+                Console.Error.WriteLine(message);
+            }
+            catch (IOException)
+            {
+                // No console either: the recent lines and the error count still carry it.
+            }
+        }
     }
 
     /// <summary>Removes colour and style tags of the editor console ("&lt;color=#66CCFF&gt;", "&lt;/color&gt;", "&lt;b&gt;").</summary>
@@ -110,7 +177,15 @@ public sealed partial class EngineLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines could not reach a full disk; they were on the console and in the recent lines.
+            }
+
             _file = null;
         }
     }

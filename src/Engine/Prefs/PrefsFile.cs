@@ -54,7 +54,8 @@ internal static class PrefsFile
     }
 
     /// <summary>Reads the file's entries; throws <see cref="FormatException"/> or <see cref="JsonException"/> naming what is wrong.</summary>
-    public static Dictionary<string, PrefsValue> Read(ReadOnlySpan<byte> utf8)
+    /// <remarks>An entry that does not read, or holds a number that is not finite, is left out and described in <paramref name="dropped"/>.</remarks>
+    public static Dictionary<string, PrefsValue> Read(ReadOnlySpan<byte> utf8, List<string> dropped)
     {
         var document = JsonDocument.Parse(utf8.ToArray(), new JsonDocumentOptions { AllowTrailingCommas = false });
         using (document)
@@ -79,7 +80,22 @@ internal static class PrefsFile
             var entries = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
             foreach (var entry in list.EnumerateObject())
             {
-                entries[entry.Name] = ReadValue(entry);
+                try
+                {
+                    var value = ReadValue(entry);
+                    if (value.Kind == PrefsValueKind.Float && !float.IsFinite(value.Float))
+                    {
+                        // A NaN or infinite setting is no setting: the reader's default is nearer to what was meant.
+                        dropped.Add($"entry \"{entry.Name}\" is {value.Float.ToString(CultureInfo.InvariantCulture)}");
+                        continue;
+                    }
+
+                    entries[entry.Name] = value;
+                }
+                catch (FormatException ex)
+                {
+                    dropped.Add(ex.Message);
+                }
             }
 
             return entries;

@@ -17,6 +17,7 @@ public sealed class PrefsStore : IDisposable
     private Dictionary<string, PrefsValue>? _entries;
     private bool _dirty;
     private bool _disposed;
+    private string? _lastFailure;
 
     public PrefsStore(EngineRuntime runtime)
         : this(Path.Combine(runtime.Options.DataFolder, FileName), runtime.Log)
@@ -109,11 +110,27 @@ public sealed class PrefsStore : IDisposable
 
             File.Move(TempFilePath, FilePath, overwrite: true);
             _dirty = false;
+            _lastFailure = null;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"[Prefs] Preferences not saved to '{FilePath}': {ex.Message}");
+            // Said once per cause: a full disk would otherwise repeat it at every save.
+            if (_lastFailure != ex.Message)
+            {
+                _log.Error($"[Prefs] Preferences not saved to '{FilePath}': {ex.Message}");
+                _lastFailure = ex.Message;
+            }
+
+            try
+            {
+                File.Delete(TempFilePath);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"[Prefs] The unfinished '{TempFilePath}' could not be removed: {cleanup.Message}");
+            }
+
             return false;
         }
     }
@@ -165,7 +182,14 @@ public sealed class PrefsStore : IDisposable
 
         try
         {
-            return PrefsFile.Read(bytes);
+            var dropped = new List<string>();
+            var entries = PrefsFile.Read(bytes, dropped);
+            foreach (var problem in dropped)
+            {
+                _log.Warning($"[Prefs] Preferences file '{FilePath}': {problem}; that entry is left out.");
+            }
+
+            return entries;
         }
         catch (Exception ex) when (ex is JsonException or FormatException or ArgumentException)
         {

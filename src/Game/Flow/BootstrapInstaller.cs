@@ -5,6 +5,7 @@ using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Economy.Portals;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
@@ -190,6 +191,7 @@ public sealed class BootstrapInstaller : Installer
         Container.BindInterfacesAndSelfTo<RewardPopupSource>();
         Container.BindInterfacesAndSelfTo<RewardDistributor>();
         Container.BindInterfacesAndSelfTo<PortalDraws>();
+        Container.Bind<ProductPurchases>();
     }
 
     private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>().NonLazy();

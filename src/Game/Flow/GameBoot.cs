@@ -6,6 +6,7 @@ using Emberpath.Engine.Localization;
 using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Localization;
@@ -13,6 +14,7 @@ using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Platform.Diagnostics;
 using Emberpath.Game.UI.Windows;
+using Emberpath.Game.UI.Windows.Quests;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
 using Emberpath.Game.World.SceneObjects;
@@ -39,8 +41,10 @@ public static class GameBoot
         EnemyTemplates.Register(catalog);
         PickupTemplates.Register(catalog);
         PlatformTemplates.Register(catalog);
+        ShopTemplates.Register(catalog);
         WorldWindowTemplates.Register(catalog);
         HomeWindowTemplates.Register(catalog);
+        QuestWindowTemplates.Register(catalog);
         SceneSounds.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);

@@ -48,9 +48,25 @@ public sealed class GameStart : Behaviour
 
     private async Task StartGame()
     {
-        await LoadStartupAssets();
-        var context = sceneContext ?? throw new InvalidOperationException("[GameStart] No scene context is set.");
-        context.Run();
+        try
+        {
+            await LoadStartupAssets();
+        }
+        catch (Exception ex)
+        {
+            FlowFailure.Stop("Loading the start-up content", ex);
+            return;
+        }
+
+        try
+        {
+            var context = sceneContext ?? throw new InvalidOperationException("[GameStart] No scene context is set.");
+            context.Run();
+        }
+        catch (Exception ex)
+        {
+            FlowFailure.Stop("Composing the game", ex);
+        }
     }
 
     private static async Task LoadStartupAssets()

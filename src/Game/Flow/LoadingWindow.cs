@@ -1,7 +1,10 @@
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Tweens;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Helpers;
+using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.UI;
 
 namespace Emberpath.Game.Flow;
@@ -18,6 +21,8 @@ public class LoadingWindow : Behaviour
     public float showFadeDuration = 0.5f;
     public float hideFadeDuration;
     public CanvasGroup? canvasGroup;
+
+    private const string FallbackFailureFormat = "{0} failed: the game cannot continue.";
 
     private bool _isActiveWindow;
     private Configs? _configs;
@@ -58,6 +63,39 @@ public class LoadingWindow : Behaviour
 
     /// <summary>The key of the stage text last shown.</summary>
     public string? StageKey { get; private set; }
+
+    /// <summary>The line shown when the flow stopped on a failure; null before.</summary>
+    public string? FailureText { get; private set; }
+
+    /// <summary>Says in one line what failed and that the game cannot continue, in place of the stage text.</summary>
+    public void ShowFailure(string step)
+    {
+        ShowWindow();
+        string format;
+        try
+        {
+            format = LocalizeService.GetLocalized(LoadingConstats.FATAL);
+        }
+        catch (Exception ex)
+        {
+            // The failure may be the string tables themselves: the line is said in English then.
+            GameLog.Warning("[LoadingWindow] No text for the failure line: " + ex.Message);
+            format = FallbackFailureFormat;
+        }
+
+        if (!format.Contains("{0}", StringComparison.Ordinal))
+        {
+            format = FallbackFailureFormat;
+        }
+
+        FailureText = string.Format(DisplayCulture.Current, format, step);
+        StageKey = LoadingConstats.FATAL;
+        if (loadingStageText?.Text is { } label)
+        {
+            label.Value = FailureText;
+            label.Color = UiPalette.Ember;
+        }
+    }
 
     public void SetStageProgress(string stageKey, float progress)
     {

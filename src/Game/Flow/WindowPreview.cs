@@ -2,12 +2,17 @@ using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Economy.Portals;
+using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Quests;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Review;
+using Emberpath.Game.Quests;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.BattlePass;
+using Emberpath.Game.UI.Windows.Quests;
 using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Travel;
 
@@ -16,11 +21,20 @@ namespace Emberpath.Game.Flow;
 /// <summary>
 /// Opens a platform window by a short name once play has begun, so that a desktop run can show (and screenshot)
 /// windows that play reaches only late: "settings", "ad", "rating", "feedback", "thanks", "portal" (one draw of the
-/// first portal, granted as play would: its opening window, then the reward popup), "home", "return" or "endgame".
+/// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
+/// "purchase" (the desktop's confirm window for buying a gem pack), the
+/// story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is taken on
+/// and its conditions met first, as play would) or "quest-info", "battlepass" or its two popups "battlepass-quests" and
+/// "battlepass-purchase" (shown for the Standard track), a window of a home-base character (see
+/// <see cref="HomeBasePreview"/>) or of the hero's equipment and heroes (see <see cref="HeroesPreview"/>).
 /// </summary>
 public static class WindowPreview
 {
-    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame"];
+    private const string PreviewProduct = "gem_pack_pouch";
+
+    public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
+        "purchase", "quest-offer", "quest-complete", "quest-info", "battlepass", "battlepass-quests", "battlepass-purchase",
+        ..HomeBasePreview.Names, ..HeroesPreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -64,10 +78,62 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "quest-offer":
+            case "quest-complete":
+            case "quest-info":
+                ShowQuestAsync(windows, container.Resolve<QuestsManager>(), container.Resolve<Configs>(), name).Forget();
+                return true;
+            case "purchase":
+                return container.Resolve<ProductPurchases>().Buy(PreviewProduct, bought =>
+                    GameLog.Info("[WindowPreview] Purchase confirmed: " + bought));
+            case "battlepass":
+                ShowAsync<BattlePassWindow>(windows).Forget();
+                return true;
+            case "battlepass-quests":
+                ShowAsync<BattlePassQuestsPopup>(windows).Forget();
+                return true;
+            case "battlepass-purchase":
+                ShowPurchaseAsync(windows).Forget();
+                return true;
             default:
+                if (HomeBasePreview.Show(container, name) || HeroesPreview.Show(container, name))
+                {
+                    return true;
+                }
+
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
+    }
+
+    private static async Task ShowPurchaseAsync(WindowsManager windows)
+    {
+        var popup = await windows.GetWindowAsync<BattlePassPurchasePopup>();
+        popup.ShowWindow(BattlePassType.Standard);
+    }
+
+    private static async Task ShowQuestAsync(WindowsManager windows, QuestsManager quests, Configs configs, string name)
+    {
+        var quest = configs.StoryQuestsConfig.Quests[0];
+        if (name == "quest-complete")
+        {
+            var state = quests.GetQuestState(quest.id) ?? quests.CreateQuestState(quest);
+            if (QuestsManager.StatusOf(state) == QuestStatus.Available)
+            {
+                quests.UpdateQuestStatus(quest.id, QuestStatus.Active);
+            }
+
+            foreach (var condition in quest.conditions)
+            {
+                if (QuestsManager.StatusOf(state) == QuestStatus.Active && condition is not null)
+                {
+                    quests.AddProgressToActiveQuests(condition.UniqueID(), condition.targetProgress);
+                }
+            }
+        }
+
+        var window = await windows.GetWindowAsync<StoryQuestAcceptWindow>();
+        window.ShowWindow(quest, name == "quest-info");
     }
 
     private static async Task ShowAsync<T>(WindowsManager windows) where T : WindowController

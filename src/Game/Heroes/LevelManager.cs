@@ -17,6 +17,9 @@ public sealed class LevelManager : StateManager<LevelState>
     // The level from which a level-up also refreshes the backups and the cloud copy.
     private const int CloudSaveLevel = 2;
 
+    // The level is shown as level + 1.
+    private const int MaxLevel = int.MaxValue - 1;
+
     private LevelsData _levels = new();
     private AnalyticsManager _analyticsManager = null!;
 
@@ -60,8 +63,22 @@ public sealed class LevelManager : StateManager<LevelState>
 
         var requirement = _levels.GetExpToLevel(level);
         var gained = 0;
-        while (total >= requirement && level < int.MaxValue)
+
+        // One gain crosses at most the whole table: experience a save or a table could hold far past it would
+        // otherwise level up for hours, one analytics event at a time.
+        var maxLevels = Math.Max(1, _levels.ExpToNextLevel.Count);
+        var gathered = total;
+        // Capped experience meets the empty table's "more than can be gathered", so an empty table is checked apart.
+        while (!_levels.IsEmpty && total >= requirement && level < MaxLevel)
         {
+            if (gained == maxLevels)
+            {
+                GameLog.Warning(FormattableString.Invariant(
+                    $"{Tag} {gathered} experience would cross more than {maxLevels} levels at once; it stops at level {level}"));
+                total = requirement - 1;
+                break;
+            }
+
             if (requirement == 0)
             {
                 // A level that asks for nothing would be crossed again and again without end.

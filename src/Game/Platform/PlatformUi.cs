@@ -54,22 +54,5 @@ internal static class PlatformUi
     }
 
     /// <summary>A round close button with a cross, at the panel's top-right corner.</summary>
-    public static Button CloseButton(GameObject panel, string name = "CloseButton")
-    {
-        var rect = UiBuilder.Anchored(name, panel, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(86f, 86f));
-        var ring = UiBuilder.Panel(rect, Color.Hex("#2A1A12"));
-        ring.Shape = UiShape.Circle;
-        ring.RaycastTarget = true;
-        var faceRect = UiBuilder.Stretched("Face", rect.GameObject, new Vector4(5f));
-        var face = UiBuilder.Panel(faceRect, Color.Hex("#B3261E"));
-        face.Shape = UiShape.Circle;
-        face.RaycastTarget = false;
-        var cross = UiBuilder.Stretched("Cross", faceRect.GameObject, new Vector4(20f));
-        var crossImage = UiBuilder.Panel(cross, Color.Hex("#FFF6E8"));
-        crossImage.Shape = UiShape.Cross;
-        crossImage.RaycastTarget = false;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        return button;
-    }
+    public static Button CloseButton(GameObject panel, string name = "CloseButton") => UiBuilder.CloseButton(panel, name);
 }

@@ -22,6 +22,18 @@ public sealed class SaveData
     /// </summary>
     public OrderedDictionary<string, JsonNode?> RawStates { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Sections of the document as read that needed a value mended or did not convert at all: the text they came
+    /// from differs from what the next write holds.
+    /// </summary>
+    internal HashSet<string> DamagedSections { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What was wrong with a document read without its "States" object; null for a sound one.</summary>
+    internal string? ShapeProblem { get; set; }
+
+    /// <summary>The next write would replace something that was read: the file read should be kept aside first.</summary>
+    internal bool IsDamaged => ShapeProblem is not null || DamagedSections.Count > 0;
+
     /// <summary>The section of an id; an entry of another type than <typeparamref name="T"/> is a programming error.</summary>
     public bool TryGetState<T>(string sectionId, [MaybeNullWhen(false)] out T state) where T : class, IState
     {
@@ -37,7 +49,7 @@ public sealed class SaveData
 
     /// <summary>
     /// True for no document, a document without sections, or one whose "hero_level" holds level 0 or below.
-    /// A document with sections but no "hero_level" has progress.
+    /// A document with sections but no "hero_level", or whose "hero_level" had to be mended, has progress.
     /// </summary>
     public static bool IsZeroProgress(SaveData? data)
     {
@@ -46,6 +58,7 @@ public sealed class SaveData
             return true;
         }
 
-        return data.States.TryGetValue(StateRegistry.HeroLevel, out var entry) && entry is LevelState { Level: <= 0 };
+        return data.States.TryGetValue(StateRegistry.HeroLevel, out var entry) && entry is LevelState { Level: <= 0 }
+            && !data.DamagedSections.Contains(StateRegistry.HeroLevel);
     }
 }

@@ -6,6 +6,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Save.States;
 
 namespace Emberpath.Game.Save;
 
@@ -20,6 +21,9 @@ public static class VorthaneSerializer
     private const string StatesMember = "States";
     private const string TypeNameMember = "$type";
     private const string OldLoadingMember = "Services.LoadingServices.LoadingManager";
+
+    // The most values one section may have mended before it counts as broken.
+    private const int MaxMends = 64;
 
     // Relaxed escaping writes text as it was read (mark-up, non-ASCII), so raw sections come back unchanged.
     private static readonly JavaScriptEncoder s_encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
@@ -80,9 +84,12 @@ public static class VorthaneSerializer
     /// <summary>
     /// A new document from JSON text, or none when the text is not a JSON object. A "Version" or "ID" that does
     /// not convert throws <see cref="FormatException"/>: the caller treats the document as unreadable.
+    /// <paramref name="source"/> names the file or store in the log lines; <paramref name="fallback"/> gives, by
+    /// section id, an older copy of a section (and where it is from) to take damaged values from.
     /// </summary>
-    public static SaveData? Deserialize(string json)
+    public static SaveData? Deserialize(string json, string? source = null, Func<string, (JsonNode Section, string Source)?>? fallback = null)
     {
+        var from = source is null ? string.Empty : " (" + source + ")";
         JsonObject root;
         try
         {
@@ -92,7 +99,7 @@ public static class VorthaneSerializer
         }
         catch (JsonException ex)
         {
-            GameLog.Error(Tag + " Unparseable save: " + ex.Message);
+            GameLog.Error(Tag + " Unparseable save: " + ex.Message + from);
             return null;
         }
 
@@ -105,6 +112,11 @@ public static class VorthaneSerializer
         var data = new SaveData { ID = ReadOptionalUInt64(root, IdMember) };
         if (root[StatesMember] is not JsonObject states)
         {
+            // A document without its sections is no new game: whatever it held is kept aside before a write.
+            data.ShapeProblem = root[StatesMember] is { } wrong
+                ? "\"States\" is " + wrong.GetValueKind().ToString().ToLowerInvariant() + ", not an object"
+                : "the document has no \"States\"";
+            GameLog.Warning(Tag + " Save without sections: " + data.ShapeProblem + from);
             return data;
         }
 
@@ -122,17 +134,26 @@ public static class VorthaneSerializer
                 continue;
             }
 
-            try
+            if (ReadSection(id, value, type, from, fallback, data) is { } state)
             {
-                var state = value.Deserialize(type, Plain) as IState
-                    ?? throw new JsonException($"The section did not convert to {type.Name}.");
                 data.States[id] = state;
             }
-            catch (Exception ex)
+            else
             {
-                GameLog.Error(Tag + " Broken section '" + id + "', will be recreated: " + ex.Message);
+                data.DamagedSections.Add(id);
                 data.RawStates[id] = Detach(states, id, value);
             }
+        }
+
+        // Progress is measured by "hero_level": a document that lost it would count as a new game.
+        if (data.States.Count > 0 && !data.States.ContainsKey(StateRegistry.HeroLevel)
+            && !data.RawStates.ContainsKey(StateRegistry.HeroLevel)
+            && fallback?.Invoke(StateRegistry.HeroLevel) is var (older, olderSource)
+            && ReadSection(StateRegistry.HeroLevel, older, typeof(LevelState), " (" + olderSource + ")", null, data) is { } level)
+        {
+            GameLog.Warning(Tag + " Section '" + StateRegistry.HeroLevel + "' is missing; taken from " + olderSource + from);
+            data.States[StateRegistry.HeroLevel] = level;
+            data.DamagedSections.Add(StateRegistry.HeroLevel);
         }
 
         return data;
@@ -173,6 +194,77 @@ public static class VorthaneSerializer
                     states.Add(id, value);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// The section as its record. A value the record cannot hold is mended to the nearest one it can, with one
+    /// warning naming the field; a section that still does not convert is broken and its owner starts it anew.
+    /// </summary>
+    private static IState? ReadSection(string id, JsonNode value, Type type, string from,
+        Func<string, (JsonNode Section, string Source)?>? fallback, SaveData data)
+    {
+        var working = value.DeepClone();
+        (JsonNode Section, string Source)? older = null;
+        var olderAsked = false;
+        JsonNode? Older()
+        {
+            if (!olderAsked)
+            {
+                olderAsked = true;
+                older = fallback?.Invoke(id);
+            }
+
+            return older?.Section;
+        }
+
+        // The older copy is asked for only when a value is damaged, so a sound save never reads its backups.
+        foreach (var field in SectionRepair.RemoveForbiddenNulls(working, type, Older, () => older?.Source))
+        {
+            GameLog.Warning(Tag + " Section '" + id + "', field '" + field + from);
+            data.DamagedSections.Add(id);
+        }
+
+        for (var mends = 0; ; mends++)
+        {
+            try
+            {
+                return working.Deserialize(type, Plain) as IState
+                    ?? throw new JsonException($"The section did not convert to {type.Name}.");
+            }
+            catch (Exception ex)
+            {
+                if (mends < MaxMends && ex is JsonException json
+                    && SectionRepair.TryMend(working, type, json.Path, Older(), older?.Source, out var field, out var mended))
+                {
+                    GameLog.Warning(Tag + " Section '" + id + "', field '" + field + "': " + mended + " (" + ex.Message + ")" + from);
+                    data.DamagedSections.Add(id);
+                    continue;
+                }
+
+                if (Older() is { } section && TryConvert(section, type) is { } taken)
+                {
+                    GameLog.Error(Tag + " Broken section '" + id + "', taken from " + older!.Value.Source + ": " + ex.Message + from);
+                    data.DamagedSections.Add(id);
+                    return taken;
+                }
+
+                GameLog.Error(Tag + " Broken section '" + id + "', will be recreated: " + ex.Message + from);
+                return null;
+            }
+        }
+    }
+
+    private static IState? TryConvert(JsonNode section, Type type)
+    {
+        try
+        {
+            return section.Deserialize(type, Plain) as IState;
+        }
+        catch (Exception)
+        {
+            // An older copy that is damaged too is no help; the caller says the section is broken.
+            return null;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Emberpath.Game.Tutorials;
 /// Picks the tutorial flow of the scene the play state entered and forwards the play state's start and stop to it.
 /// The play state makes one controller for the whole run.
 /// </summary>
-public sealed class TutorialController
+public sealed class TutorialController : ITutorialActivity
 {
     private IInstantiator _container = null!;
     private ITutorialFlow? _currentFlow;
@@ -44,4 +44,7 @@ public sealed class TutorialController
     }
 
     public bool IsTutorialActive<T>() where T : class => _currentFlow?.IsTutorialActive<T>() ?? false;
+
+    /// <summary>None is active until the flows run lessons.</summary>
+    public bool IsTutorialActive(string key) => false;
 }

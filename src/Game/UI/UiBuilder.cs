@@ -64,6 +64,17 @@ public static class UiBuilder
         return text;
     }
 
+    /// <summary>A label on one line whose font shrinks, down to half its size, to fit its box.</summary>
+    public static Text FittedLabel(RectTransform rect, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(rect, value, fontSize, color, alignment);
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.MinFontSize = fontSize * 0.5f;
+        text.MaxFontSize = fontSize;
+        return text;
+    }
+
     /// <summary>A full-screen window root with its canvas group, inactive as windows are made.</summary>
     public static GameObject WindowRoot(string name, params Type[] components)
     {
@@ -146,6 +157,26 @@ public static class UiBuilder
         var text = Label(Stretched("Label", face), fallback, fontSize, Color.Hex("#FFF6E8"));
         text.WordWrap = false;
         return Localized(text, table, entry);
+    }
+
+    /// <summary>A round close button with a cross, at the panel's top-right corner.</summary>
+    public static Button CloseButton(GameObject panel, string name = "CloseButton")
+    {
+        var rect = Anchored(name, panel, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(86f, 86f));
+        var ring = Panel(rect, Color.Hex("#2A1A12"));
+        ring.Shape = UiShape.Circle;
+        ring.RaycastTarget = true;
+        var faceRect = Stretched("Face", rect.GameObject, new Vector4(5f));
+        var face = Panel(faceRect, Color.Hex("#B3261E"));
+        face.Shape = UiShape.Circle;
+        face.RaycastTarget = false;
+        var cross = Stretched("Cross", faceRect.GameObject, new Vector4(20f));
+        var crossImage = Panel(cross, Color.Hex("#FFF6E8"));
+        crossImage.Shape = UiShape.Cross;
+        crossImage.RaycastTarget = false;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
     }
 
     /// <summary>Puts a label under the localization of an entry of a table; without an entry the owner sets it later.</summary>

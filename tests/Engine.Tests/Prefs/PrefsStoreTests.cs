@@ -36,7 +36,8 @@ public sealed class PrefsStoreTests : IDisposable
         var store = PrefsStore.Of(second.Runtime);
         Assert.Equal(3, store.GetInt("SessionNumber"));
         Assert.Equal(12.625f, store.GetFloat("PassTime"));
-        Assert.True(float.IsNaN(store.GetFloat("Odd")));
+        // A number that is not finite is no setting: it reads as absent.
+        Assert.False(store.HasKey("Odd"));
         Assert.Equal("ru", store.GetString("selected-locale"));
         Assert.Equal("2024-05-01T10:00:00Z \"quoted\" ünïcødé", store.GetString("Chapter_1_StartTime"));
         Assert.False(store.HasKey("Gone"));
@@ -131,11 +132,30 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal("en", new PrefsStore(PrefsPath, log).GetString("selected-locale"));
     }
 
+    // One bad entry beside a good one: only the bad one is left out, with one warning naming it, and no number
+    // that is not finite is ever read.
+    [Theory]
+    [InlineData("{ \"int\": \"one\" }")]
+    [InlineData("4")]
+    [InlineData("{ }")]
+    [InlineData("{ \"int\": 1, \"float\": 2 }")]
+    [InlineData("{ \"float\": \"NaN\" }")]
+    [InlineData("{ \"float\": \"-Infinity\" }")]
+    [InlineData("{ \"float\": 1e39 }")]
+    public void A_bad_entry_is_left_out_alone(string entry)
+    {
+        File.WriteAllText(PrefsPath, "{ \"version\": 1, \"entries\": { \"good\": { \"int\": 7 }, \"a\": " + entry + ", \"z\": { \"string\": \"ru\" } } }");
+        var log = new EngineLog(writeToConsole: false);
+        var store = new PrefsStore(PrefsPath, log);
+
+        Assert.Equal((7, "ru", false), (store.GetInt("good"), store.GetString("z"), store.HasKey("a")));
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Single(log.Recent(), e => e.Level == LogLevel.Warning && e.Message.Contains("\"a\"", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{ \"version\": 1, \"entries\": { \"a\": { \"int\": 1 } ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"version\": 1, \"entries\": { \"a\": { \"int\": \"one\" } } }")]
-    [InlineData("{ \"version\": 1, \"entries\": { \"a\": 4 } }")]
     [InlineData("{ \"version\": 99, \"entries\": {} }")]
     [InlineData("\u0000\u0001garbage")]
     public void A_corrupt_file_logs_one_error_and_gives_an_empty_store(string content)

@@ -14,6 +14,7 @@ using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Combat.Effects;
+using Emberpath.Game.Combat.Enemies;
 
 namespace Emberpath.Game.Tests.Combat;
 
@@ -106,6 +107,51 @@ public sealed class HeroCombatTests
         game.Host.StepSeconds(0.5);
         Assert.Single(hits);
         Assert.True(game.Host.StepUntil(() => hits.Count == 2, 60), "standing in it, the hero was not hurt again");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_respawn_a_trap_hurts_the_hero_again_wherever_the_body_lay(bool diedInTheTrap)
+    {
+        using var game = EnterChapter(out _, out var hero);
+        var health = game.Host.Run(() => hero.GetComponent<PlayerHealth>()!);
+        var trap = game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<TrapController>().First());
+        game.Host.Run(() =>
+        {
+            health.SetHealth(1);
+            if (diedInTheTrap)
+            {
+                hero.Transform.Position = trap.Transform.Position;
+            }
+            else
+            {
+                health.attackReceiver!.AttackEffect(new AttackEffectData(new AttackSource(DealerType.Enemy, "Goblin", false), 10f, 10f, 0f, 0f, [], 0f));
+            }
+        });
+        Assert.True(game.Host.StepUntil(() => health.GetHealth() <= 0, 30), "the hero did not die");
+        // The body lies there past the hit cooldown, while the respawn waits.
+        Assert.True(game.Host.StepUntil(() => health.GetHealth() > 0, 600), "no respawn");
+
+        // The enemies near the trap leave: a hit of theirs would reopen the hero's hurt box and hide the fault.
+        var hits = 0;
+        game.Host.Run(() =>
+        {
+            foreach (var enemy in game.Host.Runtime.Scenes.FindObjectsOfType<EnemyController>())
+            {
+                enemy.GameObject.SetActive(false);
+            }
+
+            health.attackReceiver!.AttackEvent += d => hits += d.Source.UnitID == trap.NameID ? 1 : 0;
+            hero.Transform.Position = trap.Transform.Position;
+        });
+
+        for (var waited = 0.0; hits == 0 && waited < 0.5; waited += game.Host.Backend.FrameSeconds)
+        {
+            game.Host.Step();
+        }
+
+        Assert.True(hits > 0, "the trap did not hurt the respawned hero within 0.5 s");
     }
 
     /// <summary>How a placed prop of the chapter is broken.</summary>

@@ -30,6 +30,10 @@ public sealed class HeroStatsTests
         new("pass global multiplier counts nowhere", s => s.Pass(GlobalStatsMultiplier, 5), h => h.GetAttackPercent() + h.GetHealthPercent(), 0),
         // Rounding up, and the multiply-first rule that keeps whole numbers exact.
         new("health 101 with 10 percent", s => s.Upgrade(Health, 101).Upgrade(PercentHealth, 10), h => h.CalculateTotalHealth(), 112),
+        new("health 1001 with 10 percent", s => s.Upgrade(Health, 1001).Upgrade(PercentHealth, 10), h => h.CalculateTotalHealth(), 1102),
+        new("health 1011 with 10 percent", s => s.Upgrade(Health, 1011).Upgrade(PercentHealth, 10), h => h.CalculateTotalHealth(), 1113),
+        new("health 2001 with 5 percent", s => s.Upgrade(Health, 2001).Upgrade(PercentHealth, 5), h => h.CalculateTotalHealth(), 2102),
+        new("health 100000 with 10 percent is exact", s => s.Upgrade(Health, 100000).Upgrade(PercentHealth, 10), h => h.CalculateTotalHealth(), 110000),
         new("health percent 12.2 reads 13", s => s.Upgrade(PercentHealth, 12.2f), h => h.GetHealthPercent(), 13),
         new("health 100 with 15 percent is exact", s => s.Upgrade(Health, 100).Upgrade(PercentHealth, 15), h => h.CalculateTotalHealth(), 115),
         new("attack 100 with 15 percent is exact", s => s.Upgrade(Damage, 100).Upgrade(PercentDamage, 15), h => h.CalculateTotalAttack(), 115),
@@ -61,6 +65,7 @@ public sealed class HeroStatsTests
     [InlineData(115.00001f, 115)]
     [InlineData(12.2f, 13)]
     [InlineData(111.1f, 112)]
+    [InlineData(1101.1f, 1102)]
     [InlineData(0.00001f, 0)]
     public void Float_noise_never_adds_a_point(float sum, int expected) => Assert.Equal(expected, HeroStats.CeilToInt(sum));
 

@@ -7,13 +7,15 @@ namespace Emberpath.Game.Tests.Heroes;
 
 public sealed class LevelManagerTests
 {
-    // The table is 100, 200, then 300 for every level after.
+    // The table is 100, 200, then 300 for every level after; one gain crosses at most the table's three levels.
     [Theory]
     [InlineData(0, 0, 100, 1, 0, new[] { 1 })]
     [InlineData(0, 50, 49, 0, 99, new int[0])]
     [InlineData(0, 10, 640, 3, 50, new[] { 1, 2, 3 })]
     [InlineData(2, 0, 910, 5, 10, new[] { 3, 4, 5 })]
     [InlineData(1, 20, 0, 1, 20, new int[0])]
+    [InlineData(0, ulong.MaxValue, 1, 3, 299, new[] { 1, 2, 3 })]
+    [InlineData(2, ulong.MaxValue - 5, 10, 5, 299, new[] { 3, 4, 5 })]
     public void Experience_levels_up_as_far_as_it_reaches_and_carries_the_rest(
         int level, ulong exp, ulong added, int levelAfter, ulong expAfter, int[] levelUps)
     {
@@ -105,6 +107,25 @@ public sealed class LevelManagerTests
 
         Assert.Equal(1, manager.GetCurrentLevel());
         Assert.Equal(2, services.Errors.Count);
+    }
+
+    [Fact]
+    public void An_empty_table_grants_no_level_however_the_experience_comes()
+    {
+        using var services = ProgressServices.Start(levels: []);
+        var manager = services.Level;
+        var journal = Journal(manager);
+
+        services.Run(() =>
+        {
+            manager.AddLevels(2);
+            manager.AddExp(ulong.MaxValue - 1);
+            manager.AddExp(ulong.MaxValue - 1);
+        });
+
+        Assert.Equal(0, manager.GetCurrentLevel());
+        Assert.Empty(services.LevelUps());
+        Assert.DoesNotContain("level up", journal);
     }
 
     [Fact]

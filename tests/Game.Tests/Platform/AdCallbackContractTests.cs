@@ -46,7 +46,7 @@ public sealed class AdCallbackContractTests
         var analytics = new AnalyticsManager();
         var sent = new RecordingAnalyticsService();
         host.Await(host.Run(() => analytics.Initialize([sent])));
-        ads.Inject(new DiContainer("Ads test"), analytics);
+        ads.Inject(new DiContainer("Ads test"), analytics, host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
         host.Await(host.Run(() => ads.Initialize(backend)));
 
         var answers = new List<bool>();
@@ -69,14 +69,14 @@ public sealed class AdCallbackContractTests
     public void Every_fourteenth_closed_advertisement_cleans_the_games_cache_and_nothing_else(int before, int after, bool cleaned)
     {
         using var host = SaveTesting.NewHost();
-        var cache = host.Run(() => AdsManager.CacheDirectory);
+        var cache = Path.Combine(host.Runtime.Options.DataFolder, CacheCleaner.CacheFolderName);
         var stale = Directory.CreateDirectory(Path.Combine(cache, "downloads", "old")).FullName;
         var shaders = Directory.CreateDirectory(Path.Combine(cache, CacheCleaner.ShaderCacheFolderName)).FullName;
         File.WriteAllText(Path.Combine(cache, "note.txt"), "kept");
         var outside = Directory.CreateDirectory(Path.Combine(host.DataFolder, "OtherApp")).FullName;
         host.Run(() => Prefs.SetInt("AdCount", before));
         var ads = new AdsManager();
-        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
+        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager(), host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
         host.Await(host.Run(() => ads.Initialize(new ScriptedAdService(Course.Completed))));
 
         host.Run(() => ads.ShowRewardedAd(AdPlacements.RewardedRoulette, null));
@@ -95,10 +95,10 @@ public sealed class AdCallbackContractTests
     public void The_start_of_every_fifteenth_session_cleans_the_cache(int session, bool cleaned)
     {
         using var host = SaveTesting.NewHost();
-        var stale = Directory.CreateDirectory(Path.Combine(host.Run(() => AdsManager.CacheDirectory), "downloads")).FullName;
+        var stale = Directory.CreateDirectory(Path.Combine(Path.Combine(host.Runtime.Options.DataFolder, CacheCleaner.CacheFolderName), "downloads")).FullName;
         host.Run(() => Prefs.SetInt("SessionNumber", session));
         var ads = new AdsManager();
-        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
+        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager(), host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
 
         host.Await(host.Run(() => ads.Initialize(new ScriptedAdService(Course.Completed))));
 
@@ -106,12 +106,12 @@ public sealed class AdCallbackContractTests
     }
 
     [Fact]
-    public void The_readiness_watch_tells_each_change_within_a_second_of_real_time_and_nothing_else()
+    public void The_readiness_watch_tells_each_change_within_a_second_of_real_time_and_nothing_else_until_disposed()
     {
         using var host = SaveTesting.NewHost(frameSeconds: 0.1);
         var backend = new ScriptedAdService(Course.Completed);
         var ads = new AdsManager();
-        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
+        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager(), host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
         var changes = new List<bool>();
         ads.RewardedReadyChangedEvent += () => changes.Add(ads.IsRewardedAdReady());
         host.Await(host.Run(() => ads.Initialize(backend)));
@@ -127,6 +127,12 @@ public sealed class AdCallbackContractTests
         host.StepSeconds(1.05);
 
         Assert.Equal([true, false, true], changes);
+
+        // Disposed with the application, the watch leaves the frame.
+        host.Run(ads.Dispose);
+        backend.Ready = false;
+        host.StepSeconds(2);
+        Assert.Equal(3, changes.Count);
     }
 
     /// <summary>A backend that plays one course for every request.</summary>

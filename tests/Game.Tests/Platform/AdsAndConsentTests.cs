@@ -15,7 +15,7 @@ public sealed class AdsAndConsentTests
     {
         using var host = SaveTesting.NewHost();
         var ads = new AdsManager();
-        ads.Inject(new DiContainer(), new AnalyticsManager());
+        ads.Inject(new DiContainer(), new AnalyticsManager(), host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
 
         var start = host.Run(() => ads.Initialize(new FailingAdService()));
         var answers = new List<bool>();
@@ -31,7 +31,7 @@ public sealed class AdsAndConsentTests
     {
         using var host = SaveTesting.NewHost();
         var ads = new AdsManager();
-        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager());
+        ads.Inject(new DiContainer("Ads test"), new AnalyticsManager(), host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
         var answers = new List<bool>();
         ads.ShowInterstitialAd("inter_teleport", answers.Add);
 
@@ -54,7 +54,7 @@ public sealed class AdsAndConsentTests
         // A windows manager without its templates: the countdown window cannot be made.
         container.Bind<WindowsManager>().FromInstance(new WindowsManager());
         var ads = new AdsManager();
-        ads.Inject(container, new AnalyticsManager());
+        ads.Inject(container, new AnalyticsManager(), host.Runtime.Clock, host.Runtime.Loop, host.Runtime.Options);
         var backend = new DesktopAdService();
         var closed = 0;
         backend.RewardClosedEvent += () => closed++;

@@ -23,12 +23,9 @@ public sealed class FirstStoryQuestTests
         var first = config.Quests[0];
         var skeleton = SpawnedUnits.WaitFor(game, 120, "ch1_camp_skeleton").Single();
 
-        // As the quest giver does when the player accepts the quest.
-        game.Host.Run(() =>
-        {
-            quests.CreateQuestState(first);
-            quests.UpdateQuestStatus(first.id, QuestStatus.Active);
-        });
+        // The camp's giver has offered it; as the giver does when the player accepts the quest.
+        Assert.Equal(QuestStatus.Available, QuestsManager.StatusOf(quests.GetQuestState(first.id)!));
+        game.Host.Run(() => quests.UpdateQuestStatus(first.id, QuestStatus.Active));
         game.Host.Step();
         Assert.True(game.Host.Run(() => skeleton.UIController?.questNotification?.ActiveSelf == true), "the skeleton carries no quest marker");
         Assert.Equal("[\"" + first.id + "\"]", System.Text.Json.JsonSerializer.Serialize(game.Host.Runtime.Status.Read("questsActive")));

@@ -16,7 +16,8 @@ public sealed class LocalSaveServiceTests
     }
 
     // Main file and backups as found; the counter of the document that loads (none: no local copy), which file's
-    // bytes the main file then holds, and whether the unreadable main file was kept aside.
+    // bytes the main file then holds, and whether the main file was kept aside as read (unreadable, without
+    // sections, or replaced by a backup).
     [Theory]
     [InlineData(FileKind.Progress, FileKind.Progress, FileKind.Progress, 100UL, "main", false)]
     [InlineData(FileKind.Progress, FileKind.Garbage, FileKind.Missing, 100UL, "main", false)]
@@ -25,12 +26,12 @@ public sealed class LocalSaveServiceTests
     [InlineData(FileKind.Garbage, FileKind.Garbage, FileKind.Progress, 302UL, "bak2", true)]
     [InlineData(FileKind.ZeroBytes, FileKind.BadVersion, FileKind.Progress, 302UL, "bak2", true)]
     [InlineData(FileKind.BadVersion, FileKind.ZeroProgress, FileKind.Progress, 201UL, "bak1", true)]
-    [InlineData(FileKind.ZeroProgress, FileKind.Progress, FileKind.Progress, 201UL, "bak1", false)]
-    [InlineData(FileKind.ZeroProgress, FileKind.ZeroProgress, FileKind.Progress, 302UL, "bak2", false)]
+    [InlineData(FileKind.ZeroProgress, FileKind.Progress, FileKind.Progress, 201UL, "bak1", true)]
+    [InlineData(FileKind.ZeroProgress, FileKind.ZeroProgress, FileKind.Progress, 302UL, "bak2", true)]
     [InlineData(FileKind.ZeroProgress, FileKind.ZeroProgress, FileKind.Missing, 100UL, "main", false)]
     [InlineData(FileKind.ZeroProgress, FileKind.Missing, FileKind.Missing, 100UL, "main", false)]
-    [InlineData(FileKind.EmptyObject, FileKind.Missing, FileKind.Missing, 0UL, "main", false)]
-    [InlineData(FileKind.EmptyObject, FileKind.Progress, FileKind.Missing, 201UL, "bak1", false)]
+    [InlineData(FileKind.EmptyObject, FileKind.Missing, FileKind.Missing, 0UL, "main", true)]
+    [InlineData(FileKind.EmptyObject, FileKind.Progress, FileKind.Missing, 201UL, "bak1", true)]
     [InlineData(FileKind.Garbage, FileKind.Missing, FileKind.Missing, null, "main", true)]
     [InlineData(FileKind.Missing, FileKind.Missing, FileKind.Missing, null, "none", false)]
     public void Load_takes_the_main_file_or_the_first_usable_backup(
@@ -57,16 +58,35 @@ public sealed class LocalSaveServiceTests
             Assert.Equal(files[mainHolds], File.ReadAllBytes(local.PathJson));
         }
 
-        var corrupt = local.PathJson + LocalSaveService.CorruptSuffix;
-        Assert.Equal(keptCorrupt, File.Exists(corrupt));
+        var kept = local.KeptAside();
+        Assert.Equal(keptCorrupt, kept.Count == 1);
         if (keptCorrupt)
         {
-            Assert.Equal(files["main"], File.ReadAllBytes(corrupt));
+            Assert.Equal(files["main"], File.ReadAllBytes(kept[0]));
         }
 
         Assert.Equal(files["bak1"], ReadOrNull(local.BackupPath(1)));
         Assert.Equal(files["bak2"], ReadOrNull(local.BackupPath(2)));
         Assert.False(File.Exists(local.PathJson + LocalSaveService.TemporarySuffix));
+    }
+
+    [Fact]
+    public void Each_damaged_main_file_is_kept_under_a_name_of_its_own_and_only_the_newest_few_stay()
+    {
+        using var host = SaveTesting.NewHost();
+        var local = SaveTesting.NewLocal(host);
+        for (var i = 0; i < LocalSaveService.MaxKeptAside + 2; i++)
+        {
+            File.WriteAllText(local.PathJson, "garbage " + i);
+            host.Await(host.Run(local.Load));
+        }
+
+        var kept = local.KeptAside();
+        Assert.Equal(LocalSaveService.MaxKeptAside, kept.Count);
+        Assert.Equal("garbage 2", File.ReadAllText(kept[0]));
+        Assert.Equal("garbage " + (LocalSaveService.MaxKeptAside + 1), File.ReadAllText(kept[^1]));
+        Assert.All(SaveTesting.Lines(host, Engine.Diagnostics.LogLevel.Warning).Where(l => l.Contains("Kept the save", StringComparison.Ordinal)),
+            line => Assert.Contains("SavesJson.json.corrupt-", line, StringComparison.Ordinal));
     }
 
     // Which files exist before a backup request, and what backup 1 and 2 hold after it.

@@ -36,12 +36,14 @@ public sealed class SaveBadInputTests
     [InlineData("""{"Version":5,"ID":-1,"States":{}}""", "<color=#4A7BBF>[LocalSaveService]  Load failed: SavesJson.json: \"ID\" does not convert", Outcome.Unreadable, 0, 0)]
     [InlineData("""{"Version":5,"ID":"many","States":{}}""", "<color=#4A7BBF>[LocalSaveService]  Load failed: SavesJson.json: \"ID\" does not convert", Outcome.Unreadable, 0, 0)]
     [InlineData("""{"Version":5,"ID":true,"States":{}}""", "<color=#4A7BBF>[LocalSaveService]  Load failed: SavesJson.json: \"ID\" does not convert", Outcome.Unreadable, 0, 0)]
-    [InlineData("""{"Version":5,"ID":2,"States":[{"hero_level":{"Level":3}}]}""", null, Outcome.Document, 0, 0)]
-    [InlineData("""{"Version":5,"ID":2,"States":"hero_level"}""", null, Outcome.Document, 0, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":[{"hero_level":{"Level":3}}]}""", "[VorthaneSerializer] Save without sections: \"States\" is array", Outcome.Document, 0, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":"hero_level"}""", "[VorthaneSerializer] Save without sections: \"States\" is string", Outcome.Document, 0, 0)]
     [InlineData("""{"Version":"5","ID":"2","States":{"hero_level":{"Level":3}}}""", null, Outcome.Document, 1, 0)]
     [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":7,"tutorial":{}}}""", "[VorthaneSerializer] Broken section 'hero_level', will be recreated: ", Outcome.Document, 1, 1)]
-    [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":{"Level":"high"}}}""", "[VorthaneSerializer] Broken section 'hero_level', will be recreated: ", Outcome.Document, 0, 1)]
-    [InlineData("""{"Version":5,"ID":2,"States":{"tutorial":{"CompletedTutorials":[true]}}}""", "[VorthaneSerializer] Broken section 'tutorial', will be recreated: ", Outcome.Document, 0, 1)]
+    [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":{"Level":"high"}}}""", "[VorthaneSerializer] Section 'hero_level', field 'Level': read as 0", Outcome.Document, 1, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":{"Level":3,"Exp":-2.5}}}""", "[VorthaneSerializer] Section 'hero_level', field 'Exp': read as 0", Outcome.Document, 1, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":{"currency":{"Currencies":null}}}""", "[VorthaneSerializer] Section 'currency', field 'Currencies': null read as its default", Outcome.Document, 1, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":{"tutorial":{"CompletedTutorials":[true]}}}""", "[VorthaneSerializer] Section 'tutorial', field 'CompletedTutorials': left out", Outcome.Document, 1, 0)]
     [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":null,"odd":null}}""", null, Outcome.Document, 0, 1)]
     public void A_damaged_document_gives_its_line_and_outcome_and_never_a_crash(
         string json, string? expectedLine, Outcome outcome, int typed, int raw)
@@ -85,8 +87,10 @@ public sealed class SaveBadInputTests
         var loaded = host.Await(host.Run(local.Load));
 
         Assert.Equal(outcome == Outcome.Document, loaded is not null);
-        Assert.Equal(outcome != Outcome.Document, File.Exists(local.PathJson + LocalSaveService.CorruptSuffix));
-        var errors = SaveTesting.Errors(host);
+        // Whatever the next write would not hold as it was read is kept aside first.
+        Assert.Equal(expectedLine is not null, local.KeptAside().Count == 1);
+        var errors = SaveTesting.Errors(host).Concat(SaveTesting.Lines(host, Engine.Diagnostics.LogLevel.Warning))
+            .Where(line => !line.Contains("Kept the save", StringComparison.Ordinal)).ToArray();
         if (expectedLine is null)
         {
             Assert.Empty(errors);
@@ -94,7 +98,7 @@ public sealed class SaveBadInputTests
         else
         {
             // Once from the serializer, once from the store reading the same text.
-            Assert.Equal(outcome == Outcome.Unreadable ? 1 : 2, errors.Count);
+            Assert.Equal(outcome == Outcome.Unreadable ? 1 : 2, errors.Length);
             Assert.All(errors, line => Assert.StartsWith(expectedLine, line));
         }
     }

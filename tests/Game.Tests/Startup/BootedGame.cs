@@ -10,9 +10,11 @@ namespace Emberpath.Game.Tests.Startup;
 /// <summary>The real game booted headless on the real content, with its loading overlay watched from the first frame.</summary>
 internal sealed class BootedGame : IDisposable
 {
-    public BootedGame(IPlatformServicesFactory? platform = null, string? dataFolder = null)
+    public BootedGame(IPlatformServicesFactory? platform = null, string? dataFolder = null, int width = 1920, int height = 1080,
+        Action<GameHost>? beforeBoot = null)
     {
-        Host = new GameHost(contentRoot: GameContent.Root, dataFolder: dataFolder);
+        Host = new GameHost(contentRoot: GameContent.Root, dataFolder: dataFolder, width: width, height: height);
+        beforeBoot?.Invoke(Host);
         GameBoot.Boot(Host.Runtime, platform ?? new DesktopPlatformServicesFactory());
         Assert.True(Host.StepUntil(() => GameStart.EarlyLoadingWindow is not null, maxFrames: 600), "no loading overlay");
         Window = Host.Run(() => GameStart.EarlyLoadingWindow)!;

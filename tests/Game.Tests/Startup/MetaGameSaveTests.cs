@@ -47,12 +47,8 @@ public sealed class MetaGameSaveTests
             dailyKills = Array.FindIndex(periodic.CurrentDailyQuestPack().quests, q => q.questType == QuestType.KillEnemies);
             var skeleton = SpawnedUnits.WaitFor(first, 120, "ch1_camp_skeleton").Single();
 
-            // As the quest giver does when the player accepts the quest.
-            first.Host.Run(() =>
-            {
-                quests.CreateQuestState(quest);
-                quests.UpdateQuestStatus(quest.id, QuestStatus.Active);
-            });
+            // The camp's giver has offered it; as the giver does when the player accepts the quest.
+            first.Host.Run(() => quests.UpdateQuestStatus(quest.id, QuestStatus.Active));
             Assert.True(first.Host.StepUntil(() => !skeleton.IsAlive, 60 * 30), "the skeleton still lives");
             Assert.True(first.Host.StepUntil(() => first.Host.Run(() => first.Host.Runtime.Scenes.FindObjectsOfType<CollectableQuestLoot>().Count) > 0, 30),
                 "the skeleton dropped no quest loot");

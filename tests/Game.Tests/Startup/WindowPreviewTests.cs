@@ -16,6 +16,22 @@ public sealed class WindowPreviewTests
     [InlineData("home", "HomeTeleportWindow")]
     [InlineData("return", "ReturnTeleportWindow")]
     [InlineData("endgame", "EndgameWindow")]
+    [InlineData("quest-offer", "StoryQuestAcceptWindow")]
+    [InlineData("quest-complete", "StoryQuestAcceptWindow")]
+    [InlineData("quest-info", "StoryQuestAcceptWindow")]
+    [InlineData("item", "InventoryItemPopup")]
+    [InlineData("inventory", "InventoryWindow")]
+    [InlineData("heroes", "HeroesWindow")]
+    [InlineData("purchase", "PurchaseConfirmWindow")]
+    [InlineData("battlepass", "BattlePassWindow")]
+    [InlineData("battlepass-quests", "BattlePassQuestsPopup")]
+    [InlineData("battlepass-purchase", "BattlePassPurchasePopup")]
+    [InlineData("cultist", "CultistWindow")]
+    [InlineData("worship", "WorshipWindow")]
+    [InlineData("gods", "GodWindow")]
+    [InlineData("upgrade", "UpgradeWindow")]
+    [InlineData("stats", "StatsWindow")]
+    [InlineData("roulette", "RouletteWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
@@ -33,8 +49,8 @@ public sealed class WindowPreviewTests
         using var game = new BootedGame();
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
 
-        Assert.False(game.Host.Run(() => WindowPreview.Show(game.Host.Runtime, "shop")));
-        Assert.Contains(game.Host.Runtime.Log.Recent(), e => e.Message == "[WindowPreview] No window is called shop");
+        Assert.False(game.Host.Run(() => WindowPreview.Show(game.Host.Runtime, "no-such-window")));
+        Assert.Contains(game.Host.Runtime.Log.Recent(), e => e.Message == "[WindowPreview] No window is called no-such-window");
     }
 
     private static List<string> Shown(BootedGame game) =>

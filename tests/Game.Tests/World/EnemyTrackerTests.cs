@@ -55,6 +55,7 @@ public sealed class EnemyTrackerTests
         tracker.SetEnemySpawn(goblin);
         Assert.Equal([boss, goblin], tracker.GetEnemies("Goblin"));
         Assert.Empty(tracker.GetEnemies("goblin"));
+        Assert.Empty(tracker.GetEnemies(""));
 
         tracker.SetEnemyDead(boss);
         tracker.SetEnemyDead(new TestUnit(null, "Barrel"));

@@ -15,6 +15,9 @@ internal sealed class HeldAds : IAdService
 
     public List<string> Shown { get; } = new();
 
+    /// <summary>The placements of the interstitials asked for, oldest first.</summary>
+    public List<string> Interstitials { get; } = new();
+
     public Task Initialize()
     {
         InitializedEvent?.Invoke();
@@ -23,7 +26,11 @@ internal sealed class HeldAds : IAdService
 
     public bool IsInterstitialReady(string id) => true;
 
-    public void ShowInterstitial(string id, Action<bool>? onClose) => onClose?.Invoke(true);
+    public void ShowInterstitial(string id, Action<bool>? onClose)
+    {
+        Interstitials.Add(id);
+        onClose?.Invoke(true);
+    }
 
     public void SkipNextInterstitial()
     {

@@ -28,7 +28,7 @@ public class HeroStats : IInitializable, IDisposable
     private const string Tag = "[HeroStats] ";
 
     // Far below any stat's step, far above the error of a few float additions.
-    private const float RoundingTolerance = 1e-4f;
+    private const double RoundingTolerance = 1e-3;
 
     private static readonly EquipmentsType[] s_slotOrder = Enum.GetValues<EquipmentsType>();
 
@@ -157,7 +157,7 @@ public class HeroStats : IInitializable, IDisposable
     public int CalculateTotalHealth()
     {
         var flat = GetFlatHealth();
-        return CeilToInt(Percent(flat, GetHealthPercent()) + flat);
+        return CeilToInt((double)flat * GetHealthPercent() / 100d + flat);
     }
 
     public float CalculateMoveSpeed() => U(StatsType.MoveSpeed) + Equipped(StatsType.MoveSpeed) + H(StatsType.MoveSpeed);
@@ -317,12 +317,14 @@ public class HeroStats : IInitializable, IDisposable
 
     private static float Percent(float value, float percent) => value * percent / 100f;
 
-    /// <summary>Rounds up, except that a sum within float noise of a whole number is that number.</summary>
-    internal static int CeilToInt(float value)
+    /// <summary>
+    /// Rounds up, except that a sum within float noise of a whole number is that number. The guard is absolute and
+    /// far below the stats' hundredths, so a real fraction of a big total still rounds up.
+    /// </summary>
+    internal static int CeilToInt(double value)
     {
-        var nearest = MathF.Round(value);
-        var tolerance = RoundingTolerance * MathF.Max(1f, MathF.Abs(value));
-        return (int)(MathF.Abs(value - nearest) <= tolerance ? nearest : MathF.Ceiling(value));
+        var nearest = Math.Round(value);
+        return (int)(Math.Abs(value - nearest) <= RoundingTolerance ? nearest : Math.Ceiling(value));
     }
 
     private void OnItemEquipped(Guid itemId, EquipmentInfo info) => RaiseStatsChanged();

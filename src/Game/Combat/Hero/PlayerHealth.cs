@@ -192,12 +192,16 @@ public sealed class PlayerHealth : Behaviour, IHealth
         }
     }
 
-    /// <summary>Back with a tenth of the maximum read last (at least 1), listening again.</summary>
+    /// <summary>Back with a tenth of the maximum read last (at least 1), listening again, open to every hit box.</summary>
     public void Respawn()
     {
         _currentHealth = Math.Max(1, (int)MathF.Round(_respawnHealthPercent * _maxHealth, MidpointRounding.ToEven));
         ShowOverhead(true);
         RefreshDisplay();
+        // Touches of the dead body used up the dealers' hit windows: the hero comes back as a new target for all.
+        _isHitCooldown = false;
+        _hitCooldownTimer = 0f;
+        attackReceiver?.Activate();
         RespawnEvent?.Invoke();
         Subscribe();
     }

@@ -79,10 +79,15 @@ public sealed class EnemyTracker : IInitializable, IDisposable
         return best;
     }
 
-    /// <summary>A new list of the units whose kind id contains <paramref name="id"/> (ordinal).</summary>
+    /// <summary>A new list of the units whose kind id contains <paramref name="id"/> (ordinal); an empty id names none.</summary>
     public List<ISpawnable> GetEnemies(string id)
     {
         var result = new List<ISpawnable>();
+        if (string.IsNullOrEmpty(id))
+        {
+            return result;
+        }
+
         foreach (var unit in _aliveEnemies)
         {
             if (unit.NameID.Contains(id, StringComparison.Ordinal))

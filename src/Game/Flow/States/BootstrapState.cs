@@ -45,22 +45,37 @@ public sealed class BootstrapState : IDefaultGameState
     {
     }
 
-    // A failing step ends start-up here: the failure goes to the log and the overlay keeps its last progress.
+    // A failing step ends start-up here: the overlay keeps its last progress and says which step failed.
     private async Task EnterAsync()
     {
-        _loadingWindow.ShowWindow();
-        LoadStages.Mark("localization");
-        await LoadLocalization();
-        LoadStages.Mark("services");
-        await InitConsent();
-        await InitAnalytics();
-        await InitAds();
-        LoadStages.Mark("save");
-        await InitSaveSystem();
-        LoadStages.Mark("platform");
-        await _iarManager.Initialize(_platform.CreateReview());
-        await _platform.InitializePlatform();
-        _stateMachine.Enter<SelectChapterState>();
+        var step = "Loading the texts";
+        try
+        {
+            _loadingWindow.ShowWindow();
+            LoadStages.Mark("localization");
+            await LoadLocalization();
+            step = "Asking for consent";
+            LoadStages.Mark("services");
+            await InitConsent();
+            step = "Starting analytics";
+            await InitAnalytics();
+            step = "Starting advertisements";
+            await InitAds();
+            step = "Reading the save";
+            LoadStages.Mark("save");
+            await InitSaveSystem();
+            step = "Starting the review prompt";
+            LoadStages.Mark("platform");
+            await _iarManager.Initialize(_platform.CreateReview());
+            step = "Starting the platform services";
+            await _platform.InitializePlatform();
+            step = "Choosing the chapter";
+            _stateMachine.Enter<SelectChapterState>();
+        }
+        catch (Exception ex)
+        {
+            FlowFailure.Stop(step, ex);
+        }
     }
 
     private async Task LoadLocalization()

@@ -138,6 +138,11 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
             _isLoading = false;
             _stateMachine.Enter<GameLoopState, GameLoopStateData>(new GameLoopStateData(chapter));
         }
+        catch (Exception ex)
+        {
+            // The load ends behind the overlay at its stage, which now says so.
+            FlowFailure.Stop("Loading chapter '" + data.ChapterData.ChapterKey + "' (" + _loadingWindow.StageKey + ")", ex);
+        }
         finally
         {
             _isLoading = false;

@@ -15,4 +15,5 @@ public static class LoadingConstats
     public const string INIT_SPAWNER = "l_spawner";
     public const string SHADER_WARMUP = "l_shader_warmup";
     public const string COMPLETE = "l_complete";
+    public const string FATAL = "l_fatal";
 }

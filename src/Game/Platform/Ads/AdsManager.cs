@@ -14,7 +14,7 @@ namespace Emberpath.Game.Platform.Ads;
 /// device is short of memory, requests are answered with false at once, so no caller waits for an advertisement
 /// that will not come.
 /// </summary>
-public sealed class AdsManager
+public sealed class AdsManager : IDisposable
 {
     public const int AdCacheInterval = 15;
     public const int SessionCacheCleanInterval = 15;
@@ -22,6 +22,9 @@ public sealed class AdsManager
 
     private IInstantiator _container = null!;
     private AnalyticsManager _analyticsManager = null!;
+    private GameClock _clock = null!;
+    private PlayerLoop _loop = null!;
+    private EngineOptions _options = null!;
     private IAdService? _adService;
     private bool _isInitialized;
     private bool _lastRewardedReady;
@@ -35,12 +38,25 @@ public sealed class AdsManager
     internal Func<bool> MemoryGate { get; set; } = CacheCleaner.IsEnoughRamMemory;
 
     /// <summary>The game's own cache folder, the only one the cleaning touches.</summary>
-    public static string CacheDirectory => Path.Combine(EngineRuntime.Current.Options.DataFolder, CacheCleaner.CacheFolderName);
+    public string CacheDirectory => Path.Combine(_options.DataFolder, CacheCleaner.CacheFolderName);
 
-    public void Inject(IInstantiator container, AnalyticsManager analyticsManager)
+    public void Inject(IInstantiator container, AnalyticsManager analyticsManager, GameClock clock, PlayerLoop loop, EngineOptions options)
     {
         _container = container;
         _analyticsManager = analyticsManager;
+        _clock = clock;
+        _loop = loop;
+        _options = options;
+    }
+
+    /// <summary>Ends the readiness watch.</summary>
+    public void Dispose()
+    {
+        if (_polling)
+        {
+            _polling = false;
+            _loop.RemoveHook(FrameStage.Update, OnFrame);
+        }
     }
 
     /// <summary>Keeps the backend, lets the container inject it, awaits its start, checks the cache and begins the readiness watch.</summary>
@@ -115,7 +131,7 @@ public sealed class AdsManager
     }
 
     // The session number was already raised for this session by the analytics start.
-    private static void CheckSessionCache()
+    private void CheckSessionCache()
     {
         if ((Prefs.GetInt(PrefsNamesConstants.SESSION_NUMBER) + 1) % SessionCacheCleanInterval == 0)
         {
@@ -123,14 +139,14 @@ public sealed class AdsManager
         }
     }
 
-    private static void ClearCache()
+    private void ClearCache()
     {
         CacheCleaner.ClearAllCacheFolders(CacheDirectory);
         Prefs.SetInt(PrefsNamesConstants.AD_COUNT, 0);
         Prefs.Save();
     }
 
-    // Runs for the whole application: a look at once, then one a second of real time, checked by a frame hook so
+    // Runs until disposed (with the application): a look at once, then one a second of real time, checked by a frame hook so
     // that the watch allocates nothing.
     private void StartPolling()
     {
@@ -141,12 +157,12 @@ public sealed class AdsManager
         }
 
         _polling = true;
-        EngineRuntime.Current.Loop.AddHook(FrameStage.Update, OnFrame);
+        _loop.AddHook(FrameStage.Update, OnFrame);
     }
 
     private void OnFrame()
     {
-        if (EngineRuntime.Current.Clock.UnscaledTimeSeconds >= _nextPoll)
+        if (_clock.UnscaledTimeSeconds >= _nextPoll)
         {
             PollRewardedReady();
         }
@@ -154,7 +170,7 @@ public sealed class AdsManager
 
     private void PollRewardedReady()
     {
-        _nextPoll = EngineRuntime.Current.Clock.UnscaledTimeSeconds + RewardedReadyPollInterval;
+        _nextPoll = _clock.UnscaledTimeSeconds + RewardedReadyPollInterval;
         var ready = IsRewardedAdReady();
         if (ready != _lastRewardedReady)
         {

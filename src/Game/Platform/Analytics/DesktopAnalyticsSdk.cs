@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Emberpath.Engine;
+using Emberpath.Game.Frame;
 
 namespace Emberpath.Game.Platform.Analytics;
 
@@ -15,13 +16,14 @@ public sealed class DesktopAnalyticsSdk : IDisposable
 
     private readonly string _path;
     private StreamWriter? _writer;
+    private string? _failure;
 
     private DesktopAnalyticsSdk(EngineRuntime runtime)
     {
         _path = Path.Combine(runtime.Options.DataFolder, FileName);
     }
 
-    public bool IsActivated => _writer is not null;
+    public bool IsActivated => _writer is not null || _failure is not null;
 
     public string FilePath => _path;
 
@@ -38,9 +40,21 @@ public sealed class DesktopAnalyticsSdk : IDisposable
             return;
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            if (EndsInCutLine(_path))
+            {
+                // The last session died in the middle of a line: the next event starts a line of its own.
+                _writer.WriteLine();
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Failed("opened", ex);
+        }
     }
 
     /// <summary>Writes one event with its parameters, keys in their insertion order.</summary>
@@ -50,6 +64,11 @@ public sealed class DesktopAnalyticsSdk : IDisposable
     /// <summary>Writes one event whose parameters are already one JSON object text.</summary>
     public void Report(string eventName, string parametersJson)
     {
+        if (_writer is null && _failure is not null)
+        {
+            return;
+        }
+
         var writer = _writer ?? throw new InvalidOperationException("[DesktopAnalyticsSdk] Reported \"" + eventName + "\" before activation.");
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -62,7 +81,38 @@ public sealed class DesktopAnalyticsSdk : IDisposable
             json.WriteEndObject();
         }
 
-        writer.WriteLine(Encoding.UTF8.GetString(buffer.ToArray()));
+        try
+        {
+            writer.WriteLine(Encoding.UTF8.GetString(buffer.ToArray()));
+            _failure = null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The event is lost, the game goes on; the next event tries the file again.
+            Failed("written", ex);
+        }
+    }
+
+    private void Failed(string what, Exception ex)
+    {
+        if (_failure is null)
+        {
+            GameLog.Error("[DesktopAnalyticsSdk] " + FileName + " cannot be " + what + " (" + ex.Message + "); events are dropped until it can");
+        }
+
+        _failure = ex.Message;
+    }
+
+    private static bool EndsInCutLine(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return false;
+        }
+
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
     }
 
     /// <summary>One JSON object text: integers and floats as numbers, bools as true or false, strings as strings.</summary>
@@ -97,7 +147,15 @@ public sealed class DesktopAnalyticsSdk : IDisposable
 
     public void Dispose()
     {
-        _writer?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Failed("closed", ex);
+        }
+
         _writer = null;
     }
 }

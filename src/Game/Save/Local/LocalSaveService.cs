@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Emberpath.Engine.Async;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Save.Platform;
@@ -21,11 +23,16 @@ public sealed class LocalSaveService : ILocalSaveService
     public const string CorruptSuffix = ".corrupt";
     public const string BackupFormat = "{0}.bak{1}";
 
+    /// <summary>How many copies of damaged main files are kept aside.</summary>
+    public const int MaxKeptAside = 5;
+
     private readonly string _dataFolder;
     private readonly IFreeSpaceProvider _freeSpace;
     private bool? _hasEnoughMemoryCache;
     private CancellationTokenSource? _cancellationTokenSource;
     private SaveData? _pending;
+    private string? _lastSaveFailure;
+    private List<(JsonObject States, string Source)>? _backupRoots;
 
     public LocalSaveService(string dataFolder, IFreeSpaceProvider freeSpace)
     {
@@ -45,33 +52,63 @@ public sealed class LocalSaveService : ILocalSaveService
     /// The main document when it has progress. Otherwise the backups are read in order and the first usable one
     /// (one with progress, when the main document is readable but has none) is copied over the main file.
     /// A main document without progress and without a better backup is still the player's and is loaded.
+    /// A main file that is unreadable, damaged or replaced by a backup is first kept aside as it was read; damaged
+    /// values of the main document are taken from the backups where they hold them.
     /// </summary>
     public Task<SaveData?> Load()
     {
-        var main = TryLoadSave(PathJson, out _);
+        _backupRoots = null;
+        var main = TryLoadSave(PathJson, out _, BackupSection);
+        if (main is null && File.Exists(PathJson))
+        {
+            KeepAside("it could not be read");
+        }
+        else if (main is { IsDamaged: true })
+        {
+            KeepAside(main.ShapeProblem ?? "sections were damaged: " + string.Join(", ", main.DamagedSections));
+        }
+
         if (main is not null && !SaveData.IsZeroProgress(main))
         {
             return Task.FromResult<SaveData?>(main);
         }
 
-        if (main is null && File.Exists(PathJson))
-        {
-            KeepCorruptMain();
-        }
-
         for (var n = 1; n <= MaxBackups; n++)
         {
-            var backup = TryLoadSave(BackupPath(n), out var bytes);
+            var backup = TryLoadSave(BackupPath(n), out var bytes, null);
             if (backup is null || (main is not null && SaveData.IsZeroProgress(backup)))
             {
                 continue;
             }
 
-            TryRestoreBackup(bytes!);
+            if (main is { IsDamaged: false } && new FileInfo(PathJson).Length > 0)
+            {
+                KeepAside("it had no progress and " + Path.GetFileName(BackupPath(n)) + " had");
+            }
+
+            if (TryRestoreBackup(bytes!))
+            {
+                GameLog.Warning(string.Format(CultureInfo.InvariantCulture, "{0} Restored {1} over {2} ({3})", LogTag,
+                    Path.GetFileName(BackupPath(n)), FileName, SaveProgressComparer.Describe(backup)));
+            }
+
             return Task.FromResult<SaveData?>(backup);
         }
 
         return Task.FromResult(main);
+    }
+
+    /// <summary>The copies of the main file kept aside, newest last.</summary>
+    public IReadOnlyList<string> KeptAside()
+    {
+        if (!Directory.Exists(_dataFolder))
+        {
+            return [];
+        }
+
+        var files = Directory.GetFiles(_dataFolder, FileName + CorruptSuffix + "*");
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
     }
 
     public void Save(SaveData saveData)
@@ -142,7 +179,7 @@ public sealed class LocalSaveService : ILocalSaveService
     }
 
     /// <summary>The document of a file, or none when the file is missing, unreadable or not a save.</summary>
-    private static SaveData? TryLoadSave(string path, out byte[]? bytes)
+    private static SaveData? TryLoadSave(string path, out byte[]? bytes, Func<string, (JsonNode Section, string Source)?>? fallback)
     {
         bytes = null;
         if (!File.Exists(path))
@@ -153,13 +190,48 @@ public sealed class LocalSaveService : ILocalSaveService
         try
         {
             bytes = File.ReadAllBytes(path);
-            return VorthaneSerializer.Deserialize(DecodeUtf8(bytes));
+            return VorthaneSerializer.Deserialize(DecodeUtf8(bytes), Path.GetFileName(path), fallback);
         }
         catch (Exception ex)
         {
             GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Load failed: {1}: {2}", LogTag, Path.GetFileName(path), ex.Message));
             return null;
         }
+    }
+
+    /// <summary>The section of the newest backup that holds it, for the values the main file lost.</summary>
+    private (JsonNode Section, string Source)? BackupSection(string sectionId)
+    {
+        if (_backupRoots is null)
+        {
+            _backupRoots = new List<(JsonObject, string)>();
+            for (var n = 1; n <= MaxBackups; n++)
+            {
+                var path = BackupPath(n);
+                try
+                {
+                    if (File.Exists(path) && JsonNode.Parse(DecodeUtf8(File.ReadAllBytes(path)))?["States"] is JsonObject states)
+                    {
+                        _backupRoots.Add((states, Path.GetFileName(path)));
+                    }
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+                {
+                    GameLog.Warning(string.Format(CultureInfo.InvariantCulture, "{0} {1} is no help for the damaged save: {2}",
+                        LogTag, Path.GetFileName(path), ex.Message));
+                }
+            }
+        }
+
+        foreach (var (states, source) in _backupRoots)
+        {
+            if (states[sectionId] is { } section)
+            {
+                return (section, source);
+            }
+        }
+
+        return null;
     }
 
     private static string DecodeUtf8(byte[] bytes)
@@ -189,16 +261,33 @@ public sealed class LocalSaveService : ILocalSaveService
         }
     }
 
-    /// <summary>An unreadable main file is kept for a human to look at before anything replaces it.</summary>
-    private void KeepCorruptMain()
+    /// <summary>
+    /// The main file as it was read is copied aside before anything replaces it, under a name of its own (its UTC
+    /// time), so an earlier copy is never overwritten; only the newest few are kept.
+    /// </summary>
+    private void KeepAside(string reason)
     {
         try
         {
-            File.Copy(PathJson, PathJson + CorruptSuffix, overwrite: true);
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            var target = PathJson + CorruptSuffix + "-" + stamp;
+            for (var n = 2; File.Exists(target); n++)
+            {
+                target = PathJson + CorruptSuffix + "-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            }
+
+            File.Copy(PathJson, target);
+            GameLog.Warning(string.Format(CultureInfo.InvariantCulture, "{0} Kept the save as it was read in {1}: {2}",
+                LogTag, Path.GetFileName(target), reason));
+            var kept = KeptAside();
+            for (var i = 0; i < kept.Count - MaxKeptAside; i++)
+            {
+                File.Delete(kept[i]);
+            }
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Keeping the unreadable save failed: {1}", LogTag, ex.Message));
+            GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Keeping the damaged save aside failed: {1}", LogTag, ex.Message));
         }
     }
 
@@ -249,16 +338,29 @@ public sealed class LocalSaveService : ILocalSaveService
         }
         catch (Exception ex)
         {
-            GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Save failed: {1}", LogTag, ex));
+            // A full or read-only disk fails every save the same way: said once per cause, not at every save.
+            var cause = ex.GetType().Name + ": " + ex.Message;
+            if (cause != _lastSaveFailure)
+            {
+                _lastSaveFailure = cause;
+                GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Save failed: {1}", LogTag,
+                    ex is IOException or UnauthorizedAccessException ? cause : ex.ToString()));
+            }
+
             try
             {
                 DeleteIfExists(PathJson + TemporarySuffix);
             }
-            catch (Exception)
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
-                // Nothing more to do: the next save writes the temporary file again.
+                // The next save writes the temporary file again; a stale one is never read.
+                GameLog.Warning(LogTag + " The unfinished " + FileName + TemporarySuffix + " could not be removed: " + cleanup.Message);
             }
+
+            return;
         }
+
+        _lastSaveFailure = null;
     }
 
     /// <summary>The answer of the first free-space check holds for the whole run.</summary>
@@ -297,13 +399,26 @@ public sealed class LocalSaveService : ILocalSaveService
     {
         Directory.CreateDirectory(_dataFolder);
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A write that failed half-way leaves nothing behind; the caller says why.
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+
+            throw;
+        }
     }
 
     private static void DeleteIfExists(string path)

@@ -2,7 +2,8 @@ using Emberpath.Game.Save;
 
 namespace Emberpath.Game.Save.States;
 
-/// <summary>The section "roulette". Its fields come with the roulette manager.</summary>
+/// <summary>The section "roulette": the state of every roulette by its id.</summary>
 public sealed class RouletteState : IState
 {
+    public Dictionary<string, SingleRouletteState> RouletteStates = new(StringComparer.Ordinal);
 }

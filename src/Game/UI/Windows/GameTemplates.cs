@@ -3,9 +3,16 @@ using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.UI.Icons;
+using Emberpath.Game.UI.Windows.BattlePass;
 using Emberpath.Game.UI.Windows.Cells;
+using Emberpath.Game.UI.Windows.Cult;
+using Emberpath.Game.UI.Windows.Gods;
+using Emberpath.Game.UI.Windows.HeroSelection;
 using Emberpath.Game.UI.Windows.Hud;
+using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.UI.Windows.Popups;
+using Emberpath.Game.UI.Windows.Roulette;
+using Emberpath.Game.UI.Windows.Stats;
 
 namespace Emberpath.Game.UI.Windows;
 
@@ -24,7 +31,15 @@ public static class GameTemplates
         GameIcons.Register(catalog);
         CellTemplates.Register(catalog);
         PopupTemplates.Register(catalog);
+        ItemPopupTemplates.Register(catalog);
+        InventoryTemplates.Register(catalog);
+        HeroesTemplates.Register(catalog);
         PortalTemplates.Register(catalog);
+        BattlePassTemplates.Register(catalog);
+        CultTemplates.Register(catalog);
+        GodTemplates.Register(catalog);
+        StatsTemplates.Register(catalog);
+        RouletteTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
     }
 

@@ -12,6 +12,16 @@ public sealed class GodsConfig : DataAsset
     [SerializeField] private GodData?[] gods = Array.Empty<GodData?>();
     #pragma warning restore IDE1006
 
+    public GodsConfig()
+    {
+    }
+
+    public GodsConfig(int changeGodPrice, GodData?[] gods)
+    {
+        this.changeGodPrice = changeGodPrice;
+        this.gods = gods;
+    }
+
     public int ChangeGodPrice => changeGodPrice;
 
     public IReadOnlyList<GodData?> Gods => gods;

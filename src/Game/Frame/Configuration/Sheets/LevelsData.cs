@@ -12,6 +12,9 @@ public sealed class LevelsData
     public ulong GetExpToLevel(int level) =>
         ExpToNextLevel.Count == 0 ? ulong.MaxValue : ExpToNextLevel[Math.Clamp(level, 0, ExpToNextLevel.Count - 1)];
 
+    /// <summary>True when the table did not load: no amount of experience crosses a level.</summary>
+    public bool IsEmpty => ExpToNextLevel.Count == 0;
+
     /// <summary>
     /// A level-up takes its requirement off the gathered experience and repeats while enough is left, so a
     /// requirement of 0 would level up forever; an empty table has no requirement at all. Either rejects the table.

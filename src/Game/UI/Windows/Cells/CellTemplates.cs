@@ -16,6 +16,7 @@ public static class CellTemplates
     public const string ItemElementAddress = "UI/Cells/ItemElement";
     public const string DropRateItemElementAddress = "UI/Cells/DropRateItemElement";
     public const string EquipmentElementAddress = "UI/Cells/EquipmentElement";
+    public const string InventoryElementAddress = "UI/Cells/InventoryElement";
     public const string CurrencyElementAddress = "UI/Cells/CurrencyElement";
     public const string ChestElementAddress = "UI/Cells/ChestElement";
     public const string RewardHeroElementAddress = "UI/Cells/RewardHeroElement";
@@ -46,6 +47,7 @@ public static class CellTemplates
         catalog.Register(ItemElementAddress, () => BuildItemElement<ItemElement>("ItemElement").GameObject);
         catalog.Register(DropRateItemElementAddress, BuildDropRateItemElement);
         catalog.Register(EquipmentElementAddress, () => BuildEquipmentElement().GameObject);
+        catalog.Register(InventoryElementAddress, () => BuildInventoryElement().GameObject);
         catalog.Register(CurrencyElementAddress, () => BuildCurrencyElement().GameObject);
         catalog.Register(ChestElementAddress, () => BuildChestElement().GameObject);
         catalog.Register(RewardHeroElementAddress, () => BuildRewardHeroElement<RewardHeroElement>("RewardHeroElement").GameObject);
@@ -81,9 +83,43 @@ public static class CellTemplates
 
     public static EquipmentElement BuildEquipmentElement()
     {
-        var root = CellRoot("EquipmentElement", new Vector2(CellSize));
-        var cell = root.AddComponent<EquipmentElement>();
-        cell.infoButton = PressArea(root);
+        var cell = BuildEquipmentElement<EquipmentElement>("EquipmentElement", out var press);
+        cell.infoButton = press;
+        return cell;
+    }
+
+    /// <summary>
+    /// An owned item's tile: the equipment look, a tap that opens the item popup, the three badges (slot empty
+    /// top right, upgrade top left, new bottom left) and the highlight, a glow over the tile and a frame around it.
+    /// </summary>
+    public static InventoryElement BuildInventoryElement()
+    {
+        var cell = BuildEquipmentElement<InventoryElement>("InventoryElement", out var press);
+        cell.elementButton = press;
+        var root = cell.GameObject;
+        var frame = UiBuilder.Stretched("HighlightFrame", root, new Vector4(-8f));
+        cell.highlightFrame = UiBuilder.Panel(frame, UiPalette.EmberGlow, Corner + 8f);
+        cell.highlightFrame.RaycastTarget = false;
+        cell.highlightFrame.Enabled = false;
+        frame.SetSiblingIndex(0);
+        cell.highlightGlow = Fill("HighlightGlow", root, 0f, Corner, Color.Hex("#FFE6B0"));
+        cell.highlightGlow.Enabled = false;
+        cell.notificationEquipment = Badge(root, "EquipBadge", new Vector2(1f, 1f), Color.Hex("#2F7FD8"), "+");
+        cell.notificationUpgrade = Badge(root, "UpgradeBadge", new Vector2(0f, 1f), Color.Hex("#3FA34D"), null);
+        var star = UiBuilder.Anchored("NewBadge", root, new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(50f, 50f));
+        var starImage = UiBuilder.Panel(star, Color.Hex("#FFD36A"));
+        starImage.Shape = UiShape.Star;
+        starImage.RaycastTarget = false;
+        star.GameObject.SetActive(false);
+        cell.notificationNewItem = star.GameObject;
+        return cell;
+    }
+
+    private static T BuildEquipmentElement<T>(string name, out Button press) where T : EquipmentElement
+    {
+        var root = CellRoot(name, new Vector2(CellSize));
+        var cell = root.AddComponent<T>();
+        press = PressArea(root);
         cell.frameImage = Fill("Frame", root, 0f, Corner, Color.White);
         cell.backImage = Fill("Back", root, Border, Corner - Border, Color.Gray);
         AddSheen(root);
@@ -185,6 +221,33 @@ public static class CellTemplates
         var cell = BuildRewardHeroElement<DropRateHeroElement>("DropRateHeroElement");
         cell.dropRateText = DropRateLabel(cell.GameObject, HeroWidth);
         return cell.GameObject;
+    }
+
+    /// <summary>A round dot at a corner of the tile with a sign on it, or an upward arrow when no sign is given.</summary>
+    private static GameObject Badge(GameObject root, string name, Vector2 corner, Color color, string? sign)
+    {
+        var at = new Vector2(corner.X < 0.5f ? 18f : -18f, corner.Y < 0.5f ? 18f : -18f);
+        var dot = UiBuilder.Anchored(name, root, corner, at, new Vector2(46f, 46f));
+        var ring = UiBuilder.Panel(dot, Color.Hex("#1A0F0C"));
+        ring.Shape = UiShape.Circle;
+        ring.RaycastTarget = false;
+        var face = UiBuilder.Panel(UiBuilder.Stretched("Face", dot.GameObject, new Vector4(4f)), color);
+        face.Shape = UiShape.Circle;
+        face.RaycastTarget = false;
+        if (sign is null)
+        {
+            var arrow = UiBuilder.Panel(UiBuilder.Stretched("Arrow", dot.GameObject, new Vector4(12f, 13f, 12f, 11f)), Color.White);
+            arrow.Shape = UiShape.Triangle;
+            arrow.RaycastTarget = false;
+        }
+        else
+        {
+            var text = UiBuilder.Label(UiBuilder.Stretched("Sign", dot.GameObject, new Vector4(0f, 2f, 0f, 0f)), sign, 36f, Color.White);
+            text.WordWrap = false;
+        }
+
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
     }
 
     private static GameObject CellRoot(string name, Vector2 size)

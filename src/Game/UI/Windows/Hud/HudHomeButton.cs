@@ -56,6 +56,8 @@ public sealed class HudHomeButton : Behaviour
         _cultManager.CultIncomeEvent += _onIncome;
         _cultManager.CultCountChangedEvent += _onCultChanged;
         teleportButton?.OnClick.AddListener(_onTeleport);
+        // The HUD is switched off under the windows: a cultist hired meanwhile shows the button when it comes back.
+        CheckActiveHomeButton();
     }
 
     protected override void OnDisable()

@@ -4,6 +4,7 @@ using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
 using Emberpath.Game.UI.Widgets;
+using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.UI.Windows.Hud;
 
@@ -259,6 +260,13 @@ public static class HudWindowBuilder
         component.exclamationNotification = Dot("ExclamationNotification", button.GameObject, new Vector2(0.86f, 0.86f), icons.Exclamation);
         component.upgradeNotification = Dot("UpgradeNotification", button.GameObject, new Vector2(0.14f, 0.86f), icons.Upgrade);
         component.equipNotification = Dot("EquipNotification", button.GameObject, new Vector2(0.86f, 0.14f), icons.Equip);
+        // The item just received rises out of the button while its collect animation plays.
+        var cell = CellTemplates.BuildItemElement<ItemElement>("CollectItem");
+        cell.Transform.SetParent(button.Transform, false);
+        cell.infoButton!.Interactable = false;
+        cell.GetComponent<Image>()!.RaycastTarget = false;
+        cell.GameObject.SetActive(false);
+        component.equipmentElement = cell;
         return component;
     }
 
