@@ -124,6 +124,7 @@ public class EnemyController : Behaviour, ISpawnable
             IsAlive = true;
             if (_hasAI)
             {
+                _enemyAiController.ReuseStoppedInstances();
                 _enemyAiController.StartAI();
             }
 
