@@ -57,7 +57,7 @@ public sealed class EnemyAIController
             return;
         }
 
-        RunPattern(_currentAI.GetRandomPattern());
+        RunPattern(_currentAI.GetRandomPattern(_enemyAIData.Random));
     }
 
     /// <summary>Force-stops every running behaviour and idles.</summary>
@@ -120,7 +120,7 @@ public sealed class EnemyAIController
         }
         else
         {
-            RunPattern(_currentAI!.GetRandomPattern());
+            RunPattern(_currentAI!.GetRandomPattern(data.Random));
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class LifetimeAnalytic
 
     public void Initialize()
     {
-        EngineRuntime.Current.Quitting += SaveLifeTime;
+        Runtime.Quitting += SaveLifeTime;
         _passTimeSec = Prefs.GetFloat(PrefsNamesConstants.PASS_TIME);
         _nextSendTimeSec = NextSendTime();
         Track().Forget();
@@ -37,7 +37,7 @@ public sealed class LifetimeAnalytic
     private async Task Track()
     {
         _isTracking = true;
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         while (!runtime.QuitRequested)
         {
             CheckLifeTime();
@@ -82,4 +82,6 @@ public sealed class LifetimeAnalytic
         Prefs.SetFloat(PrefsNamesConstants.PASS_TIME, _passTimeSec);
         Prefs.Save();
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }
