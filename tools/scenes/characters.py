@@ -133,15 +133,27 @@ def look(kind):
     raise ValueError(kind)
 
 
+def badge(ref):
+    """The mark over a head that says the character has something to offer, hidden until it has."""
+    return obj("Badge", (0, 3.3, 0), id=ref, active=False, children=[
+        part("Mark", "Cube", "#FFD36A", (0, 0.25, 0), (0.14, 0.4, 0.14), unlit=True),
+        part("Dot", "Sphere", "#FFD36A", (0, -0.1, 0), (0.16, 0.16, 0.16), unlit=True),
+    ])
+
+
 def character(name, component, name_key, pos, yaw, kind, fields, uid=None, trigger=(2.4, 2, 2.4), height=2.7):
     comps = [{"type": component, "fields": dict(fields)}]
+    children = look(kind)
+    if component == "MergerNPC":
+        comps[0]["fields"]["mergeNotification"] = {"ref": name + "_badge"}
+        children = children + [badge(name + "_badge")]
     if uid:
         comps.insert(0, {"type": "UniqueId", "id": name + "_uid", "fields": {"Id": uid}})
         comps[1]["fields"]["uniqueId"] = {"ref": name + "_uid"}
     comps.append({"type": "CharacterNameLabel", "fields": {"nameKey": name_key, "height": height}})
     if PHYSICS:
         comps.append(box_collider(center=(0, 1, 0), size=trigger, trigger=True))
-    return obj(name, (pos[0], 0, pos[1]), rot=(0, yaw, 0), components=comps, children=look(kind))
+    return obj(name, (pos[0], 0, pos[1]), rot=(0, yaw, 0), components=comps, children=children)
 
 
 def cult_home():
@@ -188,13 +200,9 @@ def earned_bar(pos, height):
     return obj("EarnedBarPoint", (pos[0], height, pos[1]), children=[obj("Anchor", id="cult_bar_anchor"), canvas])
 
 
-# The characters whose windows the game has so far.
-BUILT = {"WorshipNPC", "CultLeaderNPC", "UpgraderNPC", "StatsNPC", "RouletteNPC"}
-
-
 def add(name, objects):
     if name == "MainGame_Home":
-        group = [character(n, c, k, p, y, kind, f) for n, c, k, p, y, kind, f in HOME if c in BUILT]
+        group = [character(n, c, k, p, y, kind, f) for n, c, k, p, y, kind, f in HOME]
         objects.append(obj("Characters", children=group + [cult_home()]))
         spots = [p for _, _, _, p, _, _, _ in HOME] + CULT_MODELS + [GOD_STATUE]
         props.clear_around(objects, spots, radius=2.5)

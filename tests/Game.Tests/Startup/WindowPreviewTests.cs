@@ -32,6 +32,8 @@ public sealed class WindowPreviewTests
     [InlineData("upgrade", "UpgradeWindow")]
     [InlineData("stats", "StatsWindow")]
     [InlineData("roulette", "RouletteWindow")]
+    [InlineData("merge", "MergeWindow")]
+    [InlineData("sacrifice", "SacrificeWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();
