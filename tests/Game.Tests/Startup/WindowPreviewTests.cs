@@ -38,6 +38,11 @@ public sealed class WindowPreviewTests
     [InlineData("roulette", "RouletteWindow")]
     [InlineData("merge", "MergeWindow")]
     [InlineData("sacrifice", "SacrificeWindow")]
+    [InlineData("shop", "ShopWindow")]
+    [InlineData("shop-portals", "ShopWindow")]
+    [InlineData("offer", "OfferWindow")]
+    [InlineData("drop-rates", "DropRateWindow")]
+    [InlineData("gold-gift", "AdHudWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

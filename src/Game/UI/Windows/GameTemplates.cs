@@ -45,6 +45,7 @@ public static class GameTemplates
         MergeTemplates.Register(catalog);
         SacrificeTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
+        catalog.Register<GameObject>(AdHudWindowBuilder.Address, AdHudWindowBuilder.Build);
     }
 
     /// <summary>
