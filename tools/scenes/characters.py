@@ -174,7 +174,7 @@ def cult_home():
             part("Body", "Cylinder", "#C9A15A", (0, 1.6, 0), (0.7, 1.4, 0.7), emission="#3A2A08"),
             part("Mirror", "Sphere", "#F2E6FF", (0, 2.7, 0), (0.6, 0.6, 0.2), emission="#5A4A6A")]),
     ]
-    bar = earned_bar((20, 10), 3.2)
+    bar = earned_bar((20, 10), 2.1)
     return obj("CultHome", components=[{"type": "CultHomeController", "fields": {
         "cultistModels": [{"ref": f"cult_model_{i}"} for i in range(len(CULT_MODELS))],
         "earnedProgressBar": {"ref": "cult_earned_fill"},

@@ -91,6 +91,27 @@ public sealed class MergeAndSacrificeTests
     }
 
     [Fact]
+    public void A_long_inventory_is_listed_whole_on_a_few_pooled_tiles()
+    {
+        using var game = new BootedGame();
+        HomeTown.EnterHome(game);
+        var inventory = game.Resolve<HeroInventoryManager>();
+        game.Host.Run(() =>
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                inventory.AddNewEquipment(i % 2 == 0 ? Greaves : Helm, i % 5);
+            }
+        });
+
+        var window = HomeTown.WalkInto<SacrificeWindow>(game, game.Host.Run(() => HomeTown.Character<SacrificeNPC>(game).Transform.Position));
+
+        var owned = game.Host.Run(() => inventory.GetEquipments().Count);
+        Assert.Equal(owned, game.Host.Run(() => window.ListedItems.Count));
+        Assert.InRange(game.Host.Run(() => window.itemsGrid!.Cells.Count), 1, 40);
+    }
+
+    [Fact]
     public void Three_common_items_sacrificed_reach_the_first_chest_whose_prize_takes_their_place_and_a_restart_keeps_it()
     {
         using var data = new TempFolder();

@@ -16,6 +16,7 @@ public abstract class PickableElement : EquipmentElement
     public GameObject? locked;
 
     private readonly Action _onClick;
+    private bool _isWired;
     private Guid _equipmentID;
     private EquipmentState? _equipmentState;
 
@@ -32,7 +33,12 @@ public abstract class PickableElement : EquipmentElement
     public override void Inject(Configs configs, HeroInventoryManager? inventoryManager, WindowsManager? windowsManager, SheetsConfigs sheetsConfigs)
     {
         base.Inject(configs, inventoryManager, windowsManager, sheetsConfigs);
-        elementButton?.OnClick.AddListener(_onClick);
+        // Made through the container the tile is injected once per declared injection: it listens once.
+        if (!_isWired)
+        {
+            _isWired = true;
+            elementButton?.OnClick.AddListener(_onClick);
+        }
     }
 
     /// <summary>Shows the owned item of that id.</summary>

@@ -6,7 +6,10 @@ using Emberpath.Game.Heroes;
 
 namespace Emberpath.Game.UI.Windows.Cells;
 
-/// <summary>A slot that holds a copy of a picked tile; pressing a filled slot acts as a press on the tile it stands for.</summary>
+/// <summary>
+/// A slot that holds a picked item and shows a copy of its tile. The list's tiles are pooled, so the slot keeps the
+/// item's id; pressing a filled slot is told with that id and acts as a press on the item's tile.
+/// </summary>
 public abstract class PickedItemSlot<TElement> : Behaviour where TElement : PickableElement
 {
     public Transform? itemParent;
@@ -14,7 +17,7 @@ public abstract class PickedItemSlot<TElement> : Behaviour where TElement : Pick
     public TElement? elementPrefab;
 
     private readonly Action _onClick;
-    private TElement? _selectedElement;
+    private Guid? _selectedId;
     private TElement? _slotElement;
     private HeroInventoryManager _inventoryManager = null!;
     private Configs _configs = null!;
@@ -22,6 +25,9 @@ public abstract class PickedItemSlot<TElement> : Behaviour where TElement : Pick
     private WindowsManager _windowsManager = null!;
 
     protected PickedItemSlot() => _onClick = OnButtonClick;
+
+    /// <summary>Raised with the item's id when a filled slot is pressed.</summary>
+    public event Action<Guid>? PressedEvent;
 
     public void Inject(HeroInventoryManager inventoryManager, Configs configs, SheetsConfigs sheetsConfigs, WindowsManager windowsManager)
     {
@@ -33,12 +39,12 @@ public abstract class PickedItemSlot<TElement> : Behaviour where TElement : Pick
 
     public bool IsSlotFree() => _slotElement is null || !_slotElement.GameObject.ActiveSelf;
 
-    public TElement? GetSelectedElement() => IsSlotFree() ? null : _selectedElement;
+    /// <summary>The item the slot holds; none while it is free.</summary>
+    public Guid? GetSelectedId() => IsSlotFree() ? null : _selectedId;
 
-    public void SetElement(TElement element)
+    public void SetElement(Guid itemId)
     {
-        ArgumentNullException.ThrowIfNull(element);
-        _selectedElement = element;
+        _selectedId = itemId;
         if (_slotElement is null)
         {
             if (elementPrefab is null || itemParent is null)
@@ -56,7 +62,7 @@ public abstract class PickedItemSlot<TElement> : Behaviour where TElement : Pick
         }
 
         _slotElement.GameObject.SetActive(true);
-        _slotElement.Init(element.EquipmentID);
+        _slotElement.Init(itemId);
     }
 
     public void RemoveElement()
@@ -68,7 +74,7 @@ public abstract class PickedItemSlot<TElement> : Behaviour where TElement : Pick
             _slotElement = null;
         }
 
-        _selectedElement = null;
+        _selectedId = null;
     }
 
     protected override void Awake() => slotButton?.OnClick.AddListener(_onClick);
@@ -77,9 +83,9 @@ public abstract class PickedItemSlot<TElement> : Behaviour where TElement : Pick
 
     private void OnButtonClick()
     {
-        if (!IsSlotFree())
+        if (GetSelectedId() is { } id)
         {
-            _selectedElement?.OnButtonClick();
+            PressedEvent?.Invoke(id);
         }
     }
 }

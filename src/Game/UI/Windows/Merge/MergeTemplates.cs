@@ -4,6 +4,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
+using Emberpath.Game.UI.Widgets;
 using Emberpath.Game.UI.Windows.Cells;
 
 namespace Emberpath.Game.UI.Windows.Merge;
@@ -13,6 +14,7 @@ public static class MergeTemplates
 {
     public const string MergeWindowAddress = "UI/Windows/MergeWindow";
     public const string Table = "Merge";
+    public const int Columns = 8;
 
     public static void Register(ContentCatalog catalog)
     {
@@ -55,7 +57,7 @@ public static class MergeTemplates
 
         var area = UiBuilder.Stretched("List", panel, new Vector4(40f, 40f, 40f, 400f));
         UiBuilder.Panel(area, Color.Hex("#00000044"), 24f).RaycastTarget = false;
-        window.elementsParent = ScrollGrid(area);
+        window.itemsGrid = PickGrid(area, Columns);
         window.itemSelectArrow = WindowParts.Shape(area.GameObject, "ItemSelectArrow", new Vector2(0f, 1f), new Vector2(110f, 30f), new Vector2(60f, 60f),
             UiPalette.EmberGlow, UiShape.Triangle).GameObject;
         window.itemSelectArrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
@@ -94,29 +96,36 @@ public static class MergeTemplates
         cell.locked = locked.GameObject;
     }
 
-    /// <summary>A scrolling grid under a mask, so only the tiles in view are drawn; returns the grid's content.</summary>
-    public static Transform ScrollGrid(RectTransform area)
+    /// <summary>A scrolling grid that keeps only the tiles in view, pooled over the whole list.</summary>
+    public static PooledGrid PickGrid(RectTransform area, int columns)
     {
-        var scroll = area.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
+        ArgumentNullException.ThrowIfNull(area);
         var viewport = UiBuilder.Stretched("Viewport", area.GameObject, new Vector4(16f, 16f, 16f, 16f));
-        UiBuilder.Panel(viewport, Color.Clear);
+        // Clear but hit, so a drag anywhere in the grid scrolls it.
+        UiBuilder.Panel(viewport, Color.Clear).RaycastTarget = true;
         viewport.GameObject.AddComponent<RectMask>();
         var content = UiBuilder.Stretched("Content", viewport.GameObject);
         content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
-        content.OffsetMin = new Vector2(0f, 0f);
+        content.OffsetMin = Vector2.Zero;
         content.OffsetMax = Vector2.Zero;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(CellTemplates.CellSize, CellTemplates.CellSize);
-        grid.Spacing = new Vector2(18f, 18f);
-        grid.Padding = LayoutPadding.All(12f);
-        grid.ChildAlignment = TextAnchor.UpperLeft;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Viewport = viewport;
+        content.SizeDelta = Vector2.Zero;
+        var scroll = area.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
-        return content.Transform;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        var grid = area.GameObject.AddComponent<PooledGrid>();
+        grid.scroll = scroll;
+        grid.viewport = viewport;
+        grid.content = content;
+        grid.columns = columns;
+        grid.cellSize = new Vector2(CellTemplates.CellSize);
+        grid.spacing = new Vector2(18f, 18f);
+        grid.padding = new Vector2(12f, 12f);
+        return grid;
     }
 
     private static MergeElementSlot Slot(GameObject panel, int index, Vector2 position, MergeElement tile)

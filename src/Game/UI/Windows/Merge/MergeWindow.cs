@@ -7,6 +7,7 @@ using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 using Emberpath.Game.Save.States;
+using Emberpath.Game.UI.Widgets;
 using Emberpath.Game.UI.Windows.Popups;
 
 namespace Emberpath.Game.UI.Windows.Merge;
@@ -14,7 +15,8 @@ namespace Emberpath.Game.UI.Windows.Merge;
 /// <summary>
 /// Three copies of one item kind make one item of its upgraded kind, at the highest level among them. The list holds
 /// every owned item whose kind names an upgraded one, those with enough copies first; the slots take copies of one
-/// kind, and the merge removes them and adds the result, equipped when one of the copies was.
+/// kind, and the merge removes them and adds the result, equipped when one of the copies was. The list's tiles are
+/// pooled: each item's state is kept here and shown by whichever tile stands for it in view.
 /// </summary>
 public sealed class MergeWindow : WindowController
 {
@@ -23,7 +25,7 @@ public sealed class MergeWindow : WindowController
     public Button? mergeButton;
     public MergeResultSlot? mergeResultSlot;
     public MergeElementSlot[] mergeSlots = new MergeElementSlot[3];
-    public Transform? elementsParent;
+    public PooledGrid? itemsGrid;
     public MergeElement? mergeElementPrefab;
     public GameObject? itemSelectArrow;
     public GameObject? mergeButtonArrow;
@@ -32,12 +34,16 @@ public sealed class MergeWindow : WindowController
     public GameObject? infoText_3;
 
     private readonly Dictionary<Guid, MergeElement> _itemElements = new();
+    private readonly List<Guid> _listed = new();
+    private readonly Dictionary<Guid, MergeState> _states = new();
+    private readonly Dictionary<string, int> _copies = new(StringComparer.Ordinal);
     private readonly Action _onClose;
     private readonly Action _onMerge;
     private readonly Action<MergeElement> _onElementClick;
+    private readonly Action<Guid> _onItemClick;
+    private readonly Action<GameObject> _onTileCreated;
     private HeroInventoryManager _inventoryManager = null!;
     private Configs _configs = null!;
-    private SheetsConfigs _sheetsConfigs = null!;
     private WindowsManager _windowsManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private MiniQuestEvents _miniQuestEvents = null!;
@@ -46,7 +52,9 @@ public sealed class MergeWindow : WindowController
     {
         _onClose = OnCloseButton;
         _onMerge = OnMergeButton;
-        _onElementClick = OnElementClick;
+        _onElementClick = element => OnItemClick(element.EquipmentID);
+        _onItemClick = OnItemClick;
+        _onTileCreated = OnTileCreated;
     }
 
     /// <summary>Raised once the window is shown with empty slots and its list built.</summary>
@@ -55,7 +63,11 @@ public sealed class MergeWindow : WindowController
     /// <summary>Raised as the last step of every merge.</summary>
     public event Action? MergeEvent;
 
+    /// <summary>The tiles in view, by the item each stands for.</summary>
     public IReadOnlyDictionary<Guid, MergeElement> ItemElements => _itemElements;
+
+    /// <summary>Every listed item, in the list's order.</summary>
+    public IReadOnlyList<Guid> ListedItems => _listed;
 
     public GameObject? ItemSelectArrow => itemSelectArrow;
 
@@ -68,13 +80,12 @@ public sealed class MergeWindow : WindowController
     {
         _inventoryManager = inventoryManager;
         _configs = configs;
-        _sheetsConfigs = sheetsConfigs;
         _windowsManager = windowsManager;
         _miniQuestEvents = miniQuestEvents;
         _analyticsManager = analyticsManager;
         foreach (var slot in mergeSlots)
         {
-            slot?.Inject(inventoryManager, configs, sheetsConfigs, windowsManager);
+            slot.Inject(inventoryManager, configs, sheetsConfigs, windowsManager);
         }
 
         mergeResultSlot?.Inject(inventoryManager, configs, sheetsConfigs, windowsManager);
@@ -87,6 +98,9 @@ public sealed class MergeWindow : WindowController
         UpdateItemElements();
         ShowAndInitEvent?.Invoke();
     }
+
+    /// <summary>The state of a listed item's tile.</summary>
+    public MergeState StateOf(Guid itemId) => _states.GetValueOrDefault(itemId);
 
     /// <summary>The upgraded version of an item: its kind's upgraded kind at its level; none for a blank upgraded kind.</summary>
     public bool TryGetUpgradedVersion(EquipmentState state, out EquipmentState upgraded)
@@ -109,6 +123,17 @@ public sealed class MergeWindow : WindowController
         closeButton?.OnClick.AddListener(_onClose);
         backgroundCloseButton?.OnClick.AddListener(_onClose);
         mergeButton?.OnClick.AddListener(_onMerge);
+        foreach (var slot in mergeSlots)
+        {
+            slot.PressedEvent += _onItemClick;
+        }
+
+        if (itemsGrid is not null)
+        {
+            itemsGrid.cellTemplate = mergeElementPrefab?.GameObject;
+            itemsGrid.CellCreated += _onTileCreated;
+            itemsGrid.BindCell = BindTile;
+        }
     }
 
     protected override void OnDestroy()
@@ -116,93 +141,112 @@ public sealed class MergeWindow : WindowController
         closeButton?.OnClick.RemoveAllListeners();
         backgroundCloseButton?.OnClick.RemoveAllListeners();
         mergeButton?.OnClick.RemoveAllListeners();
-        foreach (var element in _itemElements.Values)
+        foreach (var slot in mergeSlots)
         {
-            element.ClickEvent -= _onElementClick;
+            slot.PressedEvent -= _onItemClick;
+        }
+
+        if (itemsGrid is not null)
+        {
+            itemsGrid.CellCreated -= _onTileCreated;
+            itemsGrid.BindCell = null;
+            foreach (var cell in itemsGrid.Cells)
+            {
+                if (cell.GetComponent<MergeElement>() is { } tile)
+                {
+                    tile.ClickEvent -= _onElementClick;
+                }
+            }
         }
     }
 
     private void OnCloseButton() => HideWindow();
 
+    private void OnTileCreated(GameObject cell)
+    {
+        if (cell.GetComponent<MergeElement>() is { } tile)
+        {
+            tile.ClickEvent += _onElementClick;
+        }
+    }
+
+    private void BindTile(int index, GameObject cell)
+    {
+        if (cell.GetComponent<MergeElement>() is not { } tile || index >= _listed.Count)
+        {
+            return;
+        }
+
+        if (tile.EquipmentID != Guid.Empty && _itemElements.TryGetValue(tile.EquipmentID, out var shown) && shown == tile)
+        {
+            _itemElements.Remove(tile.EquipmentID);
+        }
+
+        var id = _listed[index];
+        cell.Name = "MergeElement_" + index;
+        tile.Init(id);
+        _itemElements[id] = tile;
+        Apply(tile);
+    }
+
+    private void Apply(MergeElement tile)
+    {
+        tile.SetState(StateOf(tile.EquipmentID));
+        tile.SetNotification(_copies.GetValueOrDefault(tile.NameID) >= N);
+    }
+
+    private void RefreshTiles()
+    {
+        foreach (var tile in _itemElements.Values)
+        {
+            Apply(tile);
+        }
+    }
+
     private void ResetMergeSlots()
     {
         foreach (var slot in mergeSlots)
         {
-            slot?.RemoveElement();
+            slot.RemoveElement();
         }
 
         mergeResultSlot?.RemoveElement();
     }
 
-    private int Copies(string nameID) => _inventoryManager.GetItemsDuplicates(nameID).Count;
-
     private void UpdateItemElements()
     {
+        _copies.Clear();
+        foreach (var item in _inventoryManager.GetEquipments().Values)
+        {
+            _copies[item.NameID] = _copies.GetValueOrDefault(item.NameID) + 1;
+        }
+
         var upgradable = _inventoryManager.GetUpgradableEquipments();
-        var list = upgradable.Where(pair => Copies(pair.Value.NameID) >= N).Concat(upgradable.Where(pair => Copies(pair.Value.NameID) < N)).ToList();
-        var listed = new HashSet<Guid>(list.Select(pair => pair.Key));
-        foreach (var id in _itemElements.Keys.Where(id => !listed.Contains(id)).ToList())
+        _listed.Clear();
+        _listed.AddRange(upgradable.Where(pair => _copies.GetValueOrDefault(pair.Value.NameID) >= N).Select(pair => pair.Key));
+        _listed.AddRange(upgradable.Where(pair => _copies.GetValueOrDefault(pair.Value.NameID) < N).Select(pair => pair.Key));
+        _states.Clear();
+        foreach (var id in _listed)
         {
-            var element = _itemElements[id];
-            element.ClickEvent -= _onElementClick;
-            Destroy(element.GameObject);
-            _itemElements.Remove(id);
+            _states[id] = MergeState.Default;
         }
 
-        for (var i = 0; i < list.Count; i++)
-        {
-            var id = list[i].Key;
-            if (!_itemElements.TryGetValue(id, out var element))
-            {
-                if ((element = CreateElement(id)) is null)
-                {
-                    continue;
-                }
-            }
-
-            element.Init(id);
-            element.SetState(MergeState.Default);
-            element.Transform.SetSiblingIndex(i);
-        }
-
-        UpdateItemsNotifications();
+        _itemElements.Clear();
+        itemsGrid?.SetCount(_listed.Count);
         UpdateItemsState();
         UpdateMergeButton();
     }
 
-    private MergeElement? CreateElement(Guid id)
-    {
-        if (mergeElementPrefab is null || elementsParent is null)
-        {
-            return null;
-        }
+    private EquipmentState? SlotItem(MergeElementSlot slot) => slot.GetSelectedId() is { } id ? _inventoryManager.GetEquipmentStateByID(id) : null;
 
-        var element = Instantiate(mergeElementPrefab, elementsParent);
-        element.GameObject.Name = "MergeElement_" + _itemElements.Count;
-        element.Inject(_configs, _inventoryManager, _windowsManager, _sheetsConfigs);
-        element.ClickEvent += _onElementClick;
-        _itemElements[id] = element;
-        return element;
-    }
-
-    private void UpdateItemsNotifications()
-    {
-        foreach (var element in _itemElements.Values)
-        {
-            element.SetNotification(Copies(element.NameID) >= N);
-        }
-    }
-
-    private bool TryGetSlotWithMaxLevel(out MergeElementSlot kept)
+    private bool TryGetSlotWithMaxLevel(out EquipmentState kept)
     {
         kept = null!;
-        var best = int.MinValue;
         foreach (var slot in mergeSlots)
         {
-            if (slot.GetSelectedElement()?.EquipmentState is { } state && state.Level > best)
+            if (SlotItem(slot) is { } state && (kept is null || state.Level > kept.Level))
             {
-                best = state.Level;
-                kept = slot;
+                kept = state;
             }
         }
 
@@ -216,28 +260,28 @@ public sealed class MergeWindow : WindowController
         infoText_3?.SetActive(shown == infoText_3);
     }
 
+    private void SetAll(Func<Guid, MergeState> state)
+    {
+        foreach (var id in _listed)
+        {
+            _states[id] = state(id);
+        }
+    }
+
     private void UpdateItemsState()
     {
         if (!TryGetSlotWithMaxLevel(out var kept))
         {
             mergeResultSlot?.RemoveElement();
-            foreach (var element in _itemElements.Values)
-            {
-                element.SetState(MergeState.Default);
-            }
-
+            SetAll(_ => MergeState.Default);
             ShowInfo(infoText_1);
+            RefreshTiles();
             return;
         }
 
         ShowInfo(infoText_2);
-        var item = kept.GetSelectedElement()!;
-        foreach (var element in _itemElements.Values)
-        {
-            element.SetState(element.NameID == item.NameID ? MergeState.Default : MergeState.Locked);
-        }
-
-        if (item.EquipmentState is { } state && TryGetUpgradedVersion(state, out var upgraded))
+        SetAll(id => _inventoryManager.GetEquipmentStateByID(id)?.NameID == kept.NameID ? MergeState.Default : MergeState.Locked);
+        if (TryGetUpgradedVersion(kept, out var upgraded))
         {
             mergeResultSlot?.SetElement(upgraded);
         }
@@ -249,16 +293,18 @@ public sealed class MergeWindow : WindowController
         if (mergeSlots.All(slot => !slot.IsSlotFree()))
         {
             ShowInfo(infoText_3);
-            foreach (var element in _itemElements.Values)
-            {
-                element.SetState(MergeState.Locked);
-            }
+            SetAll(_ => MergeState.Locked);
         }
 
         foreach (var slot in mergeSlots)
         {
-            slot.GetSelectedElement()?.SetState(MergeState.Selected);
+            if (slot.GetSelectedId() is { } id)
+            {
+                _states[id] = MergeState.Selected;
+            }
         }
+
+        RefreshTiles();
     }
 
     private void UpdateMergeButton()
@@ -269,28 +315,27 @@ public sealed class MergeWindow : WindowController
         }
     }
 
-    private void OnElementClick(MergeElement element)
+    private void OnItemClick(Guid itemId)
     {
-        switch (element.CurrentState)
+        switch (StateOf(itemId))
         {
             case MergeState.Selected:
-                mergeSlots.FirstOrDefault(slot => slot.GetSelectedElement() == element)?.RemoveElement();
+                mergeSlots.FirstOrDefault(slot => slot.GetSelectedId() == itemId)?.RemoveElement();
                 break;
             case MergeState.Default:
-                mergeSlots.FirstOrDefault(slot => slot.IsSlotFree())?.SetElement(element);
+                mergeSlots.FirstOrDefault(slot => slot.IsSlotFree())?.SetElement(itemId);
                 break;
         }
 
         UpdateItemsState();
-        UpdateItemsNotifications();
         UpdateMergeButton();
     }
 
     private void OnMergeButton()
     {
-        if (mergeSlots.All(slot => !slot.IsSlotFree()) && TryGetSlotWithMaxLevel(out var kept) && kept.GetSelectedElement()?.EquipmentState is { } state)
+        if (mergeSlots.All(slot => !slot.IsSlotFree()) && TryGetSlotWithMaxLevel(out var kept))
         {
-            Merge(state);
+            Merge(kept);
         }
     }
 
@@ -304,22 +349,22 @@ public sealed class MergeWindow : WindowController
         var wasEquipped = false;
         foreach (var slot in mergeSlots)
         {
-            if (slot.GetSelectedElement() is { } element)
+            if (slot.GetSelectedId() is { } id)
             {
-                wasEquipped |= _inventoryManager.IsItemEquipped(element.EquipmentID);
-                _inventoryManager.RemoveEquipment(element.EquipmentID, isInvokeEvent: true);
+                wasEquipped |= _inventoryManager.IsItemEquipped(id);
+                _inventoryManager.RemoveEquipment(id, isInvokeEvent: true);
             }
         }
 
-        var id = _inventoryManager.AddNewEquipment(upgraded.NameID, upgraded.Level);
+        var merged = _inventoryManager.AddNewEquipment(upgraded.NameID, upgraded.Level);
         if (wasEquipped)
         {
-            _inventoryManager.EquipItem(id);
+            _inventoryManager.EquipItem(merged);
         }
 
         ResetMergeSlots();
         UpdateItemElements();
-        ShowRewardPopupAsync(id).Forget();
+        ShowRewardPopupAsync(merged).Forget();
         _miniQuestEvents.MergeEquipment();
         _analyticsManager.Gameplay.ItemMerged(upgraded.NameID);
         MergeEvent?.Invoke();

@@ -88,7 +88,7 @@ public static class SacrificeTemplates
 
         var area = UiBuilder.Stretched("List", panel, new Vector4(40f, 40f, 40f, 520f));
         UiBuilder.Panel(area, Color.Hex("#00000044"), 24f).RaycastTarget = false;
-        window.elementsParent = MergeTemplates.ScrollGrid(area);
+        window.itemsGrid = MergeTemplates.PickGrid(area, MergeTemplates.Columns);
         window.hint = Hint(panel);
         return root;
     }

@@ -10,6 +10,7 @@ using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.UI.Widgets;
 
 namespace Emberpath.Game.UI.Windows.Sacrifice;
 
@@ -29,11 +30,15 @@ public sealed class SacrificeWindow : WindowController
     public Text? greenGemstonesText;
     public Text? purpleGemstonesText;
     public SacrificeRewardsScroller? rewardsScroller;
-    public Transform? elementsParent;
+    public PooledGrid? itemsGrid;
     public SacrificeElement? elementPrefab;
     public SacrificeElementSlot[] sacrificeSlots = new SacrificeElementSlot[10];
 
     private readonly Dictionary<Guid, SacrificeElement> _itemElements = new();
+    private readonly List<Guid> _listed = new();
+    private readonly Dictionary<Guid, ElementState> _states = new();
+    private readonly Action<Guid> _onItemClick;
+    private readonly Action<GameObject> _onTileCreated;
     private readonly Action _onClose;
     private readonly Action _onSacrifice;
     private readonly Action _onHint;
@@ -54,10 +59,16 @@ public sealed class SacrificeWindow : WindowController
         _onClose = HideWindow;
         _onSacrifice = OnSacrificeButton;
         _onHint = OnSacrificeHintButton;
-        _onElementClick = OnElementClick;
+        _onElementClick = element => OnItemClick(element.EquipmentID);
+        _onItemClick = OnItemClick;
+        _onTileCreated = OnTileCreated;
     }
 
+    /// <summary>The tiles in view, by the item each stands for.</summary>
     public IReadOnlyDictionary<Guid, SacrificeElement> ItemElements => _itemElements;
+
+    /// <summary>Every listed item, in the list's order.</summary>
+    public IReadOnlyList<Guid> ListedItems => _listed;
 
     public bool IsHintOpen => _isHintOpen;
 
@@ -97,9 +108,12 @@ public sealed class SacrificeWindow : WindowController
         UpdateGemstones();
     }
 
+    /// <summary>The state of a listed item's tile.</summary>
+    public ElementState StateOf(Guid itemId) => _states.GetValueOrDefault(itemId);
+
     /// <summary>The points the filled slots are worth.</summary>
     public int CalculateItemsPoints() =>
-        Filled().Sum(element => element.Info is { } info ? _sacrificeConfig.GetPointsForRarity(info.Rarity) : 0);
+        Filled().Sum(id => InfoOf(id) is { } info ? _sacrificeConfig.GetPointsForRarity(info.Rarity) : 0);
 
     protected override void Awake()
     {
@@ -108,6 +122,17 @@ public sealed class SacrificeWindow : WindowController
         backgroundCloseButton?.OnClick.AddListener(_onClose);
         sacrificeButton?.OnClick.AddListener(_onSacrifice);
         hintButton?.OnClick.AddListener(_onHint);
+        foreach (var slot in sacrificeSlots)
+        {
+            slot.PressedEvent += _onItemClick;
+        }
+
+        if (itemsGrid is not null)
+        {
+            itemsGrid.cellTemplate = elementPrefab?.GameObject;
+            itemsGrid.CellCreated += _onTileCreated;
+            itemsGrid.BindCell = BindTile;
+        }
     }
 
     protected override void Start() => rewardsScroller?.Init(_chestDataList);
@@ -133,73 +158,102 @@ public sealed class SacrificeWindow : WindowController
         backgroundCloseButton?.OnClick.RemoveAllListeners();
         sacrificeButton?.OnClick.RemoveAllListeners();
         hintButton?.OnClick.RemoveAllListeners();
-        foreach (var element in _itemElements.Values)
+        foreach (var slot in sacrificeSlots)
         {
-            element.ClickEvent -= _onElementClick;
+            slot.PressedEvent -= _onItemClick;
+        }
+
+        if (itemsGrid is not null)
+        {
+            itemsGrid.CellCreated -= _onTileCreated;
+            itemsGrid.BindCell = null;
+            foreach (var cell in itemsGrid.Cells)
+            {
+                if (cell.GetComponent<SacrificeElement>() is { } tile)
+                {
+                    tile.ClickEvent -= _onElementClick;
+                }
+            }
         }
     }
 
-    private IEnumerable<SacrificeElement> Filled() => sacrificeSlots.Select(slot => slot.GetSelectedElement()).OfType<SacrificeElement>();
+    private IEnumerable<Guid> Filled() => sacrificeSlots.Select(slot => slot.GetSelectedId()).OfType<Guid>();
+
+    private Frame.Configuration.Equipment.EquipmentInfo? InfoOf(Guid id) =>
+        _inventoryManager.GetEquipmentStateByID(id) is { } state ? _configs.GetEquipmentInfoByNameID(state.NameID) : null;
+
+    private void OnTileCreated(GameObject cell)
+    {
+        if (cell.GetComponent<SacrificeElement>() is { } tile)
+        {
+            tile.ClickEvent += _onElementClick;
+        }
+    }
+
+    private void BindTile(int index, GameObject cell)
+    {
+        if (cell.GetComponent<SacrificeElement>() is not { } tile || index >= _listed.Count)
+        {
+            return;
+        }
+
+        if (tile.EquipmentID != Guid.Empty && _itemElements.TryGetValue(tile.EquipmentID, out var shown) && shown == tile)
+        {
+            _itemElements.Remove(tile.EquipmentID);
+        }
+
+        var id = _listed[index];
+        cell.Name = "SacrificeElement_" + index;
+        tile.Init(id);
+        tile.SetState(StateOf(id));
+        _itemElements[id] = tile;
+    }
 
     private void UpdateItemElements()
     {
         var list = _inventoryManager.GetSortedEquipments(isSortByNameID: true, isSortByRarity: true, isSortByLevel: true);
         list.Reverse();
-        var owned = new HashSet<Guid>(list.Select(pair => pair.Key));
-        foreach (var id in _itemElements.Keys.Where(id => !owned.Contains(id)).ToList())
+        _listed.Clear();
+        _listed.AddRange(list.Select(pair => pair.Key));
+        _states.Clear();
+        foreach (var id in _listed)
         {
-            var gone = _itemElements[id];
-            gone.ClickEvent -= _onElementClick;
-            Destroy(gone.GameObject);
-            _itemElements.Remove(id);
+            _states[id] = ElementState.Default;
         }
 
-        foreach (var (id, _) in list)
-        {
-            if (!_itemElements.TryGetValue(id, out var element))
-            {
-                if (elementPrefab is null || elementsParent is null)
-                {
-                    continue;
-                }
-
-                element = Instantiate(elementPrefab, elementsParent);
-                element.GameObject.Name = "SacrificeElement_" + _itemElements.Count;
-                element.Inject(_configs, _inventoryManager, _windowsManager, _sheetsConfigs);
-                element.ClickEvent += _onElementClick;
-                _itemElements[id] = element;
-            }
-
-            element.Init(id);
-            element.SetState(ElementState.Default);
-        }
-
+        _itemElements.Clear();
+        itemsGrid?.SetCount(_listed.Count);
         UpdateItemsState();
     }
 
     private void UpdateItemsState()
     {
         var full = sacrificeSlots.All(slot => !slot.IsSlotFree());
-        foreach (var element in _itemElements.Values)
+        foreach (var id in _listed)
         {
-            element.SetState(full ? ElementState.Locked : ElementState.Default);
+            _states[id] = full ? ElementState.Locked : ElementState.Default;
         }
 
-        foreach (var element in Filled())
+        foreach (var id in Filled())
         {
-            element.SetState(ElementState.Selected);
+            _states[id] = ElementState.Selected;
+        }
+
+        foreach (var (id, tile) in _itemElements)
+        {
+            tile.SetState(StateOf(id));
         }
     }
 
-    private void OnElementClick(SacrificeElement element)
+    private void OnItemClick(Guid itemId)
     {
-        switch (element.CurrentState)
+        switch (StateOf(itemId))
         {
             case ElementState.Selected:
-                sacrificeSlots.FirstOrDefault(slot => slot.GetSelectedElement() == element)?.RemoveElement();
+                sacrificeSlots.FirstOrDefault(slot => slot.GetSelectedId() == itemId)?.RemoveElement();
                 break;
             case ElementState.Default:
-                sacrificeSlots.FirstOrDefault(slot => slot.IsSlotFree())?.SetElement(element);
+                sacrificeSlots.FirstOrDefault(slot => slot.IsSlotFree())?.SetElement(itemId);
                 break;
         }
 
@@ -233,14 +287,14 @@ public sealed class SacrificeWindow : WindowController
     private List<(CurrencyType Currency, int Amount)> CollectGemstones()
     {
         var sums = new List<(CurrencyType Currency, int Amount)>();
-        foreach (var element in Filled())
+        foreach (var id in Filled())
         {
-            if (element.Info is not { } info)
+            if (InfoOf(id) is not { } info)
             {
                 continue;
             }
 
-            var spent = _inventoryManager.GetTotalGemstonesSpentOnItem(element.EquipmentID);
+            var spent = _inventoryManager.GetTotalGemstonesSpentOnItem(id);
             var at = sums.FindIndex(entry => entry.Currency == info.Gemstone);
             if (at < 0)
             {
@@ -300,9 +354,9 @@ public sealed class SacrificeWindow : WindowController
         _rewardDistributor.GrantDefaultItems(rewards, isShowPopup: true);
         foreach (var slot in sacrificeSlots)
         {
-            if (slot.GetSelectedElement() is { } element)
+            if (slot.GetSelectedId() is { } id)
             {
-                _inventoryManager.RemoveEquipment(element.EquipmentID, isInvokeEvent: true);
+                _inventoryManager.RemoveEquipment(id, isInvokeEvent: true);
                 slot.RemoveElement();
             }
         }
