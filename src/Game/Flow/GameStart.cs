@@ -4,6 +4,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Frame.Content;
+using Emberpath.Game.Frame.Helpers;
 
 namespace Emberpath.Game.Flow;
 
@@ -53,7 +54,7 @@ public sealed class GameStart : Behaviour
         }
         catch (Exception ex)
         {
-            FlowFailure.Stop("Loading the start-up content", ex);
+            FlowFailure.Stop(LoadingConstats.FATAL_CONTENT, "Loading the start-up content", ex);
             return;
         }
 
@@ -64,7 +65,7 @@ public sealed class GameStart : Behaviour
         }
         catch (Exception ex)
         {
-            FlowFailure.Stop("Composing the game", ex);
+            FlowFailure.Stop(LoadingConstats.FATAL_CONTENT, "Composing the game", ex);
         }
     }
 
