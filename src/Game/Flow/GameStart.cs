@@ -72,15 +72,19 @@ public sealed class GameStart : Behaviour
     private static async Task LoadStartupAssets()
     {
         var window = EarlyLoadingWindow!;
+        LoadStages.Mark("content index");
         await AddressablesStartup.InitializeAsync();
         window.SetProgress(0.05f);
         AddressablesStartup.StartPrefetch();
         window.SetProgress(0.1f);
+        LoadStages.Mark("configuration");
         await ConfigsLoader.LoadAsync(p => window.SetProgress(0.1f + 0.7f * p));
         window.SetProgress(0.8f);
+        LoadStages.Mark("start-up windows");
         WindowPrefabsLoader.Register(ConfigsLoader.Configs!.WindowsConfig);
         await WindowPrefabsLoader.LoadStartupAsync();
         window.SetProgress(0.9f);
+        LoadStages.Mark("composition");
     }
 
     private sealed class EarlyWindowHolder
