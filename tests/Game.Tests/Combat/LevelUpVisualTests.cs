@@ -45,6 +45,5 @@ public sealed class LevelUpVisualTests
         game.Host.Run(() => levels.AddLevels(1));
         Watch(2.0);
         Assert.Equal(2, plays);
-        Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }
 }

@@ -42,9 +42,12 @@ public sealed class FullDiskRunTests
 
         if (file != "Emberpath.log")
         {
-            // Once, however many writes failed.
+            // Once, however many writes failed. /dev/full is one device for every process on the machine: a write
+            // that asks for it alone (the save's and the preferences' temporary files) may find another run's test
+            // holding it, and fails on the sharing instead of the full disk, just as alone.
             Assert.Single(File.ReadAllLines(Path.Combine(data, "Emberpath.log")),
-                line => line.Contains("No space left on device", StringComparison.Ordinal));
+                line => line.Contains("No space left on device", StringComparison.Ordinal) ||
+                    line.Contains("[ERROR]", StringComparison.Ordinal) && line.Contains("being used by another process", StringComparison.Ordinal));
         }
     }
 }
