@@ -74,6 +74,11 @@ internal sealed record CommandLineOptions
             switch (arg)
             {
                 case "--help" or "-h":
+                    if (!NoValue(args, i, inlineValue, arg, out error))
+                    {
+                        return false;
+                    }
+
                     options = options with { ShowHelp = true };
                     break;
                 case "--show-window":
@@ -85,9 +90,19 @@ internal sealed record CommandLineOptions
                     options = options with { ShowWindow = window };
                     break;
                 case "--ask-consent":
+                    if (!NoValue(args, i, inlineValue, arg, out error))
+                    {
+                        return false;
+                    }
+
                     options = options with { AskConsent = true };
                     break;
                 case "--headless":
+                    if (!NoValue(args, i, inlineValue, arg, out error))
+                    {
+                        return false;
+                    }
+
                     options = options with { Headless = true };
                     break;
                 case "--frames":
@@ -172,7 +187,47 @@ internal sealed record CommandLineOptions
             }
         }
 
+        if (options.ReplayPath is { } read && options.RecordPath is { } written && SameFile(read, written))
+        {
+            error = "--record would overwrite the recording that --replay reads.";
+            return false;
+        }
+
         return true;
+    }
+
+    private static bool SameFile(string first, string second)
+    {
+        try
+        {
+            return string.Equals(Resolved(first), Resolved(second), StringComparison.Ordinal);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
+        {
+            // A path that does not resolve is refused later, when the run opens it.
+            return false;
+        }
+    }
+
+    // The file a path names, through a link to it.
+    private static string Resolved(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return File.Exists(full) ? File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full : full;
+    }
+
+    // A switch takes no value: "--headless=no" or "--headless no" would otherwise be read as the switch itself.
+    private static bool NoValue(IReadOnlyList<string> args, int i, string? inlineValue, string name, out string? error)
+    {
+        error = null;
+        var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null);
+        if (value is null)
+        {
+            return true;
+        }
+
+        error = $"{name} takes no value, not '{value}'.";
+        return false;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string name,

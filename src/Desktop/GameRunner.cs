@@ -15,6 +15,9 @@ internal sealed class GameRunner
     /// <summary>The seed of a headless run that names none, so that two such runs agree.</summary>
     public const int DefaultHeadlessSeed = 12345;
 
+    /// <summary>The exit code of a refused command line, and of a replay that is no recording.</summary>
+    public const int RefusedExitCode = 2;
+
     /// <summary>The exit code of a run whose game flow stopped on a failure.</summary>
     public const int FatalExitCode = 3;
 
@@ -35,6 +38,9 @@ internal sealed class GameRunner
     {
         _options = options;
     }
+
+    /// <summary>Called after every frame with the number of frames run (the soak benchmark reads the memory there).</summary>
+    internal Action<int>? FrameEnded { get; init; }
 
     /// <summary>A run on other platform services than the desktop's (tests).</summary>
     internal GameRunner(CommandLineOptions options, IPlatformServicesFactory platform)
@@ -68,7 +74,7 @@ internal sealed class GameRunner
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Console.Error.WriteLine($"The recording '{replayPath}' cannot be replayed: {ex.Message}");
-                return 1;
+                return ex is InvalidDataException ? RefusedExitCode : 1;
             }
         }
 
@@ -163,8 +169,8 @@ internal sealed class GameRunner
         }
 
         var limit = _options.Frames ?? replay?.Frames.Count;
-        var frameTimes = new FrameSeries(limit ?? 4096);
-        var drawCalls = new FrameSeries(limit ?? 4096);
+        var frameTimes = new FrameSeries(limit ?? FrameSeries.Window);
+        var drawCalls = new FrameSeries(limit ?? FrameSeries.Window);
         int? loadFrames = null;
         var frames = 0;
         while (!runtime.QuitRequested && !_interrupted && (limit is not { } last || frames < last))
@@ -201,6 +207,7 @@ internal sealed class GameRunner
                 drawCalls.Add(backend.DrawCalls);
             }
 
+            FrameEnded?.Invoke(frames);
             if (backend.IsHeadless && FlowFailure.Of(runtime) is not null)
             {
                 // Nothing follows a stopped flow but the overlay that says so; a headless run has no one to read it.

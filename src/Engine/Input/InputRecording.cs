@@ -73,18 +73,75 @@ public sealed class InputRecording
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    /// <summary>The largest recording read: hours of play at a hundred bytes or so per frame.</summary>
+    public const long MaxBytes = 256L * 1024 * 1024;
+
+    /// <summary>The longest line of a recording: a frame with all its keys and typed text is far shorter.</summary>
+    public const int MaxLineLength = 64 * 1024;
+
+    /// <summary>The longest a recorded frame may take: a window held still by the system for a minute.</summary>
+    public const double MaxFrameSeconds = 60d;
+
+    // The lines of a file, refused at the first that is longer than a frame or once more is read than a recording
+    // holds: a device such as /dev/zero or a pipe has no size to check beforehand.
+    private static IEnumerable<string> BoundedLines(string path, string name)
+    {
+        using var reader = new StreamReader(path, System.Text.Encoding.UTF8);
+        var line = new System.Text.StringBuilder();
+        long read = 0;
+        var number = 1;
+        int next;
+        while ((next = reader.Read()) >= 0)
+        {
+            if (++read > MaxBytes)
+            {
+                throw new InvalidDataException($"{name}: more than a recording holds ({MaxBytes} characters)");
+            }
+
+            if (next == '\n')
+            {
+                yield return line.ToString().TrimEnd('\r');
+                line.Clear();
+                number++;
+                continue;
+            }
+
+            if (line.Length == MaxLineLength)
+            {
+                throw new InvalidDataException($"{name}, line {number}: longer than a recorded frame ({MaxLineLength} characters)");
+            }
+
+            line.Append((char)next);
+        }
+
+        if (line.Length > 0)
+        {
+            yield return line.ToString().TrimEnd('\r');
+        }
+    }
+
     /// <exception cref="InvalidDataException">The file is not a recording; the message names the line.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static InputRecording Load(string path)
     {
         var name = System.IO.Path.GetFileName(path);
+
+        // A file far larger than any session is no recording: refused before it is read.
+        var size = new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+        if (size > MaxBytes)
+        {
+            throw new InvalidDataException($"{name}: {size} bytes, more than a recording holds ({MaxBytes})");
+        }
+
         InputRecordingHeader? header = null;
         var frames = new List<InputFrame>();
         JsonElement? endStatus = null;
         var number = 0;
-        foreach (var line in File.ReadLines(path))
+        var previousTime = 0d;
+        foreach (var line in BoundedLines(path, name))
         {
             number++;
+
             if (string.IsNullOrWhiteSpace(line))
             {
                 continue;
@@ -108,7 +165,17 @@ public sealed class InputRecording
                 }
                 else
                 {
-                    frames.Add(InputFrame.Read(root));
+                    var frame = InputFrame.Read(root);
+
+                    // The clock reading runs forward, a frame at a time: a reading that jumps beyond any frame is damage.
+                    if (!double.IsFinite(frame.Time) || frame.Time < previousTime || frame.Time - previousTime > MaxFrameSeconds)
+                    {
+                        throw new FormatException($"the clock reading {frame.Time.ToString(System.Globalization.CultureInfo.InvariantCulture)} " +
+                            $"does not follow {previousTime.ToString(System.Globalization.CultureInfo.InvariantCulture)} by 0 to {MaxFrameSeconds} s");
+                    }
+
+                    previousTime = frame.Time;
+                    frames.Add(frame);
                 }
             }
             catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)

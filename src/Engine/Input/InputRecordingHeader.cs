@@ -8,6 +8,9 @@ public sealed record InputRecordingHeader
     public const string Kind = "emberpath-input";
     public const int CurrentVersion = 1;
 
+    /// <summary>The largest screen side a recording may name (a 16K screen).</summary>
+    public const int MaxScreenSide = 16384;
+
     /// <summary>Seed of the engine's random source.</summary>
     public required int Seed { get; init; }
 
@@ -44,11 +47,18 @@ public sealed record InputRecordingHeader
             throw new FormatException($"the recording's version is not {CurrentVersion} or lower");
         }
 
+        var width = Number(element, "width");
+        var height = Number(element, "height");
+        if (width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide)
+        {
+            throw new FormatException($"the recorded screen {width}x{height} is not 1 to {MaxScreenSide} pixels a side");
+        }
+
         return new InputRecordingHeader
         {
             Seed = Number(element, "seed"),
-            Width = Number(element, "width"),
-            Height = Number(element, "height"),
+            Width = width,
+            Height = height,
             Backend = element.TryGetProperty("backend", out var backend) ? backend.GetString() ?? string.Empty : string.Empty,
         };
     }

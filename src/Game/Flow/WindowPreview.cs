@@ -24,7 +24,8 @@ namespace Emberpath.Game.Flow;
 /// first portal, granted as play would: its opening window, then the reward popup), "home", "return", "endgame",
 /// "purchase" (the desktop's confirm window for buying a gem pack), the
 /// story quest window of the first quest: "quest-offer" (to take on), "quest-complete" (to hand in: the quest is taken on
-/// and its conditions met first, as play would) or "quest-info", "battlepass" or its two popups "battlepass-quests" and
+/// and its conditions met first, as play would) or "quest-info", the quests window at one of its tabs ("quests-story",
+/// "quests-calendar", "quests-daily", "quests-weekly"), "battlepass" or its two popups "battlepass-quests" and
 /// "battlepass-purchase" (shown for the Standard track), a window of a home-base character (see
 /// <see cref="HomeBasePreview"/>) or of the hero's equipment and heroes (see <see cref="HeroesPreview"/>).
 /// </summary>
@@ -32,8 +33,11 @@ public static class WindowPreview
 {
     private const string PreviewProduct = "gem_pack_pouch";
 
+    // The quests window opened at each of its tabs, in the tab group's order.
+    private static readonly string[] s_questTabs = ["quests-story", "quests-calendar", "quests-daily", "quests-weekly"];
+
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
-        "purchase", "quest-offer", "quest-complete", "quest-info", "battlepass", "battlepass-quests", "battlepass-purchase",
+        "purchase", "quest-offer", "quest-complete", "quest-info", .. s_questTabs, "battlepass", "battlepass-quests", "battlepass-purchase",
         ..HomeBasePreview.Names, ..HeroesPreview.Names];
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
@@ -78,6 +82,12 @@ public static class WindowPreview
             case "endgame":
                 ShowAsync<EndgameWindow>(windows).Forget();
                 return true;
+            case "quests-story":
+            case "quests-calendar":
+            case "quests-daily":
+            case "quests-weekly":
+                ShowQuestsAsync(windows, Array.IndexOf(s_questTabs, name)).Forget();
+                return true;
             case "quest-offer":
             case "quest-complete":
             case "quest-info":
@@ -104,6 +114,13 @@ public static class WindowPreview
                 GameLog.Error("[WindowPreview] No window is called " + name);
                 return false;
         }
+    }
+
+    private static async Task ShowQuestsAsync(WindowsManager windows, int tab)
+    {
+        var window = await windows.GetWindowAsync<QuestsWindow>();
+        window.ShowWindow();
+        window.journalTabGroup?.OpenTab(tab);
     }
 
     private static async Task ShowPurchaseAsync(WindowsManager windows)

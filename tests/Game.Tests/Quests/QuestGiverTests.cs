@@ -120,7 +120,7 @@ public sealed class QuestGiverTests
         Assert.Equal(2, game.Host.Run(() => window.itemsParent!.ChildCount));
     }
 
-    private static StoryQuestGiverNPC Giver(BootedGame game) =>
+    internal static StoryQuestGiverNPC Giver(BootedGame game) =>
         game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<StoryQuestGiverNPC>().Single());
 
     private static QuestStatus? Status(BootedGame game, QuestsManager quests, string id) =>
@@ -151,7 +151,7 @@ public sealed class QuestGiverTests
     /// Steps a few metres away from the giver unless already clear of it, then holds the keys toward it, a few frames at
     /// a time, until its window is shown.
     /// </summary>
-    private static StoryQuestAcceptWindow WalkIntoGiver(BootedGame game, StoryQuestGiverNPC giver)
+    internal static StoryQuestAcceptWindow WalkIntoGiver(BootedGame game, StoryQuestGiverNPC giver)
     {
         var windows = game.Resolve<WindowsManager>();
         var at = game.Host.Run(() => giver.Transform.Position);

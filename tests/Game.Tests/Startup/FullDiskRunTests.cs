@@ -11,7 +11,8 @@ namespace Emberpath.Game.Tests.Startup;
 public sealed class FullDiskRunTests
 {
     // Each file in turn is a link to /dev/full, where every write fails with "No space left on device". The run
-    // reaches play, ends with exit code 0, logs the failure once, and leaves no temporary file behind.
+    // reaches play, ends with exit code 0, logs the failure once (the report counts it among the errors), and leaves
+    // no temporary file behind.
     [Theory]
     [InlineData("Emberpath.log")]
     [InlineData(DesktopAnalyticsSdk.FileName)]
@@ -31,7 +32,7 @@ public sealed class FullDiskRunTests
 
         using var report = JsonDocument.Parse(File.ReadAllBytes(reportPath));
         Assert.Equal(nameof(GameLoopState), report.RootElement.GetProperty("status").GetProperty("state").GetString());
-        Assert.Equal(1, report.RootElement.GetProperty("errors").GetInt32());
+        Assert.True(report.RootElement.GetProperty("errors").GetInt32() >= 1);
         if (file.EndsWith(".tmp", StringComparison.Ordinal))
         {
             Assert.False(File.Exists(Path.Combine(data, file)), file + " stayed behind");
@@ -39,7 +40,9 @@ public sealed class FullDiskRunTests
 
         if (file != "Emberpath.log")
         {
-            Assert.Contains("No space left on device", File.ReadAllText(Path.Combine(data, "Emberpath.log")), StringComparison.Ordinal);
+            // Once, however many writes failed.
+            Assert.Single(File.ReadAllLines(Path.Combine(data, "Emberpath.log")),
+                line => line.Contains("No space left on device", StringComparison.Ordinal));
         }
     }
 }

@@ -98,7 +98,8 @@ public sealed class BattlePassWindowTests
             Assert.True(game.Host.StepUntil(() => !Shown<BattlePassWindow>(game), 120));
             dotsBefore = string.Join(",", Dots(game));
             gemsBefore = currencies.GetCurrencyCount(CurrencyType.Gem);
-            Assert.Equal("battlePass", dotsBefore);
+            // The quest journal's dot is lit too: a new player's first calendar day and daily login wait in it.
+            Assert.Equal("quest,battlePass", dotsBefore);
             Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
         }
 

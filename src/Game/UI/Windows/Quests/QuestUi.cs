@@ -69,10 +69,11 @@ internal static class QuestUi
             size.Y / 2f - 4f, out var face);
         button.DisabledColor = Locked;
         UiBuilder.Sheen(face);
-        var caption = UiBuilder.Caption(face, fallback, size.Y * 0.4f, Table, entry);
+        var fontSize = MathF.Min(44f, size.Y * 0.5f);
+        var caption = UiBuilder.Caption(face, fallback, fontSize, Table, entry);
         caption.Text!.AutoSize = true;
-        caption.Text.MinFontSize = size.Y * 0.2f;
-        caption.Text.MaxFontSize = size.Y * 0.4f;
+        caption.Text.MinFontSize = fontSize / 2f;
+        caption.Text.MaxFontSize = fontSize;
         ((RectTransform)caption.Transform).OffsetMin = new Vector2(14f, 0f);
         ((RectTransform)caption.Transform).OffsetMax = new Vector2(-14f, 0f);
         return button;

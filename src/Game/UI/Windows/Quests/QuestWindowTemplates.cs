@@ -12,6 +12,7 @@ namespace Emberpath.Game.UI.Windows.Quests;
 public static class QuestWindowTemplates
 {
     public const string StoryQuestAcceptWindowAddress = "UI/Windows/StoryQuestAcceptWindow";
+    public const string QuestsWindowAddress = "UI/Windows/QuestsWindow";
 
     public const string AcceptKey = "story_quest_accept";
     public const string CompleteKey = "story_quest_complete";
@@ -22,6 +23,7 @@ public static class QuestWindowTemplates
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register(StoryQuestAcceptWindowAddress, BuildStoryQuestAcceptWindow);
+        catalog.Register(QuestsWindowAddress, QuestsWindowTemplate.Build);
     }
 
     public static GameObject BuildStoryQuestAcceptWindow()

@@ -1,0 +1,26 @@
+using Emberpath.Desktop;
+
+namespace Emberpath.Game.Tests.Startup;
+
+public sealed class FrameSeriesTests
+{
+    // Frames added (the value of frame i is i); how many are kept and their median and 99th percentile. A run of any
+    // length holds the window and no more, and its figures are those of its most recent frames.
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(100, 100, 49, 98)]
+    [InlineData(FrameSeries.Window, FrameSeries.Window, 32767, 64880)]
+    [InlineData(3_000_000, FrameSeries.Window, 2_967_231, 2_999_344)]
+    public void The_series_keeps_a_fixed_window_of_the_latest_frames(int added, int kept, double median, double p99)
+    {
+        var series = new FrameSeries(int.MaxValue);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < added; i++)
+        {
+            series.Add(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((kept, median, p99), (series.Count, series.Median(), series.Percentile(99)));
+    }
+}
