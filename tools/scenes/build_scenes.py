@@ -93,17 +93,18 @@ CHAPTER_SCALE = {
     "MainGame_Chapter_4": (3.4, 2.3, 3.2),
 }
 # Along each road from the start, (kind, x, z): packs a few steps apart with room to fight between them, and the
-# boss on the road before the last checkpoint, so the last stretch is won before the checkpoint is reached.
+# boss on the road before the last checkpoint, so the last stretch is won before the checkpoint is reached. No
+# point stands within SAFE_RESPAWN_M of a checkpoint (see check_safe_respawns).
 # Chapter 1 keeps its first two fights in its own layout (the skeleton by the camp, the goblin by the river), and
 # places no second skeleton or goblin: the first fight is told by who hurt the hero.
 ROAD_ENEMIES = {
-    "MainGame_Chapter_1": [("wolf", 9, -9), ("wolf", 2, 8), ("boss", -5, 19)],
-    "MainGame_Chapter_2": [("wolf", -14, -9), ("wolf", -11, -6.5), ("skeleton", -6, -3), ("goblin", 14, 9), ("brute", 9, 13),
-                           ("skeleton", 5, 17), ("boss", 19, 23)],
-    "MainGame_Chapter_3": [("wolf", 19, -12), ("wolf", 21.5, -10), ("goblin", 17, -16), ("brute", 4, 12), ("skeleton", -1, 16),
-                           ("goblin", -4, 21), ("wolf", -8, 17), ("boss", -11, 25)],
-    "MainGame_Chapter_4": [("skeleton", 2, -16), ("skeleton", -2, -14), ("goblin", -4.5, -7), ("goblin", 4.5, -7), ("brute", 0, 12),
-                           ("wolf", 3, 17), ("wolf", -3, 18), ("goblin", 5, 21), ("boss", 0, 27)],
+    "MainGame_Chapter_1": [("wolf", 10, -14.5), ("wolf", 18, 8.5), ("boss", -0.5, 14)],
+    "MainGame_Chapter_2": [("wolf", -14, -9), ("wolf", -11, -6.5), ("skeleton", -13, -11), ("goblin", 16, 13), ("brute", 11, 17),
+                           ("skeleton", 6, 20), ("boss", 20, 15)],
+    "MainGame_Chapter_3": [("wolf", 19.5, -12.5), ("wolf", 21.5, -10), ("goblin", 17, -16), ("brute", 2, 13), ("skeleton", -1, 16),
+                           ("goblin", -4, 21), ("wolf", -8, 17), ("boss", -7, 23)],
+    "MainGame_Chapter_4": [("skeleton", 2, -16), ("skeleton", -2, -16.5), ("goblin", -10, -14), ("goblin", 10, -14), ("brute", 3, 16.5),
+                           ("wolf", 9, 13), ("wolf", 10, 15.5), ("goblin", -10, 17), ("boss", -4, 19.5)],
 }
 
 
@@ -141,10 +142,33 @@ def add_road_enemies(name, objects):
         write_spawns(name, [])
         return
     start = checkpoint_positions(name)[0][1]
-    road = road_enemies(name, start)
-    write_spawns(name, LAYOUT_ENEMIES.get(name, []) + road)
-    # The layout's own spots are kept clear by the layout itself.
-    props.clear_around(objects, [(p["row"]["position"][0], p["row"]["position"][2]) for p in road], radius=2.2)
+    points = LAYOUT_ENEMIES.get(name, []) + road_enemies(name, start)
+    check_safe_respawns(name, points)
+    write_spawns(name, points)
+    props.clear_around(objects, [(p["row"]["position"][0], p["row"]["position"][2]) for p in points], radius=2.2)
+
+
+# A hero comes back at its current checkpoint with a tenth of its health: no spawn point may stand so near that its
+# unit sees the hero there. Archers see further than the rest, so they keep further off. A heal zone stands within
+# a short walk of the first checkpoint, where a new hero first comes back.
+SAFE_RESPAWN_M = 15.0
+SAFE_RESPAWN_BY_KIND = {"goblin": 17.0}
+HEAL_REACH_M = 10.0
+
+
+def check_safe_respawns(name, points):
+    cps = checkpoint_positions(name)
+    for p in points:
+        x, _, z = p["row"]["position"]
+        kind = p["row"]["spawnData"]["id"]
+        safe = SAFE_RESPAWN_BY_KIND.get(kind, SAFE_RESPAWN_M)
+        for key, c in cps:
+            d = math.hypot(x - c[0], z - c[2])
+            assert d >= safe, f"{name}: {p['row']['uniqueId']} stands {d:.1f} m from the checkpoint {key} (under {safe} m)"
+    heal = gates.CHAPTERS[name]["heal"]
+    first = cps[0][1]
+    d = math.hypot(heal[0] - first[0], heal[1] - first[2])
+    assert d <= HEAL_REACH_M, f"{name}: the heal zone is {d:.1f} m from the first checkpoint (over {HEAL_REACH_M} m)"
 
 
 def write_spawns(name, points):
@@ -251,11 +275,16 @@ def chapter_1():
     level.append(polyline("RiverShine", [(x, z + 1.2) for x, z in river], 0.5, "#7FB8D8", y=0.02))
     keep.line(river, 5.5)
     if PHYSICS:
+        # The water blocks everywhere but under the bridge's deck (between its rails) and over the stepping stones.
+        def bank(x):
+            return x, 1.6 * math.sin(x / 9.0)
+
         blocks = []
-        for i in range(len(river) - 1):
-            mid = (river[i][0] + river[i + 1][0]) / 2
-            if not (0 < mid < 10 or -34 < mid < -26):
-                s = strip(f"Water{i}", river[i], river[i + 1], 6.0, water, height=2, block=True)
+        for lo, hi in [(-60, -30.7), (-28.5, 2.6), (7.4, 60)]:
+            steps = max(1, math.ceil((hi - lo) / 5))
+            xs = [lo + (hi - lo) * k / steps for k in range(steps + 1)]
+            for a, b in zip(xs, xs[1:]):
+                s = strip(f"Water{len(blocks)}", bank(a), bank(b), 6.0, water, height=2, block=True)
                 s["components"] = [c for c in s["components"] if c["type"] != "PrimitiveShape"]
                 blocks.append(s)
         level.append(obj("RiverBlock", children=blocks))
@@ -362,11 +391,11 @@ def chapter_1():
     scene.append(obj("Level", children=level))
     scene.extend(bounds(46))
     scene.append(checkpoints(cps, stone, "#FFC46B"))
-    # The first fight, a few steps up the road from the camp: a skeleton comes down at the hero; further on, by the
-    # river, a goblin archer waits for whoever walks up the road.
+    # The first fight, up the road from the camp, just past where a hero back at the camp would be seen: a skeleton
+    # comes down at the hero; further on, by the river, a goblin archer waits for whoever walks up the road.
     LAYOUT_ENEMIES[name] = [
-        enemy("CampSkeleton", "skeleton", "ch1_camp_skeleton", (start[0] + 6, 0, start[2] + 5), 230),
-        enemy("RoadGoblin", "goblin", "ch1_road_goblin", (start[0] - 7, 0, start[2] + 17), 160),
+        enemy("CampSkeleton", "skeleton", "ch1_camp_skeleton", (start[0] - 3, 0, start[2] + 15), 169),
+        enemy("RoadGoblin", "goblin", "ch1_road_goblin", (start[0] - 11, 0, start[2] + 23), 154),
     ]
     return name, scene
 

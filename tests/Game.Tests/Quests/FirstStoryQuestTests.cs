@@ -1,3 +1,4 @@
+using Emberpath.Engine.Input;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
@@ -32,7 +33,8 @@ public sealed class FirstStoryQuestTests
         var dailyKills = Array.FindIndex(periodic.CurrentDailyQuestPack().quests, quest => quest.questType == QuestType.KillEnemies);
         Assert.True(dailyKills >= 0, "the first daily pack has no kill quest");
 
-        // The hero stands still and swings at the skeleton that comes for it, then gathers what it drops.
+        // The hero walks up the road into the skeleton's sight, swings at it where it stands, then gathers what it drops.
+        game.Host.HoldKey(KeyCode.W, 60);
         Assert.True(game.Host.StepUntil(() => !skeleton.IsAlive, 60 * 30), "the skeleton still lives");
         Assert.True(game.Host.StepUntil(() => game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<CollectableQuestLoot>().Count) > 0, 30),
             "the skeleton dropped no quest loot");
@@ -40,7 +42,8 @@ public sealed class FirstStoryQuestTests
             "the first quest is not ready: " + string.Join(", ", quests.GetQuestState(first.id)!.ConditionStates.Select(c => $"{c.ID} {c.CurrentProgress}")));
 
         Assert.All(quests.GetQuestState(first.id)!.ConditionStates, condition => Assert.Equal((1, true), (condition.CurrentProgress, condition.IsCompleted)));
-        Assert.Equal(1, periodic.GetDailyQuestProgress(dailyKills));
+        // The skeleton counts, with whatever else came at the hero up the road meanwhile.
+        Assert.True(periodic.GetDailyQuestProgress(dailyKills) >= 1);
         Assert.Equal("[]", System.Text.Json.JsonSerializer.Serialize(game.Host.Runtime.Status.Read("questsActive")));
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
     }

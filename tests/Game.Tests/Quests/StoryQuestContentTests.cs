@@ -32,6 +32,7 @@ public sealed class StoryQuestContentTests
                 {
                     var id = condition!.UniqueID();
                     keys.Add(condition.conditionNameKey);
+                    keys.Add(condition.conditionProgressKey);
                     var targets = condition switch
                     {
                         KillConditionData kill => kill.targetEnemiesID,
@@ -56,6 +57,35 @@ public sealed class StoryQuestContentTests
 
             Assert.Empty(problems);
             Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        }
+    }
+
+    [Fact]
+    public void Each_chapter_and_the_home_base_have_a_giver_that_hands_out_the_quests_in_their_configured_order()
+    {
+        var (host, catalog) = ConfigTesting.Start(ConfigTesting.RepositoryContent);
+        using (host)
+        {
+            var order = host.Await(host.Run(() => catalog.LoadAsync<QuestsConfig>("Configs/Quests/StoryQuestsConfig").Task))!.Quests
+                .Select(quest => quest.id).ToList();
+            var handedOut = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var file in Directory.GetFiles(Path.Combine(ConfigTesting.RepositoryContent, "Scenes"), "MainGame_*.scene.json"))
+            {
+                var givers = Components(JsonNode.Parse(File.ReadAllText(file))!, "StoryQuestGiverNPC").ToList();
+                var scene = Path.GetFileName(file);
+                Assert.True(givers.Count == 1, scene + " has " + givers.Count + " quest givers");
+                var ids = givers[0]["questIDs"]!.AsArray().Select(id => (string)id!).ToList();
+
+                // Every list starts at the first quest, so no quest is offered before the ones ahead of it.
+                Assert.True(ids.Count > 0 && ids.SequenceEqual(order.Take(ids.Count)), scene + ": " + string.Join(", ", ids));
+                handedOut.UnionWith(ids);
+                if (scene.StartsWith("MainGame_Home", StringComparison.Ordinal))
+                {
+                    Assert.Equal(order, ids);
+                }
+            }
+
+            Assert.Equal(order.Order(StringComparer.Ordinal), handedOut.Order(StringComparer.Ordinal));
         }
     }
 

@@ -30,8 +30,9 @@ public sealed class DeterministicRunTests
         var recorded = recording.EndStatus!.Value;
         Assert.Equal(nameof(GameLoopState), report.GetProperty("status").GetProperty("state").GetString());
         Assert.Equal(Compact(recorded.GetProperty("hero")), Compact(report.GetProperty("status").GetProperty("hero")));
-        // The hero walked north from the start checkpoint, so the comparison is not of two idle heroes.
-        Assert.True(recorded.GetProperty("hero")[2].GetSingle() > 0f);
+        // The hero walked north from the start checkpoint (z -30) up to the river bank, so the comparison is not of
+        // two idle heroes.
+        Assert.True(recorded.GetProperty("hero")[2].GetSingle() > -10f);
         Assert.Equal(0, report.GetProperty("errors").GetInt32());
     }
 
@@ -66,11 +67,11 @@ public sealed class DeterministicRunTests
     }
 
     /// <summary>
-    /// Chapter 1 with no input for 1,200 frames: the hero stands at the first checkpoint, the skeleton placed by it
-    /// comes to fight and falls to the hero's aura and blows; the same run recorded and replayed ends the same.
+    /// Chapter 1 with no input for 1,200 frames: the hero stands at the first checkpoint, where no unit sees it, and
+    /// keeps its whole health; the same run recorded and replayed ends the same.
     /// </summary>
     [Fact]
-    public void A_hero_standing_still_wins_the_first_fight_and_the_replay_of_that_run_reports_the_same()
+    public void A_hero_standing_still_at_the_first_checkpoint_is_left_alone_and_the_replay_of_that_run_reports_the_same()
     {
         using var folder = new TempFolder();
         var recordingPath = Path.Combine(folder.Path, "still.jsonl");
@@ -80,10 +81,10 @@ public sealed class DeterministicRunTests
 
         var status = recorded.GetProperty("status");
         Assert.Equal(nameof(GameLoopState), status.GetProperty("state").GetString());
-        Assert.True(status.GetProperty("kills").GetInt32() >= 1, Compact(status));
+        Assert.Equal(0, status.GetProperty("kills").GetInt32());
         var health = status.GetProperty("heroHealth");
         Assert.Equal(2, health.GetArrayLength());
-        Assert.InRange(health[0].GetInt32(), 1, health[1].GetInt32());
+        Assert.Equal(health[1].GetInt32(), health[0].GetInt32());
         Assert.Equal(JsonValueKind.Number, status.GetProperty("enemies").ValueKind);
         Assert.Equal(0, recorded.GetProperty("errors").GetInt32());
         Assert.Equal(Deterministic(recorded), Deterministic(replayed));

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Input;
 using System.Text.Json;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Economy.Portals;
@@ -37,6 +38,7 @@ public sealed class MetaGameSaveTests
         using var data = new TempFolder();
         string firstQuest;
         int dailyKills;
+        int killsSaved;
         using (var first = new BootedGame(dataFolder: data.Path))
         {
             Assert.True(first.RunUntilState<GameLoopState>(), first.LogText());
@@ -49,6 +51,8 @@ public sealed class MetaGameSaveTests
 
             // The camp's giver has offered it; as the giver does when the player accepts the quest.
             first.Host.Run(() => quests.UpdateQuestStatus(quest.id, QuestStatus.Active));
+            // Up the road from the camp into the skeleton's sight; the hero fights where it stands.
+            first.Host.HoldKey(KeyCode.W, 60);
             Assert.True(first.Host.StepUntil(() => !skeleton.IsAlive, 60 * 30), "the skeleton still lives");
             Assert.True(first.Host.StepUntil(() => first.Host.Run(() => first.Host.Runtime.Scenes.FindObjectsOfType<CollectableQuestLoot>().Count) > 0, 30),
                 "the skeleton dropped no quest loot");
@@ -66,6 +70,9 @@ public sealed class MetaGameSaveTests
             });
             first.Host.StepSeconds(2.0);
             Assert.Equal(0, first.Host.Runtime.Log.ErrorCount);
+            // The skeleton, and whatever else came at the hero meanwhile.
+            killsSaved = first.Host.Run(() => periodic.GetDailyQuestProgress(dailyKills));
+            Assert.True(killsSaved >= 1);
         }
 
         var saved = Sections(data.Path);
@@ -80,7 +87,7 @@ public sealed class MetaGameSaveTests
             var quest = second.Resolve<QuestsManager>().GetQuestState(firstQuest)!;
             Assert.Equal(QuestStatus.ReadyToComplete, QuestsManager.StatusOf(quest));
             Assert.All(quest.ConditionStates, condition => Assert.True(condition.IsCompleted, condition.ID));
-            Assert.Equal(1, second.Resolve<PeriodicQuestManager>().GetDailyQuestProgress(dailyKills));
+            Assert.Equal(killsSaved, second.Resolve<PeriodicQuestManager>().GetDailyQuestProgress(dailyKills));
             var guaranteedEvery = second.Resolve<Configs>().ShopConfig.GetShopPortalData(Portal)!.guaranteedEvery;
             Assert.Equal(guaranteedEvery - 1, second.Resolve<ShopManager>().GetOpensUntilPity(Portal));
             Assert.Equal(1, second.Resolve<HeroUpgradeStatsManager>().StoredLevel(StatsType.Damage));

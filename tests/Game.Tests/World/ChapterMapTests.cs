@@ -11,8 +11,12 @@ namespace Emberpath.Game.Tests.World;
 public sealed class ChapterMapTests
 {
     [Theory]
-    [InlineData(5f, true)]
-    [InlineData(-30f, true)]
+    [InlineData(5f, true)] // the bridge's deck
+    [InlineData(-30f, true)] // the stepping stones
+    [InlineData(1f, false)] // beside the bridge
+    [InlineData(9f, false)]
+    [InlineData(-26f, false)] // beside the ford
+    [InlineData(-33f, false)]
     [InlineData(-12f, false)]
     [InlineData(20f, false)]
     public void Walking_north_crosses_the_river_only_at_the_bridge_and_the_ford(float x, bool crosses)
@@ -29,6 +33,21 @@ public sealed class ChapterMapTests
         Assert.True(z > -6, $"the hero did not walk from z -8 (now {z})");
         Assert.Equal(crosses, z > 5);
         Assert.Equal(0, game.Host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Walking_straight_north_from_the_camp_stops_at_the_river_bank()
+    {
+        using var game = new BootedGame();
+        Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        // No fight on the way: the walk is about the water.
+        game.Host.Run(() => hero.GetComponent<Emberpath.Game.Combat.Hero.PlayerHealth>()!.Invincibility());
+
+        game.Host.HoldKey(KeyCode.W, 600);
+
+        var position = hero.Transform.Position;
+        Assert.True(position.Z is > -8f and < -2.5f, $"the hero did not stop at the south bank (at {position})");
     }
 
     [Fact]

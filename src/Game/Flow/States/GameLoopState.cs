@@ -206,6 +206,7 @@ public sealed class GameLoopState : IPayloadGameState<GameLoopStateData>
 
             var checkPoint = chapter.GetCheckPoint(_areaProgressManager.GetCurrentCheckPointKey())
                 ?? throw new InvalidOperationException("the chapter '" + chapter.ChapterKey + "' has no checkpoint");
+            _localChapterServices.UnitSpawnManager?.ReturnLivingUnitsToTheirPoints();
             HeroModels().RespawnHero(checkPoint.PointPosition);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -230,6 +231,7 @@ public sealed class GameLoopState : IPayloadGameState<GameLoopStateData>
         {
             var first = chapter.GetFirstCheckPoint()
                 ?? throw new InvalidOperationException("the chapter '" + chapter.ChapterKey + "' has no checkpoint");
+            _localChapterServices.UnitSpawnManager?.ReturnLivingUnitsToTheirPoints();
             HeroModels().RespawnHero(first.PointPosition);
         }
         catch (Exception ex)

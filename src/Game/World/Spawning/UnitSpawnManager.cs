@@ -36,6 +36,7 @@ public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
     private readonly Dictionary<string, StandardSpawnSave> _standardSpawnSave = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ProgressiveSpawnSave> _progressiveSpawnSave = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _isFirstSpawn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Transform> _living = new(StringComparer.Ordinal);
     private readonly List<string> _removeBuffer = new();
     private readonly List<LinkedListNode<string>> _readyBuffer = new();
 
@@ -255,6 +256,7 @@ public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
         unit.Init(uniqueId, unitId, data.isUniqueData ? data.enemyStats : null);
         unit.DeadEvent += _onSpawnableDead;
         unitObject.Transform.SetPositionAndRotation(GetPosition(uniqueId), GetRotation(uniqueId));
+        _living[uniqueId] = unitObject.Transform;
         if (isShowVFX)
         {
             unit.SpawnVFX();
@@ -262,6 +264,21 @@ public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
 
         UnitSpawned?.Invoke(unit);
         return true;
+    }
+
+    /// <summary>
+    /// Puts every living unit back on its own point, as it stood when it came: a hero back at its checkpoint does not
+    /// find the units that chased it there, since no point stands in sight of a checkpoint.
+    /// </summary>
+    public void ReturnLivingUnitsToTheirPoints()
+    {
+        foreach (var (uniqueId, unit) in _living)
+        {
+            if (unit.IsAlive())
+            {
+                unit.SetPositionAndRotation(GetPosition(uniqueId), GetRotation(uniqueId));
+            }
+        }
     }
 
     protected override void CreateNewState() => State = new UnitSpawnManagerState();
@@ -422,6 +439,7 @@ public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
     private void OnSpawnableDead(ISpawnable unit)
     {
         var id = unit.UniqueId;
+        _living.Remove(id);
         var data = GetCurrentData(id);
         var respawnTime = Clock.GetUtcNow().UtcDateTime.AddSeconds(data?.respawnTimeInSec ?? 0);
         if (IsSpawnSave(id))

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Input;
 using System.Numerics;
 using Emberpath.Engine.Animation;
 using Emberpath.Engine.Content;
@@ -123,7 +124,9 @@ public sealed class EnemyDeathPartsTests
         var skeletons = SpawnedUnits.All(game).Where(u => u.NameID == "skeleton").ToList();
         Assert.NotEmpty(skeletons);
 
-        // The hero stands at the camp and swings at whatever comes; the first skeleton to fall is cut by that swing.
+        // The hero walks up the road from the camp and swings at whatever comes; the first skeleton to fall is cut by
+        // that swing.
+        game.Host.HoldKey(KeyCode.W, 60);
         Assert.True(game.Host.StepUntil(() => skeletons.Any(u => !u.IsAlive), 60 * 60), "no skeleton was killed");
         var dead = skeletons.First(u => !u.IsAlive);
         var (pieces, cap) = game.Host.Run(() => (dead.enemyModelController.cutPartsParent!.GetComponentsInChildren<CutPiece>().ToArray(),

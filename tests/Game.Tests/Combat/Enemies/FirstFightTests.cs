@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberpath.Engine.Core;
+using Emberpath.Engine.Input;
 using Emberpath.Game.Combat.Attacks;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
@@ -17,17 +18,22 @@ namespace Emberpath.Game.Tests.Combat.Enemies;
 public sealed class FirstFightTests
 {
     [Fact]
-    public void A_hero_standing_still_at_the_first_checkpoint_is_attacked_within_ten_seconds_and_wins()
+    public void A_hero_walking_up_the_road_from_the_first_checkpoint_meets_the_first_fight_within_ten_seconds_and_wins()
     {
-        using var fight = Fight.Start();
+        using var fight = Fight.Start(upTheRoad: false);
         var checkpoint = fight.Game.Host.Run(() => fight.Game.Machine!.GetState<LoadLevelState>().Current!.ChapterData.CheckPoints[0].PointPosition);
         Assert.InRange(Vector3.Distance(fight.HeroPosition, checkpoint), 0f, 1f);
         var experience = fight.Game.Host.Run(() => fight.Game.Resolve<LevelManager>().GetCurrentExp());
         var start = fight.Now;
 
-        Assert.True(fight.Game.Host.StepUntil(() => fight.Hits.Count > 0 || fight.Now - start > 10f, 1200), "nothing attacked the hero");
-        Assert.InRange(fight.Hits[0].Time - start, 0f, 10f);
+        // A few steps at a time up the road, as a player looks about; the hero fights where it stands.
+        while (fight.Hits.Count == 0 && fight.Now - start < 10f)
+        {
+            fight.Game.Host.HoldKey(KeyCode.W, 20);
+            fight.Game.Host.Step(40);
+        }
 
+        Assert.True(fight.Hits.Count > 0, "nothing attacked the hero within ten seconds");
         Assert.True(fight.Game.Host.StepUntil(() => !fight.Health.IsAlive || fight.Attackers.All(a => !a.IsAlive), 60 * 60),
             "the fight did not end");
         Assert.True(fight.Health.IsAlive, "the hero lost the first fight");
@@ -134,7 +140,7 @@ public sealed class FirstFightTests
 
         public PlayerHealth Health { get; private set; } = null!;
 
-        /// <summary>The spawn points of the first fights, a few steps up the road from the first checkpoint.</summary>
+        /// <summary>The spawn points of the first fights, up the road from the first checkpoint, out of its sight.</summary>
         public const string CampSkeleton = "ch1_camp_skeleton";
 
         public const string RoadGoblin = "ch1_road_goblin";
@@ -151,7 +157,8 @@ public sealed class FirstFightTests
 
         public Vector3 HeroPosition => Game.Host.Run(() => Hero.Transform.Position);
 
-        public static Fight Start()
+        /// <summary>Boots the chapter; up the road, the hero is put where the first fights spawn and waits for them.</summary>
+        public static Fight Start(bool upTheRoad = true)
         {
             var fight = new Fight(new BootedGame());
             Assert.True(fight.Game.RunUntilState<GameLoopState>(), fight.Game.LogText());
@@ -161,7 +168,12 @@ public sealed class FirstFightTests
                 fight.Health = fight.Hero.GetComponent<PlayerHealth>()!;
                 fight.Health.attackReceiver!.AttackEvent += data => fight.Hits.Add((Time.Elapsed, data.Source));
             });
-            SpawnedUnits.WaitFor(fight.Game, 120, CampSkeleton, RoadGoblin);
+            if (upTheRoad)
+            {
+                fight.Game.Host.Run(() => fight.Hero.Transform.Position = new Vector3(0f, 0f, -22f));
+                SpawnedUnits.WaitFor(fight.Game, 120, CampSkeleton, RoadGoblin);
+            }
+
             return fight;
         }
 

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Input;
 using Emberpath.Game.Tests.World.Spawning;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Combat.Enemies;
@@ -25,7 +26,9 @@ public sealed class FirstLootTests
         var skeleton = SpawnedUnits.WaitFor(game, 120, "ch1_camp_skeleton").Single();
         Assert.Equal(0, currency.GetCurrencyCount(CurrencyType.Gold));
 
-        // The hero stands still and swings at the skeleton that comes for it.
+        // The hero takes a few steps up the road, into the skeleton's sight and out of the wolf's, and swings at it
+        // where it stands.
+        game.Host.HoldKey(KeyCode.W, 30);
         Assert.True(game.Host.StepUntil(() => !skeleton.IsAlive, 60 * 30), "the skeleton still lives");
         Assert.True(game.Host.StepUntil(() => game.Host.Run(() => game.Host.Runtime.Scenes.FindObjectsOfType<CollectableCurrency>().Count) > 0, 30),
             "the skeleton dropped no gold");
