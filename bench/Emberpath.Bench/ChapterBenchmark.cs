@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Emberpath.Engine.DI;
+using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Flow;
 using Emberpath.Game.Flow.States;
@@ -74,12 +75,15 @@ internal static class ChapterBenchmark
             }
 
             var startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            var startStages = Stages(host.Runtime.Timeline, Stopwatch.GetTimestamp(), startMs);
+            var travelStages = new List<string>();
             var machine = GameBoot.StateMachine(host.Runtime)!;
             var configs = host.Run(() => ApplicationContext.Of(host.Runtime).Container.Resolve<Configs>());
             var travels = new List<double>();
             foreach (var key in Route)
             {
                 var chapter = configs.ChaptersData.GetChapterData(key)!;
+                host.Runtime.Timeline.Clear();
                 var clock = Stopwatch.StartNew();
                 host.Run(() => machine.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(chapter, null, true)));
                 if (!host.StepUntil(() => machine.ActiveState is GameLoopState && host.Scene.Name == chapter.SceneName, 5000))
@@ -89,6 +93,7 @@ internal static class ChapterBenchmark
                 }
 
                 travels.Add(clock.Elapsed.TotalMilliseconds);
+                travelStages.Add(Stages(host.Runtime.Timeline, Stopwatch.GetTimestamp(), clock.Elapsed.TotalMilliseconds));
             }
 
             // The route ends in chapter 1 again: a frame of play there, the hero standing among the map's colliders.
@@ -103,7 +108,7 @@ internal static class ChapterBenchmark
 
             Array.Sort(frameTimes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start_ms={startMs:F1} frame_ms={frameTimes[frameTimes.Length / 2]:F4} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))}"));
+                $"start_ms={startMs:F1} frame_ms={frameTimes[frameTimes.Length / 2]:F4} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))} start_stages={startStages} travel_stages={string.Join('|', travelStages)}"));
             return 0;
         }
         finally
@@ -116,6 +121,32 @@ internal static class ChapterBenchmark
             {
             }
         }
+    }
+
+    /// <summary>
+    /// The load's stages as "name:ms;…", each the time from its mark to the next (the last to <paramref name="endTimestamp"/>),
+    /// with "before" the time from the start (<paramref name="totalMs"/> before the end) to the first mark.
+    /// </summary>
+    private static string Stages(LoadTimeline timeline, long endTimestamp, double totalMs)
+    {
+        var marks = timeline.Marks;
+        if (marks.Count == 0)
+        {
+            return "";
+        }
+
+        var parts = new List<string>();
+        var before = totalMs - Stopwatch.GetElapsedTime(marks[0].Timestamp, endTimestamp).TotalMilliseconds;
+        parts.Add(string.Create(CultureInfo.InvariantCulture, $"before:{before:F1}"));
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var next = i + 1 < marks.Count ? marks[i + 1].Timestamp : endTimestamp;
+            var frames = i + 1 < marks.Count ? marks[i + 1].Frame - marks[i].Frame : 0;
+            parts.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{marks[i].Stage.Replace(' ', '_')}:{Stopwatch.GetElapsedTime(marks[i].Timestamp, next).TotalMilliseconds:F1}:{frames}"));
+        }
+
+        return string.Join(';', parts);
     }
 
     public static bool IsOnce(ReadOnlySpan<string> args) => args.Length > 0 && args[0] == OnceArgument;

@@ -8,6 +8,7 @@ using Emberpath.Engine.Physics;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Pools;
+using Emberpath.Game.Platform.Haptics;
 using Emberpath.Game.World.Loot;
 
 namespace Emberpath.Bench;
@@ -35,6 +36,8 @@ internal static class PickupBenchmark
         using (runtime.Enter())
         {
             GameLayers.Register();
+            // The desktop's haptics stand-in logs each played vibration, a line a phone's motor would not cost.
+            VibrationService.Enabled = false;
             runtime.Scenes.LoadEmptyScene("Bench");
             var floor = new GameObject("Floor") { Layer = GameLayers.Floor };
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -51,10 +54,11 @@ internal static class PickupBenchmark
             pool.PreInstantiateObjects(PickupCount);
         }
 
-        var idle = new List<double>();
-        var burst = new List<double>();
-        var rest = new List<double>();
-        var fly = new List<double>();
+        // Sized for the whole run up front: their growth would count as the pickups' allocations.
+        var idle = new List<double>(cycles * 30);
+        var burst = new List<double>(cycles * 30);
+        var rest = new List<double>(cycles * 20);
+        var fly = new List<double>(cycles * 200);
         var allocatedBefore = 0L;
         for (var cycle = -5; cycle < cycles; cycle++)
         {
@@ -113,7 +117,8 @@ internal static class PickupBenchmark
         }
 
         Console.WriteLine(string.Create(invariant, $"  allocated {allocated / (double)Math.Max(1, cycles):F0} bytes per cycle"));
-        Console.WriteLine(string.Create(invariant, $"  budget (pickups' median cost < {BudgetMilliseconds} ms): {(worst < BudgetMilliseconds ? "met" : "NOT met")}"));
+        Console.WriteLine(string.Create(invariant,
+            $"  budget (pickups' median cost < {BudgetMilliseconds} ms, 0 B): {(worst < BudgetMilliseconds && allocated == 0 ? "met" : "NOT met")}"));
         try
         {
             Directory.Delete(folder, recursive: true);

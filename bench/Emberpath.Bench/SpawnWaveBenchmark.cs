@@ -66,7 +66,6 @@ internal static class SpawnWaveBenchmark
 
             var times = new List<double>();
             var bytes = new List<long>();
-            var initBytes = new List<long>();
             for (var round = 0; round < WarmUpRounds + rounds; round++)
             {
                 units.Clear();
@@ -93,17 +92,6 @@ internal static class SpawnWaveBenchmark
                 {
                     times.Add(ms);
                     bytes.Add(allocated);
-                    // What the units' own start costs of that, measured by starting them once more in place.
-                    initBytes.Add(host.Run(() =>
-                    {
-                        var before = GC.GetAllocatedBytesForCurrentThread();
-                        foreach (var unit in units)
-                        {
-                            unit.Init(unit.UniqueId, unit.NameID, unit.GetCurrentData());
-                        }
-
-                        return GC.GetAllocatedBytesForCurrentThread() - before;
-                    }));
                 }
 
                 KillAll(host, units);
@@ -115,7 +103,7 @@ internal static class SpawnWaveBenchmark
             Console.WriteLine(string.Create(invariant,
                 $"spawn wave of {wave.Length} units ({chapter.ChapterKey}, warm pools, {rounds} rounds): median {times[times.Count / 2]:F3} ms, 95th {times[(int)(times.Count * 0.95)]:F3} ms, max {times[^1]:F3} ms"));
             Console.WriteLine(string.Create(invariant,
-                $"  allocated per wave: median {bytes[bytes.Count / 2]} B, max {bytes[^1]} B; of which the units' own Init: median {initBytes.Order().ElementAt(initBytes.Count / 2)} B"));
+                $"  allocated per wave (the units' own Init included): median {bytes[bytes.Count / 2]} B, max {bytes[^1]} B"));
             Console.WriteLine(string.Create(invariant,
                 $"  budget (< {BudgetMilliseconds} ms, 0 B): {(times[times.Count / 2] < BudgetMilliseconds && bytes[^1] == 0 ? "met" : "NOT met")}"));
             return 0;

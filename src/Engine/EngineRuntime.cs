@@ -47,6 +47,7 @@ public sealed class EngineRuntime : IDisposable
         Timers = new TimerScheduler();
         Random = new RandomSource(options.RandomSeed);
         Background = new BackgroundWork(this);
+        MarkLoadStage("runtime up");
         using (Enter())
         {
             Scenes = new SceneManager(this);
@@ -75,6 +76,12 @@ public sealed class EngineRuntime : IDisposable
     public RenderWorld Rendering { get; } = new();
 
     public StatusRegistry Status { get; } = new();
+
+    /// <summary>The stages the start-up and the scene loads reached, for the benchmarks.</summary>
+    public LoadTimeline Timeline { get; } = new();
+
+    /// <summary>Marks a stage of the running load on <see cref="Timeline"/> at the current frame.</summary>
+    public void MarkLoadStage(string stage) => Timeline.Mark(stage, Clock.FrameCount);
 
     public RandomSource Random { get; }
 

@@ -4,7 +4,8 @@ namespace Emberpath.Engine.Async;
 internal sealed class TimerScheduler
 {
     private readonly List<Wait> _waits = new();
-    private readonly List<Wait> _endOfFrame = new();
+    private List<Wait> _endOfFrame = new();
+    private List<Wait> _endOfFrameBatch = new();
     private readonly List<Wait> _adding = new();
     private bool _running;
 
@@ -56,11 +57,20 @@ internal sealed class TimerScheduler
             return;
         }
 
-        var batch = _endOfFrame.ToArray();
-        _endOfFrame.Clear();
-        foreach (var wait in batch)
+        // Swapped, not copied: waits added while these complete belong to the next frame's end.
+        var batch = _endOfFrame;
+        _endOfFrame = _endOfFrameBatch;
+        _endOfFrameBatch = batch;
+        try
         {
-            wait.Complete();
+            foreach (var wait in batch)
+            {
+                wait.Complete();
+            }
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 

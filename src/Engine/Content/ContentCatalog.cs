@@ -506,8 +506,10 @@ public sealed class ContentCatalog : IDisposable
         using var document = await ReadDocumentAsync(ScenePath(sceneName), relative, cancellationToken);
         operation.SetProgress(0.3f);
         progress?.Report(0.3f);
+        _runtime.MarkLoadStage("scene dependencies " + sceneName);
         var assets = await LoadDependenciesAsync(operation, document, progress);
         cancellationToken.ThrowIfCancellationRequested();
+        _runtime.MarkLoadStage("scene objects " + sceneName);
         var roots = Reader.ReadObjects(document, assets);
         progress?.Report(1f);
         return roots;

@@ -53,8 +53,10 @@ public sealed class SceneManager
         {
             progress?.Report(0f);
             var reading = new Progress(progress, 0.9f);
+            _runtime.MarkLoadStage("scene read " + name);
             var roots = await Source.ReadAsync(name, reading, cancellationToken);
             cancellationToken.ThrowIfCancellationRequested();
+            _runtime.MarkLoadStage("scene build " + name);
             var scene = Replace(name, roots);
             progress?.Report(1f);
             return scene;
@@ -93,7 +95,9 @@ public sealed class SceneManager
             root.RefreshActiveState();
         }
 
+        _runtime.MarkLoadStage("static batching " + name);
         StaticBatching.Combine(_runtime.Rendering, scene);
+        _runtime.MarkLoadStage("scene loaded " + name);
         SceneLoaded?.Invoke(scene);
         return scene;
     }

@@ -4,6 +4,7 @@ using Emberpath.Engine;
 using Emberpath.Game.Combat.Input;
 using Emberpath.Game.Combat.Units;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Economy.Offers;
 using Emberpath.Game.Economy.Portals;
 using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Flow.Chapter;
@@ -22,6 +23,7 @@ using Emberpath.Game.Quests;
 using Emberpath.Game.Save;
 using Emberpath.Game.Tutorials;
 using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Cells;
 using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World;
 using Emberpath.Game.World.Loot;
@@ -192,6 +194,9 @@ public sealed class BootstrapInstaller : Installer
         Container.BindInterfacesAndSelfTo<RewardDistributor>();
         Container.BindInterfacesAndSelfTo<PortalDraws>();
         Container.Bind<ProductPurchases>();
+        Container.Bind<OfferPrefabLoader>();
+        Container.Bind<OfferViews>();
+        Container.BindInterfacesAndSelfTo<ItemCells>();
     }
 
     private void BindTutorialManager() => Container.BindInterfacesAndSelfTo<TutorialManager>().NonLazy();

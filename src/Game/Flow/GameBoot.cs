@@ -30,6 +30,7 @@ public static class GameBoot
     public static void Boot(EngineRuntime runtime, IPlatformServicesFactory platformServices)
     {
         using var scope = runtime.Enter();
+        runtime.MarkLoadStage("boot");
         var catalog = ContentCatalog.Of(runtime);
         catalog.Types.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
@@ -55,6 +56,7 @@ public static class GameBoot
         StartupTiming.Bootstrap();
         ApplicationContext.Configure(runtime, new BootstrapInstaller(runtime, platformServices));
         GameStatus.Register(runtime);
+        runtime.MarkLoadStage("first scene");
         runtime.Scenes.LoadSceneAsync(StartSceneName).Forget();
     }
 

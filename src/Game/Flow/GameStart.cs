@@ -4,6 +4,7 @@ using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.DI;
 using Emberpath.Game.Frame.Content;
+using Emberpath.Game.Frame.Helpers;
 
 namespace Emberpath.Game.Flow;
 
@@ -71,15 +72,19 @@ public sealed class GameStart : Behaviour
     private static async Task LoadStartupAssets()
     {
         var window = EarlyLoadingWindow!;
+        LoadStages.Mark("content index");
         await AddressablesStartup.InitializeAsync();
         window.SetProgress(0.05f);
         AddressablesStartup.StartPrefetch();
         window.SetProgress(0.1f);
+        LoadStages.Mark("configuration");
         await ConfigsLoader.LoadAsync(p => window.SetProgress(0.1f + 0.7f * p));
         window.SetProgress(0.8f);
+        LoadStages.Mark("start-up windows");
         WindowPrefabsLoader.Register(ConfigsLoader.Configs!.WindowsConfig);
         await WindowPrefabsLoader.LoadStartupAsync();
         window.SetProgress(0.9f);
+        LoadStages.Mark("composition");
     }
 
     private sealed class EarlyWindowHolder

@@ -27,7 +27,8 @@ namespace Emberpath.Game.Flow;
 /// and its conditions met first, as play would) or "quest-info", the quests window at one of its tabs ("quests-story",
 /// "quests-calendar", "quests-daily", "quests-weekly"), "battlepass" or its two popups "battlepass-quests" and
 /// "battlepass-purchase" (shown for the Standard track), a window of a home-base character (see
-/// <see cref="HomeBasePreview"/>) or of the hero's equipment and heroes (see <see cref="HeroesPreview"/>).
+/// <see cref="HomeBasePreview"/>), of the hero's equipment and heroes (see <see cref="HeroesPreview"/>) or of the shop
+/// (see <see cref="ShopPreview"/>).
 /// </summary>
 public static class WindowPreview
 {
@@ -38,7 +39,10 @@ public static class WindowPreview
 
     public static readonly IReadOnlyList<string> Names = ["settings", "ad", "rating", "feedback", "thanks", "portal", "home", "return", "endgame",
         "purchase", "quest-offer", "quest-complete", "quest-info", .. s_questTabs, "battlepass", "battlepass-quests", "battlepass-purchase",
-        ..HomeBasePreview.Names, ..HeroesPreview.Names];
+        ..HomeBasePreview.Names, ..HeroesPreview.Names, ..ShopPreview.Names];
+
+    /// <summary>The names that bring something up on the HUD rather than open a window.</summary>
+    public static IReadOnlyList<string> HudNames => ShopPreview.HudNames;
 
     /// <summary>False (logged) for an unknown name or before the game is composed.</summary>
     public static bool Show(EngineRuntime runtime, string name)
@@ -106,7 +110,7 @@ public static class WindowPreview
                 ShowPurchaseAsync(windows).Forget();
                 return true;
             default:
-                if (HomeBasePreview.Show(container, name) || HeroesPreview.Show(container, name))
+                if (HomeBasePreview.Show(container, name) || HeroesPreview.Show(container, name) || ShopPreview.Show(container, name))
                 {
                     return true;
                 }

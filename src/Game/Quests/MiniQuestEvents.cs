@@ -8,7 +8,7 @@ namespace Emberpath.Game.Quests;
 /// Turns gameplay facts into progress of the repeatable quests: each operation adds 1 to its quest type in the
 /// daily and weekly journals, then in the battle pass. A product obtained counts as a purchase from its creation on.
 /// </summary>
-public class MiniQuestEvents : IStatUpgradeCounter
+public class MiniQuestEvents : IStatUpgradeCounter, IShopQuestEvents
 {
     private readonly PeriodicQuestManager _periodicQuestManager;
     private readonly BattlePassManager _battlePassManager;

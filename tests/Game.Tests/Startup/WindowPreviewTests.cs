@@ -36,6 +36,11 @@ public sealed class WindowPreviewTests
     [InlineData("upgrade", "UpgradeWindow")]
     [InlineData("stats", "StatsWindow")]
     [InlineData("roulette", "RouletteWindow")]
+    [InlineData("shop", "ShopWindow")]
+    [InlineData("shop-portals", "ShopWindow")]
+    [InlineData("offer", "OfferWindow")]
+    [InlineData("drop-rates", "DropRateWindow")]
+    [InlineData("gold-gift", "AdHudWindow")]
     public void Each_name_opens_its_window_once_play_has_begun(string name, string window)
     {
         using var game = new BootedGame();

@@ -34,6 +34,13 @@ public sealed class WindowLayoutTests
         {
             var before = game.Host.Run(() => windows.ActiveWindows.Count);
             Assert.True(game.Host.Run(() => WindowPreview.Show(game.Host.Runtime, name)), name);
+            if (WindowPreview.HudNames.Contains(name))
+            {
+                game.Host.StepSeconds(1);
+                problems.AddRange(WindowLayoutAudit.Problems(game.Host, hud.GameObject).Select(p => name + ": " + p));
+                continue;
+            }
+
             Assert.True(game.Host.StepUntil(() => windows.ActiveWindows.Count > before, 600), name + game.LogText());
             game.Host.StepSeconds(1.5);
             foreach (var window in game.Host.Run(() => windows.ActiveWindows.ToList()))

@@ -28,6 +28,7 @@ public sealed class AttackEffectDealer : Behaviour
     private readonly Dictionary<AttackEffectReceiver, int> _touched = new(ReferenceEqualityComparer.Instance);
     private AttackEffectData? _effectData;
     private ColliderTrigger? _subscribed;
+    private Action<Collider>? _onTriggerEntered;
 
     /// <summary>Raised after every touch of a hurt box, whether or not it accepted the attack.</summary>
     public event Action<AttackEffectDealer, AttackEffectReceiver>? TriggerEvent;
@@ -62,15 +63,17 @@ public sealed class AttackEffectDealer : Behaviour
             return;
         }
 
+        // One delegate for the box's life: a pooled unit's boxes are enabled at every spawn.
+        _onTriggerEntered ??= OnTriggerEntered;
         _subscribed = colliderTrigger;
-        _subscribed.TriggerEnterEvent += OnTriggerEntered;
+        _subscribed.TriggerEnterEvent += _onTriggerEntered;
     }
 
     protected override void OnDisable()
     {
         if (_subscribed is not null)
         {
-            _subscribed.TriggerEnterEvent -= OnTriggerEntered;
+            _subscribed.TriggerEnterEvent -= _onTriggerEntered;
             _subscribed = null;
         }
     }

@@ -2,8 +2,8 @@ using Emberpath.Game.Combat.Effects;
 
 namespace Emberpath.Game.Combat.Attacks;
 
-/// <summary>The outcome of one resolved hit.</summary>
-public sealed class ResultEffectData
+/// <summary>The outcome of one resolved hit: a value, since every hit makes one.</summary>
+public struct ResultEffectData
 {
     public bool IsInstantKill;
 

@@ -16,6 +16,7 @@ public sealed class EnemyAIController
     // Instances of groups that finished as a whole: nothing holds them any more (a shooting behaviour's finish stops
     // its volleys), so the next groups reuse them. Instances dropped unfinished or by a stop are left alone.
     private readonly Stack<EnemyBehaviorInstance> _spareInstances = new();
+    private readonly List<EnemyBehaviorInstance> _stopped = new();
     private EnemyAI? _currentAI;
     private EnemyAIData? _enemyAIData;
     private EnemyPattern? _currentPattern;
@@ -60,6 +61,17 @@ public sealed class EnemyAIController
         RunPattern(_currentAI.GetRandomPattern());
     }
 
+    /// <summary>A new life of a pooled unit: the instances its last life stopped serve again, so a spawn makes none.</summary>
+    public void ReuseStoppedInstances()
+    {
+        foreach (var instance in _stopped)
+        {
+            _spareInstances.Push(instance);
+        }
+
+        _stopped.Clear();
+    }
+
     /// <summary>Force-stops every running behaviour and idles.</summary>
     public void StopAI()
     {
@@ -71,6 +83,10 @@ public sealed class EnemyAIController
             }
         }
 
+        // Stopped, they hold no pending finish (the shooter's timers stop with it): a pooled unit's next life may
+        // take them again. Only the last stopped run is kept.
+        _stopped.Clear();
+        _stopped.AddRange(_activeBehaviours);
         _activeBehaviours.Clear();
         _currentPattern = null;
     }

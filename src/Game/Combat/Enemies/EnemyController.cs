@@ -51,6 +51,8 @@ public class EnemyController : Behaviour, ISpawnable
     private bool _isInitiated;
     private bool _hasAI;
     private bool _listensToHealth;
+    private UnitHealth? _healthSubscribed;
+    private Action<LastHitData>? _onHealthZero;
     private bool _listensToRespawn;
     private Transform? _cachedTransform;
 
@@ -101,7 +103,10 @@ public class EnemyController : Behaviour, ISpawnable
         var source = new AttackSource(DealerType.Enemy, NameID, _currentData.IsBoss);
         foreach (var dealer in attackEffectDealers)
         {
-            dealer.Init(new AttackEffectData { FinalDamage = _currentData.DefaultDamage, Source = source });
+            // A pooled unit's box keeps its attack record from life to life, set anew as a fresh one would be.
+            var attack = dealer.EffectData ?? new AttackEffectData();
+            attack.Reset(source, _currentData.DefaultDamage);
+            dealer.Init(attack);
             dealer.Enable(true);
         }
 
@@ -119,6 +124,7 @@ public class EnemyController : Behaviour, ISpawnable
             IsAlive = true;
             if (_hasAI)
             {
+                _enemyAiController.ReuseStoppedInstances();
                 _enemyAiController.StartAI();
             }
 
@@ -197,11 +203,26 @@ public class EnemyController : Behaviour, ISpawnable
 
     protected override void OnEnable()
     {
-        if (healthController.IsAlive() && !_listensToHealth)
+        if (!healthController.IsAlive())
         {
-            healthController.HealthZeroEvent += OnHealthZero;
-            _listensToHealth = true;
+            return;
         }
+
+        // Subscribed once and armed at each enable: the health's other listeners make every new subscription
+        // a new combined delegate, and a pooled unit is enabled at every spawn.
+        if (_healthSubscribed != healthController)
+        {
+            _onHealthZero ??= OnHealthZero;
+            if (_healthSubscribed is not null)
+            {
+                _healthSubscribed.HealthZeroEvent -= _onHealthZero;
+            }
+
+            healthController.HealthZeroEvent += _onHealthZero;
+            _healthSubscribed = healthController;
+        }
+
+        _listensToHealth = true;
     }
 
     protected override void OnDisable() => StopListeningToHealth();
@@ -210,6 +231,12 @@ public class EnemyController : Behaviour, ISpawnable
 
     protected override void OnDestroy()
     {
+        if (_healthSubscribed is not null)
+        {
+            _healthSubscribed.HealthZeroEvent -= _onHealthZero;
+            _healthSubscribed = null;
+        }
+
         _enemyAiController.Unsubscribe();
         if (_listensToRespawn)
         {
@@ -253,6 +280,11 @@ public class EnemyController : Behaviour, ISpawnable
 
     private void OnHealthZero(LastHitData lastHitData)
     {
+        if (!_listensToHealth)
+        {
+            return;
+        }
+
         StopListeningToHealth();
         _levelManager.AddExp(_currentData.Experience);
         foreach (var dealer in attackEffectDealers)
@@ -294,12 +326,5 @@ public class EnemyController : Behaviour, ISpawnable
         }
     }
 
-    private void StopListeningToHealth()
-    {
-        if (_listensToHealth)
-        {
-            healthController.HealthZeroEvent -= OnHealthZero;
-            _listensToHealth = false;
-        }
-    }
+    private void StopListeningToHealth() => _listensToHealth = false;
 }

@@ -38,6 +38,8 @@ public class UnitHealth : Behaviour, IHealth
     private ObjectsPool? _hitEffectPool;
     private ObjectsPool? _deathEffectPool;
     private AttackEffectReceiver? _subscribed;
+    private Action<AttackEffectData>? _onAttack;
+    private Action<PureAttackEffectData>? _onPureAttack;
     private int _maxHealth = 3;
     private int _currentHealth;
 
@@ -180,17 +182,20 @@ public class UnitHealth : Behaviour, IHealth
             return;
         }
 
+        // One delegate each for the unit's life: a pooled unit is enabled at every spawn.
+        _onAttack ??= OnAttack;
+        _onPureAttack ??= ApplyPureDamage;
         _subscribed = attackReceiver;
-        _subscribed.AttackEvent += OnAttack;
-        _subscribed.PureAttackEvent += ApplyPureDamage;
+        _subscribed.AttackEvent += _onAttack;
+        _subscribed.PureAttackEvent += _onPureAttack;
     }
 
     protected override void OnDisable()
     {
         if (_subscribed is not null)
         {
-            _subscribed.AttackEvent -= OnAttack;
-            _subscribed.PureAttackEvent -= ApplyPureDamage;
+            _subscribed.AttackEvent -= _onAttack;
+            _subscribed.PureAttackEvent -= _onPureAttack;
             _subscribed = null;
         }
     }

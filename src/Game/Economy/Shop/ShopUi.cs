@@ -21,6 +21,11 @@ internal static class ShopUi
     public static readonly Color DisabledTint = Color.Hex("#6A666C");
     public static readonly Color Dark = Color.Hex("#2A1A12");
 
+    /// <summary>The shared item cell's side and the hero tile's size, in canvas units, as the cells are built.</summary>
+    public const float CellSize = 160f;
+    public const float HeroWidth = 180f;
+    public const float HeroHeight = 220f;
+
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     /// <summary>A full-screen window root with a dim behind it that takes every tap.</summary>

@@ -52,16 +52,20 @@ public sealed class BootstrapState : IDefaultGameState
         try
         {
             _loadingWindow.ShowWindow();
+            LoadStages.Mark("localization");
             await LoadLocalization();
             step = "Asking for consent";
+            LoadStages.Mark("services");
             await InitConsent();
             step = "Starting analytics";
             await InitAnalytics();
             step = "Starting advertisements";
             await InitAds();
             step = "Reading the save";
+            LoadStages.Mark("save");
             await InitSaveSystem();
             step = "Starting the review prompt";
+            LoadStages.Mark("platform");
             await _iarManager.Initialize(_platform.CreateReview());
             step = "Starting the platform services";
             await _platform.InitializePlatform();

@@ -100,40 +100,41 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
             var chapter = data.ChapterData;
             Pause();
 
-            _loadingWindow.SetStageProgress(LoadingConstats.LOAD_TRANSIT, 0.1f);
+            Stage(LoadingConstats.LOAD_TRANSIT, 0.1f);
             await LoadTransitionScene();
 
-            _loadingWindow.SetStageProgress(LoadingConstats.LOAD_TARGET, 0.2f);
+            Stage(LoadingConstats.LOAD_TARGET, 0.2f);
             var warmUp = _shaderWarmup.WarmUp(chapter);
             await LoadTargetScene(chapter.SceneName);
 
             Unpause();
 
-            _loadingWindow.SetStageProgress(LoadingConstats.SAVE_PROGRESS, 0.4f);
+            Stage(LoadingConstats.SAVE_PROGRESS, 0.4f);
             if (data.IsSaveChapter)
             {
                 _areaProgressManager.SetCurrentChapterKey(chapter.ChapterKey);
                 _areaProgressManager.SetCheckPointKey(data.CheckPointKey);
             }
 
-            _loadingWindow.SetStageProgress(LoadingConstats.INIT_POOLS, 0.45f);
+            Stage(LoadingConstats.INIT_POOLS, 0.45f);
             var spawnPosition = GetSpawnPosition(chapter, data.CheckPointKey);
             await InitPoolsForChapter(chapter, spawnPosition);
 
-            _loadingWindow.SetStageProgress(LoadingConstats.INIT_UI, 0.5f);
+            Stage(LoadingConstats.INIT_UI, 0.5f);
             await InitHud();
 
-            _loadingWindow.SetStageProgress(LoadingConstats.INIT_HERO, 0.55f);
+            Stage(LoadingConstats.INIT_HERO, 0.55f);
             await SceneServices(nameof(LocalChapterServices.HeroSceneModels), _localChapterServices.HeroSceneModels).InitHero(spawnPosition);
 
-            _loadingWindow.SetStageProgress(LoadingConstats.INIT_SPAWNER, 0.8f);
+            Stage(LoadingConstats.INIT_SPAWNER, 0.8f);
             await InitSpawnManager(data);
 
-            _loadingWindow.SetStageProgress(LoadingConstats.SHADER_WARMUP, 0.85f);
+            Stage(LoadingConstats.SHADER_WARMUP, 0.85f);
             await warmUp;
 
-            _loadingWindow.SetStageProgress(LoadingConstats.COMPLETE, 0.9f);
+            Stage(LoadingConstats.COMPLETE, 0.9f);
             _loadingWindow.HideWindow();
+            LoadStages.Mark("play");
             _isLoading = false;
             _stateMachine.Enter<GameLoopState, GameLoopStateData>(new GameLoopStateData(chapter));
         }
@@ -186,6 +187,12 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
         _enemySpawnManager.Init(data.ChapterData.SpawnPoints);
         await _enemySpawnManager.InitialSpawn();
         _enemySpawnManager.Run(true);
+    }
+
+    private void Stage(string stageKey, float progress)
+    {
+        LoadStages.Mark(stageKey);
+        _loadingWindow.SetStageProgress(stageKey, progress);
     }
 
     private void Pause() => _settingsManager.Pause();

@@ -1,5 +1,5 @@
 using Emberpath.Engine;
-using Emberpath.Engine.Async;
+using Emberpath.Engine.Loop;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Prefs;
 using Emberpath.Game.Frame.Helpers;
@@ -28,21 +28,20 @@ public sealed class LifetimeAnalytic
 
     public void Initialize()
     {
-        EngineRuntime.Current.Quitting += SaveLifeTime;
+        var runtime = EngineRuntime.Current;
+        runtime.Quitting += SaveLifeTime;
         _passTimeSec = Prefs.GetFloat(PrefsNamesConstants.PASS_TIME);
         _nextSendTimeSec = NextSendTime();
-        Track().Forget();
-    }
-
-    private async Task Track()
-    {
         _isTracking = true;
-        var runtime = EngineRuntime.Current;
-        while (!runtime.QuitRequested)
+        CheckLifeTime();
+        // A frame hook rather than an awaited end of frame: the wait would allocate every frame of the run.
+        runtime.Loop.AddHook(FrameStage.EndOfFrame, () =>
         {
-            CheckLifeTime();
-            await Awaitables.EndOfFrame();
-        }
+            if (!runtime.QuitRequested)
+            {
+                CheckLifeTime();
+            }
+        });
     }
 
     private void CheckLifeTime()

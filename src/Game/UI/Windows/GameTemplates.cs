@@ -41,6 +41,7 @@ public static class GameTemplates
         StatsTemplates.Register(catalog);
         RouletteTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
+        catalog.Register<GameObject>(AdHudWindowBuilder.Address, AdHudWindowBuilder.Build);
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class HudTemplateTests
     [InlineData(typeof(HudHomeButton))]
     [InlineData(typeof(HudInventoryButton))]
     [InlineData(typeof(HudAdsRewardButton))]
+    [InlineData(typeof(ShopButtonNotifications))]
     [InlineData(typeof(AddCurencyController))]
     public void Every_reference_the_layout_gives_a_HUD_component_is_set(Type type)
     {

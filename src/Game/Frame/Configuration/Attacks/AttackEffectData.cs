@@ -59,4 +59,20 @@ public sealed class AttackEffectData
     public float LastHitDamage => _lastHitModifiedDamage >= 0f ? _lastHitModifiedDamage : FinalDamage;
 
     public void SetLastHitModifiedDamage(float damage) => _lastHitModifiedDamage = damage;
+
+    /// <summary>As new, with only the source and the final damage set: a pooled unit's box starts each life so.</summary>
+    public void Reset(AttackSource source, float finalDamage)
+    {
+        _lastHitModifiedDamage = -1f;
+        isCutter = false;
+        Transform = null;
+        BattleEffectTracker = null;
+        Source = source;
+        FinalDamage = finalDamage;
+        BaseDamage = 0f;
+        CriticalChance = 0f;
+        CriticalMultiplier = 0f;
+        InstantKillChance = 0f;
+        AttackModificator.Clear();
+    }
 }

@@ -209,18 +209,24 @@ public static class CellTemplates
         return cell;
     }
 
-    private static GameObject BuildDropRateItemElement()
+    private static GameObject BuildDropRateItemElement() => BuildDropRateItem().GameObject;
+
+    private static GameObject BuildDropRateHeroElement() => BuildDropRateHero().GameObject;
+
+    /// <summary>An item cell with its chance printed under it.</summary>
+    public static DropRateItemElement BuildDropRateItem()
     {
         var cell = BuildItemElement<DropRateItemElement>("DropRateItemElement");
         cell.dropRateText = DropRateLabel(cell.GameObject, CellSize);
-        return cell.GameObject;
+        return cell;
     }
 
-    private static GameObject BuildDropRateHeroElement()
+    /// <summary>A hero tile with its chance printed under it.</summary>
+    public static DropRateHeroElement BuildDropRateHero()
     {
         var cell = BuildRewardHeroElement<DropRateHeroElement>("DropRateHeroElement");
         cell.dropRateText = DropRateLabel(cell.GameObject, HeroWidth);
-        return cell.GameObject;
+        return cell;
     }
 
     /// <summary>A round dot at a corner of the tile with a sign on it, or an upward arrow when no sign is given.</summary>

@@ -23,7 +23,7 @@ namespace Emberpath.Game.UI.Windows.Hud;
 /// it alone and it refuses to hide: once shown it stays for the whole run. While another window that is not
 /// persistent is shown, it hides its bottom panel and lets go of the joystick.
 /// </summary>
-public sealed class HudWindow : WindowController
+public sealed class HudWindow : WindowController, IHudCurrencyAnimations
 {
     [SerializeField] internal VirtualJoystick? joystick;
     [SerializeField] internal TextAmountAnimatedUI? gemText;

@@ -63,6 +63,7 @@ public static class HudWindowBuilder
         window.hudHomeButton = BuildHomeButton(bottom.GameObject, icons);
         window.hudInventoryButton = BuildInventoryButton(bottom.GameObject, icons);
         window.shopButton = RoundButton("ShopButton", bottom.GameObject, BottomRight, new Vector2(-124f, 124f), 168f, icons.Chest);
+        BuildShopBadge(window.shopButton, icons);
 
         window.hudTutorial = BuildTutorial(root, window, icons);
         window.goldAnimation = BuildFlyingIcons("GoldAnimation", effects.GameObject, GoldCounter, icons.Coin);
@@ -170,7 +171,9 @@ public static class HudWindowBuilder
 
     private static HudAdsRewardButton BuildAdsRewardButton(GameObject parent, HudIcons icons)
     {
-        var rect = UiBuilder.Anchored("AdsRewardButton", parent, TopRight, new Vector2(-680f, -178f), new Vector2(250f, 84f));
+        // The component stays awake on its holder and counts the time; the button itself comes and goes.
+        var holder = UiBuilder.Anchored("AdsReward", parent, TopRight, new Vector2(-680f, -178f), new Vector2(250f, 84f));
+        var rect = UiBuilder.Stretched("AdsRewardButton", holder.GameObject);
         var frame = UiBuilder.Stretched("Frame", rect.GameObject, new Vector4(-3f, -3f, -3f, -3f));
         UiBuilder.Panel(frame, UiPalette.EmberGlow, 24f).RaycastTarget = false;
         var face = UiBuilder.Panel(UiBuilder.Stretched("Face", rect.GameObject), Color.Hex("#6A2E14"), 21f);
@@ -193,11 +196,18 @@ public static class HudWindowBuilder
         slider.DisabledColor = Color.White;
         slider.Value = 1f;
 
-        var component = rect.GameObject.AddComponent<HudAdsRewardButton>();
+        var component = holder.GameObject.AddComponent<HudAdsRewardButton>();
         component.adsRewardButton = button;
         component.rewardAmount = text;
         component.timer = slider;
         return component;
+    }
+
+    private static ShopButtonNotifications BuildShopBadge(Button shopButton, HudIcons icons)
+    {
+        var badge = shopButton.GameObject.AddComponent<ShopButtonNotifications>();
+        badge.notification = Dot("ShopNotification", shopButton.GameObject, new Vector2(0.86f, 0.86f), icons.Exclamation);
+        return badge;
     }
 
     private static VirtualJoystick BuildJoystick(GameObject parent, HudIcons icons)

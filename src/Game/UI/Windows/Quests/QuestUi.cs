@@ -124,8 +124,7 @@ internal static class QuestUi
         var rect = UiBuilder.Anchored("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(84f, 84f));
         var back = UiBuilder.Panel(rect, Color.Hex("#7A2E0E"));
         back.Shape = UiShape.Circle;
-        var cross = Shape(UiBuilder.Stretched("Cross", rect.GameObject, new Vector4(22f)), UiShape.Cross, Color.Hex("#FFF6E8"));
-        _ = cross;
+        Shape(UiBuilder.Stretched("Cross", rect.GameObject, new Vector4(22f)), UiShape.Cross, Color.Hex("#FFF6E8"));
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         return button;
