@@ -1,6 +1,7 @@
 using Emberpath.Engine;
 using Emberpath.Engine.Async;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Economy.Offers;
 using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
@@ -46,6 +47,7 @@ public sealed class OfferController
     private LevelManager _levelManager = null!;
     private LocalChapterServices _mainGameServices = null!;
     private HeroInventoryManager _heroInventoryManager = null!;
+    private OfferPrefabLoader _offerPrefabLoader = null!;
     private ITutorialActivity? _tutorialController;
     private LevelEvents? _levelEvents;
     private DateTime _lastPopupShowTime;
@@ -61,7 +63,7 @@ public sealed class OfferController
     private DateTime UtcNow => TimeProvider.GetUtcNow().UtcDateTime;
 
     public void Inject(OfferManager offerManager, Configs configs, WindowsManager windowsManager, LevelManager levelManager,
-        LocalChapterServices mainGameServices, HeroInventoryManager heroInventoryManager)
+        LocalChapterServices mainGameServices, HeroInventoryManager heroInventoryManager, OfferPrefabLoader offerPrefabLoader)
     {
         ArgumentNullException.ThrowIfNull(configs);
         _offerManager = offerManager;
@@ -71,6 +73,7 @@ public sealed class OfferController
         _levelManager = levelManager;
         _mainGameServices = mainGameServices;
         _heroInventoryManager = heroInventoryManager;
+        _offerPrefabLoader = offerPrefabLoader;
     }
 
     /// <summary>Starts listening for the triggers, puts the unlocked offers back into the shop and fires the game start.</summary>
@@ -271,7 +274,8 @@ public sealed class OfferController
 
     private async Task ShowInShopAsync(OfferData offer)
     {
-        await Task.CompletedTask;
+        // Only warms the cache: the strip takes the card from it.
+        await _offerPrefabLoader.LoadShopVisualAsync(offer);
         if (!CanShowInShop(offer))
         {
             return;
@@ -280,9 +284,24 @@ public sealed class OfferController
         await AddToShopAsync(offer);
     }
 
-    private Task AddToShopAsync(OfferData offer) => Task.CompletedTask;
+    private async Task AddToShopAsync(OfferData offer)
+    {
+        var shop = await _windowsManager.GetWindowAsync<ShopWindow>();
+        shop.TryAddOffer(offer);
+    }
 
-    private Task ShowOfferPopupAsync(OfferData offer) => Task.CompletedTask;
+    // An offer without a popup visual opens nothing, though it already counts as shown.
+    private async Task ShowOfferPopupAsync(OfferData offer)
+    {
+        if (await _offerPrefabLoader.LoadPopupVisualAsync(offer) is not { } visual)
+        {
+            return;
+        }
+
+        var window = await _windowsManager.GetWindowAsync<OfferWindow>();
+        window.Init(offer, visual);
+        window.ShowWindow();
+    }
 
     private void OnOfferCollected(OfferData? offer)
     {
@@ -292,5 +311,9 @@ public sealed class OfferController
         }
     }
 
-    private Task RemoveFromShopAsync(OfferData offer) => Task.CompletedTask;
+    private async Task RemoveFromShopAsync(OfferData offer)
+    {
+        var shop = await _windowsManager.GetWindowAsync<ShopWindow>();
+        shop.TryRemoveOffer(offer);
+    }
 }

@@ -11,6 +11,9 @@ public sealed class OfferControllerTests
 {
     private const string NotFound = "[OfferManager] Offer not found in OffersConfig: ";
 
+    /// <summary>A shop card the game ships, for offers that must reach the strip.</summary>
+    private const string Card = "\"shopPrefabRef\": \"UI/Offers/offer_starter/Shop\"";
+
     [Theory]
     [InlineData(5, 5, "first")] // equal weights: the one listed first
     [InlineData(5, 6, "second")]
@@ -158,16 +161,36 @@ public sealed class OfferControllerTests
     {
         using var game = new OfferGame(Config(0f,
             Offer("winner", "isLevelUp", "\"priorityWeight\": 10"),
-            Offer("after", "isLevelUp", "\"priorityWeight\": 5, \"isShowShop\": true, \"isShopAfterPopup\": true")));
+            Offer("after", "isLevelUp", "\"priorityWeight\": 5, \"isShowShop\": true, \"isShopAfterPopup\": true, " + Card)));
         game.Restart();
 
         game.LevelUp();
         Assert.Equal(["winner"], game.Shown);
         Assert.Equal(["winner"], game.Unlocked);
+        Assert.Empty(game.Strip());
 
         game.LevelUp();
         Assert.Equal(["winner", "after"], game.Shown);
         Assert.Contains("after", game.Unlocked);
+        Assert.Equal(["after"], game.Strip());
+    }
+
+    [Fact]
+    public void An_offer_that_may_be_bought_twice_keeps_its_card_after_the_first_purchase_and_loses_it_after_the_second()
+    {
+        using var game = new OfferGame(Config(0f,
+            """{"id": "twice", "isShowShop": true, "maxPurchaseCount": 2, "conditions": {"isLevelUp": true}, """ + Card + "}"));
+        game.Restart();
+        game.LevelUp();
+        Assert.Equal(["twice"], game.Strip());
+
+        game.Host.Run(() => game.Offers.CollectOffer("twice"));
+        game.Host.Step(2);
+        Assert.Equal(["twice"], game.Strip());
+
+        game.Host.Run(() => game.Offers.CollectOffer("twice"));
+        game.Host.Step(2);
+        Assert.Empty(game.Strip());
     }
 
     [Fact]

@@ -119,6 +119,15 @@ internal sealed class OfferGame : IDisposable
         Assert.True(Host.StepUntil(() => !Windows.ActiveWindows.Contains(window), 300), typeof(T).Name + " stayed shown");
     }
 
+    /// <summary>The offers whose card the shop's strip holds, left to right.</summary>
+    public IReadOnlyList<string> Strip()
+    {
+        var shop = Host.Await(Host.Run(Windows.GetWindowAsync<ShopWindow>));
+        return Host.Run(() => shop.offersShop!.content!.Children
+            .Where(card => card.GameObject.ActiveSelf && !card.GameObject.IsDestroyed)
+            .Select(card => card.GameObject.Name["Offer_".Length..]).ToArray());
+    }
+
     public OfferStateData? Record(string id) => Host.Run(() => Offers.State.OffersStates.GetValueOrDefault(id));
 
     public void Dispose() => Game.Dispose();
