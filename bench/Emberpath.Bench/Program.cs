@@ -8,7 +8,8 @@ internal static class Program
     /// "frame" measures frame times of the headless player loop, "chapter" the way into the first chapter and the
     /// travel between chapters, "render" frame times of the windowed game, "combat" a frame of chapter 1 with 300
     /// living enemies, "pickups" frames of 200 pickups bursting and flying in, "spawn" a chapter's largest spawn wave
-    /// from warm pools, "soak" the memory of a long headless run in chapter 1; anything else goes to BenchmarkDotNet.
+    /// from warm pools, "inventory" opening the inventory with 800 items and frames with it open, "soak" the memory of a
+    /// long headless run in chapter 1; anything else goes to BenchmarkDotNet.
     /// </summary>
     private static int Main(string[] args)
     {
@@ -35,6 +36,11 @@ internal static class Program
         if (args.Length > 0 && args[0] == "render")
         {
             return RenderBenchmark.Run(args.AsSpan(1));
+        }
+
+        if (args.Length > 0 && args[0] == "inventory")
+        {
+            return InventoryBenchmark.Run(args.AsSpan(1));
         }
 
         if (args.Length > 0 && args[0] == "spawn")

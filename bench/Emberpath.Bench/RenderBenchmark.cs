@@ -1,19 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
 using Emberpath.Engine;
+using Emberpath.Engine.Async;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Raylib;
 using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Flow;
 using Emberpath.Game.Flow.States;
+using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
+using Emberpath.Game.UI;
+using Emberpath.Game.UI.Windows.Inventory;
 
 namespace Emberpath.Bench;
 
 /// <summary>
 /// Times the windowed game on the Raylib backend and the real content, booted as the desktop executable boots it:
-/// a fixed number of play frames in chapter 1, then as many in the home base after travelling there. Frames run
+/// a fixed number of play frames in chapter 1, then as many in the home base after travelling there, then as many with
+/// the inventory open there at the loot limit while its grid scrolls. Frames run
 /// unpaced, so the figures are the frame's own cost. Without a display it starts itself again under xvfb-run.
 /// </summary>
 internal static class RenderBenchmark
@@ -27,6 +32,7 @@ internal static class RenderBenchmark
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
     private const int LoadingFrameLimit = 100_000;
     private const string HomeKey = "MainGame_Home";
+    private const int InventoryItems = 800;
     private const string XvfbScreen = "-screen 0 1280x720x24";
 
     public static int Run(ReadOnlySpan<string> args)
@@ -107,7 +113,14 @@ internal static class RenderBenchmark
 
         var homeBase = Play(runtime, backend, frames);
         Print("home base", homeBase);
-        var within = Within(chapter) && Within(homeBase);
+        var inventory = PlayInventory(runtime, backend, frames);
+        if (inventory is null)
+        {
+            return 1;
+        }
+
+        Print("inventory of 800 items open in the home base, its grid scrolling", inventory.Value);
+        var within = Within(chapter) && Within(homeBase) && Within(inventory.Value);
         Console.WriteLine(string.Create(invariant,
             $"  budget (median < {MedianBudgetMilliseconds} ms, p99 < {P99BudgetMilliseconds} ms, draw calls < {DrawCallBudget}): {(within ? "met" : "NOT met")}"));
         return runtime.Log.ErrorCount == 0 ? 0 : 1;
@@ -131,11 +144,56 @@ internal static class RenderBenchmark
         return false;
     }
 
-    private static Figures Play(EngineRuntime runtime, RaylibBackend backend, int frames)
+    /// <summary>The inventory at the loot limit opened as the HUD opens it, its grid scrolled down and up by the wheel.</summary>
+    private static Figures? PlayInventory(EngineRuntime runtime, RaylibBackend backend, int frames)
+    {
+        InventoryWindow? window = null;
+        using (runtime.Enter())
+        {
+            var container = ApplicationContext.Of(runtime).Container;
+            var inventory = container.Resolve<HeroInventoryManager>();
+            var kinds = container.Resolve<Configs>().EquipmentsInfo.Keys.Order(StringComparer.Ordinal).ToArray();
+            for (var i = 0; i < InventoryItems; i++)
+            {
+                inventory.AddNewEquipment(kinds[i % kinds.Length], i % 7);
+            }
+
+            OpenInventoryAsync(container.Resolve<WindowsManager>(), shown => window = shown).Forget();
+        }
+
+        if (!RunUntil(runtime, () => window is not null))
+        {
+            Console.Error.WriteLine("the inventory did not open");
+            return null;
+        }
+
+        // The content moves as a drag or the wheel moves it, 30 canvas units a frame: down the grid for 2 s, then back up.
+        var content = window!.inventoryGrid!.content!;
+        var frame = 0;
+        return Play(runtime, backend, frames, () =>
+        {
+            var step = frame++ / 120 % 2 == 0 ? 30f : -30f;
+            using (runtime.Enter())
+            {
+                var position = content.AnchoredPosition;
+                content.AnchoredPosition = position with { Y = Math.Max(0f, position.Y + step) };
+            }
+        });
+    }
+
+    private static async Task OpenInventoryAsync(WindowsManager windows, Action<InventoryWindow> shown)
+    {
+        var window = await windows.GetWindowAsync<InventoryWindow>();
+        window.ShowWindow();
+        shown(window);
+    }
+
+    private static Figures Play(EngineRuntime runtime, RaylibBackend backend, int frames, Action? eachFrame = null)
     {
         var warmUpStart = Stopwatch.GetTimestamp();
         for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warmUpStart) < WarmUpTime; i++)
         {
+            eachFrame?.Invoke();
             runtime.RunFrame();
         }
 
@@ -152,6 +210,7 @@ internal static class RenderBenchmark
         var cpuBefore = process.TotalProcessorTime;
         for (var i = 0; i < frames; i++)
         {
+            eachFrame?.Invoke();
             var start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
             frame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

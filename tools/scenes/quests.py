@@ -69,7 +69,7 @@ CHAPTER_ORDER = ["MainGame_Chapter_1", "MainGame_Chapter_2", "MainGame_Chapter_3
 # By scene: where the giver stands (x, z), beside the start and off the road the hero walks up, and its robe's colour.
 GIVERS = {
     "MainGame_Chapter_1": ((-3.4, -27.0), "#6B5A8E"),
-    "MainGame_Chapter_2": ((-34.0, -18.0), "#7A4A3A"),
+    "MainGame_Chapter_2": ((-33.5, -23.0), "#3E5A8E"),
     "MainGame_Chapter_3": ((33.0, -32.0), "#3E6A80"),
     "MainGame_Chapter_4": ((4.0, -38.0), "#5A3A5A"),
     "MainGame_Home": ((-3.0, -3.5), "#6B5A8E"),

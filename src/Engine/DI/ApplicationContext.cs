@@ -1,3 +1,4 @@
+using Emberpath.Engine.Rendering;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Loop;
@@ -123,6 +124,7 @@ public sealed class ApplicationContext : IDisposable
         container.Bind<RandomSource>().FromInstance(_runtime.Random);
         container.Bind<PlayerLoop>().FromInstance(_runtime.Loop);
         container.Bind<EngineOptions>().FromInstance(_runtime.Options);
+        container.Bind<RenderWorld>().FromInstance(_runtime.Rendering);
     }
 
     public void Dispose()

@@ -36,7 +36,7 @@ public sealed class FlowFailure
 
     private static void Record(string step, string cause)
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         var failure = runtime.Module(static _ => new FlowFailure());
 
         // The first failure is the one to tell; what fails after it is its consequence.
@@ -49,4 +49,6 @@ public sealed class FlowFailure
         var end = text.IndexOfAny(['\r', '\n']);
         return end < 0 ? text : text[..end];
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

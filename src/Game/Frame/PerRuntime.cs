@@ -8,5 +8,7 @@ namespace Emberpath.Game.Frame;
 /// </summary>
 internal static class PerRuntime<T> where T : class, new()
 {
-    public static T Current => EngineRuntime.Current.Module(static _ => new T());
+    public static T Current => Runtime.Module(static _ => new T());
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

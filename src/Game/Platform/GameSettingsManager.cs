@@ -1,3 +1,4 @@
+using Emberpath.Engine.Rendering;
 using Emberpath.Engine;
 using Emberpath.Engine.Audio;
 using Emberpath.Engine.Core;
@@ -16,6 +17,8 @@ namespace Emberpath.Game.Platform;
 /// </summary>
 public sealed class GameSettingsManager : StateManager<GameSettingsState>, IGamePause
 {
+    private RenderWorld _rendering = null!;
+
     public const int TargetFrameRate = 90;
 
     private bool _isGamePaused;
@@ -46,7 +49,11 @@ public sealed class GameSettingsManager : StateManager<GameSettingsState>, IGame
 
     private GraphicQualityConfig GraphicConfig => Configs.GraphicConfig;
 
-    public void Inject() => OnStateReady(Init);
+    public void Inject(RenderWorld rendering)
+    {
+        _rendering = rendering;
+        OnStateReady(Init);
+    }
 
     public void Pause()
     {
@@ -94,7 +101,7 @@ public sealed class GameSettingsManager : StateManager<GameSettingsState>, IGame
 
     public void SetGraphicQuality(int qualityIndex, bool save)
     {
-        EngineRuntime.Current.Rendering.Quality.CurrentLevel = qualityIndex;
+        _rendering.Quality.CurrentLevel = qualityIndex;
         if (save)
         {
             State.GraphicQuality = qualityIndex;
@@ -124,6 +131,6 @@ public sealed class GameSettingsManager : StateManager<GameSettingsState>, IGame
         }
 
         SetVibrations(State.Vibration, save: false);
-        EngineRuntime.Current.Rendering.Quality.TargetFrameRate = TargetFrameRate;
+        _rendering.Quality.TargetFrameRate = TargetFrameRate;
     }
 }

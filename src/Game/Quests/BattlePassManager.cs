@@ -56,10 +56,12 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
     internal TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
     /// <summary>The draw of a quest pack; the engine's seeded source unless a test gives one.</summary>
-    internal RandomSource? Random { get; set; }
+    /// <summary>Where the quest pack is drawn from; a test puts its own here.</summary>
+    internal RandomSource Random { get; set; } = null!;
 
-    public void Inject(LevelManager levelManager)
+    public void Inject(LevelManager levelManager, RandomSource random)
     {
+        Random = random;
         ArgumentNullException.ThrowIfNull(levelManager);
         _levelManager = levelManager;
         OnStateReady(Init);
@@ -300,7 +302,7 @@ public sealed class BattlePassManager : StateManager<BattlePassState>
     private void DrawQuestPack()
     {
         var count = BattlePassQuestsConfig.QuestPackCount;
-        State.CurrentQuestPackIndex = count > 0 ? (Random ?? EngineRuntime.Current.Random).Range(0, count) : 0;
+        State.CurrentQuestPackIndex = count > 0 ? Random.Range(0, count) : 0;
         State.QuestProgresses.Clear();
         if (BattlePassQuestsConfig.GetBattlePassQuestPack(State.CurrentQuestPackIndex) is { } pack)
         {

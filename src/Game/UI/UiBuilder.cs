@@ -179,6 +179,25 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>A round badge (a dark ring, a coloured face and a sign on it, or none), hidden until its owner shows it.</summary>
+    public static GameObject Badge(GameObject parent, string name, Vector2 anchor, Vector2 position, float size, Color color, string? sign)
+    {
+        var dot = Anchored(name, parent, anchor, position, new Vector2(size, size));
+        var ring = Panel(dot, Color.Hex("#1A0F0C"));
+        ring.Shape = UiShape.Circle;
+        ring.RaycastTarget = false;
+        var face = Panel(Stretched("Face", dot.GameObject, new Vector4(4f)), color);
+        face.Shape = UiShape.Circle;
+        face.RaycastTarget = false;
+        if (sign is not null)
+        {
+            Label(Stretched("Sign", dot.GameObject), sign, size * 0.7f, Color.White).WordWrap = false;
+        }
+
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
     /// <summary>Puts a label under the localization of an entry of a table; without an entry the owner sets it later.</summary>
     public static LocalizeText Localized(Text text, string table, string entry)
     {

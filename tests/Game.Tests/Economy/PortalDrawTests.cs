@@ -54,7 +54,7 @@ public sealed class PortalDrawTests
         var reward = services.Run(() =>
         {
             using var _ = services.Host.Runtime.Random.UseDraws(draws);
-            return portal.GetRandomReward();
+            return portal.GetRandomReward(services.Host.Runtime.Random);
         });
 
         Assert.Equal(id, reward?.ID);

@@ -77,6 +77,9 @@ internal sealed class RewardServices : IDisposable
         var provider = new StateProvider(SaveTesting.NewLocal(host));
         var (analytics, recorder) = RecordingAnalyticsService.StartOn(host);
         var container = new DiContainer("Rewards");
+        // The engine's own services, as the application container binds them.
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         container.Bind<AnalyticsManager>().FromInstance(analytics);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(configs);

@@ -75,6 +75,9 @@ internal sealed class ShopServices : IDisposable
         var provider = new StateProvider(SaveTesting.NewLocal(host));
         var configs = host.Run(() => Configs(shop, offers));
         var container = new DiContainer("Project");
+        // The engine's own services, as the application container binds them.
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(configs);
         container.Bind<ShopManager>();

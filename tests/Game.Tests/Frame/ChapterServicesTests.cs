@@ -62,6 +62,8 @@ public sealed class ChapterServicesTests
     private static DiContainer NewApplication(GameHost host)
     {
         var application = new DiContainer("Application");
+        application.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+        application.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         application.Bind<StateProvider>().FromInstance(new StateProvider(SaveTesting.NewLocal(host)));
         application.Bind<Configs>().FromInstance(new Configs());
         application.Bind<SheetsConfigs>().FromInstance(new SheetsConfigs());

@@ -96,6 +96,9 @@ internal sealed class HeroServices : IDisposable
 
         var provider = new StateProvider(local);
         var container = new DiContainer("Project");
+        // The engine's own services, as the application container binds them.
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         var services = new HeroServices(host, container, local, new ManualClock(now ?? ManualClock.Start));
         var (analytics, recorder) = RecordingAnalyticsService.StartOn(host);
         services.Analytics = recorder;

@@ -75,6 +75,12 @@ internal sealed class InventoryServices : IDisposable
         recorder.Events.Clear();
 
         var container = new DiContainer("Project");
+
+        // The engine's own services, as the application container binds them.
+
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(host.Run(() => Catalogue(start ?? DefaultStart)));
         container.Bind<SheetsConfigs>().FromInstance(Sheets());

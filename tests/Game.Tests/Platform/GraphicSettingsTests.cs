@@ -94,7 +94,7 @@ public sealed class GraphicSettingsTests
         host.Run(() =>
         {
             settings.Inject(provider, configs);
-            settings.Inject();
+            settings.Inject(host.Runtime.Rendering);
         });
         host.Await(host.Run(() => provider.Init(null)));
         return settings;

@@ -51,7 +51,7 @@ public sealed class HapticsAndPauseTests
         host.Run(() =>
         {
             settings.Inject(provider, new Configs());
-            settings.Inject();
+            settings.Inject(host.Runtime.Rendering);
         });
         host.Await(host.Run(() => provider.Init(null)));
 

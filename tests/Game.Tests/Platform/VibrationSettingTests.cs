@@ -67,7 +67,7 @@ public sealed class VibrationSettingTests
         host.Run(() =>
         {
             settings.Inject(provider, new Configs());
-            settings.Inject();
+            settings.Inject(host.Runtime.Rendering);
         });
         host.Await(host.Run(() => provider.Init(null)));
         return settings;

@@ -90,6 +90,12 @@ internal sealed class QuestServices : IDisposable
         var configs = host.Run(() => BuildConfigs(dailyLevel, weeklyLevel, passLevel, target, passPacks, storyQuests, calendarLevel, passStages, maxBonus));
 
         var container = new DiContainer("Project");
+
+        // The engine's own services, as the application container binds them.
+
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(configs);
         container.Bind<SheetsConfigs>().FromInstance(sheets);

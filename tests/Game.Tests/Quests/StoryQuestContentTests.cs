@@ -89,6 +89,46 @@ public sealed class StoryQuestContentTests
         }
     }
 
+    /// <summary>Walking into a character opens its window: two characters whose volumes touch would open two at once.</summary>
+    [Fact]
+    public void The_quest_givers_stand_apart_from_every_other_character_a_walk_opens()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(ConfigTesting.RepositoryContent, "Scenes"), "MainGame_*.scene.json"))
+        {
+            var characters = new List<(string Kind, float X, float Z)>();
+            Characters(JsonNode.Parse(File.ReadAllText(file))!["objects"]!, 0f, 0f, characters);
+            foreach (var giver in characters.Where(c => c.Kind == "StoryQuestGiverNPC"))
+            {
+                foreach (var other in characters.Where(c => c != giver))
+                {
+                    var apart = MathF.Sqrt((giver.X - other.X) * (giver.X - other.X) + (giver.Z - other.Z) * (giver.Z - other.Z));
+                    Assert.True(apart >= 3.5f, $"{Path.GetFileName(file)}: the quest giver stands {apart:0.0} m from a {other.Kind}");
+                }
+            }
+        }
+    }
+
+    private static void Characters(JsonNode objects, float x, float z, List<(string Kind, float X, float Z)> found)
+    {
+        foreach (var node in objects.AsArray())
+        {
+            var position = node!["transform"]?["position"]?.AsArray();
+            var (ox, oz) = position is null ? (x, z) : (x + (float)position[0]!, z + (float)position[2]!);
+            foreach (var component in node["components"]?.AsArray() ?? [])
+            {
+                if ((string)component!["type"]! is var kind && kind.EndsWith("NPC", StringComparison.Ordinal))
+                {
+                    found.Add((kind, ox, oz));
+                }
+            }
+
+            if (node["children"] is { } children)
+            {
+                Characters(children, ox, oz, found);
+            }
+        }
+    }
+
     /// <summary>The touch points of all chapter scenes, counted by the condition they advance; object ids are unique.</summary>
     private static Dictionary<string, int> TouchPointsInScenes()
     {

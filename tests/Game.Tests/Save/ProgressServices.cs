@@ -66,6 +66,12 @@ internal sealed class ProgressServices : IDisposable
         recorder.Events.Clear();
 
         var container = new DiContainer("Project");
+
+        // The engine's own services, as the application container binds them.
+
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(new Configs());
         container.Bind<SheetsConfigs>().FromInstance(sheets);

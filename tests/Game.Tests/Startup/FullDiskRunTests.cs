@@ -25,9 +25,9 @@ public sealed class FullDiskRunTests
         Directory.CreateDirectory(data);
         File.CreateSymbolicLink(Path.Combine(data, file), "/dev/full");
         var reportPath = Path.Combine(folder.Path, "run.json");
-        // The opening's first fights, so that the save is written during the run.
-        var opening = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Recordings", "WalkChapterOneOpening.jsonl");
-        string[] args = ["--headless", "--replay", opening, "--frames", "1500", "--data-dir", data, "--report", reportPath];
+        // A short session that changes a setting and wins a fight, so that the preferences and the save are written.
+        var session = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Recordings", "MuteSoundAndMusicInTheSettings.jsonl");
+        string[] args = ["--headless", "--replay", session, "--data-dir", data, "--report", reportPath];
         Assert.True(CommandLineOptions.TryParse(args, out var options, out var error), error);
 
         Assert.Equal(0, new GameRunner(options).Run());

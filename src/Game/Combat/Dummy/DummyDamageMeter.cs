@@ -215,7 +215,7 @@ public sealed class DummyDamageMeter : Behaviour
 
         _totalDamage += damage;
         _lastHitTime = now;
-        if (!_heroTransform.IsAlive() && EngineRuntime.Current.Scenes.FindWithTag(heroTag) is { } hero)
+        if (!_heroTransform.IsAlive() && Runtime.Scenes.FindWithTag(heroTag) is { } hero)
         {
             FollowHero(hero.Transform);
         }
@@ -301,4 +301,6 @@ public sealed class DummyDamageMeter : Behaviour
         _shown = false;
         _textObject?.SetActive(false);
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

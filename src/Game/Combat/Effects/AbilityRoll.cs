@@ -1,3 +1,4 @@
+using Emberpath.Engine.Mathematics;
 using Emberpath.Engine;
 
 namespace Emberpath.Game.Combat.Effects;
@@ -6,5 +7,7 @@ namespace Emberpath.Game.Combat.Effects;
 internal static class AbilityRoll
 {
     /// <summary>Succeeds when the draw is at most the chance, so 0 still succeeds on a draw of exactly 0.</summary>
-    public static bool Succeeds(float chancePercent) => EngineRuntime.Current.Random.Range(0f, 100f) <= chancePercent;
+    public static bool Succeeds(float chancePercent) => Random.Range(0f, 100f) <= chancePercent;
+
+    private static RandomSource Random => EngineRuntime.Current.Random;
 }

@@ -10,5 +10,4 @@ internal sealed class SpeedUpClock
 {
     public float LastAppliedTime = -999f;
 
-    public static SpeedUpClock Of(EngineRuntime runtime) => runtime.Module(static _ => new SpeedUpClock());
 }

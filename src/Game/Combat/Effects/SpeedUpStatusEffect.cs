@@ -1,3 +1,4 @@
+using Emberpath.Game.Frame;
 using Emberpath.Engine;
 using Emberpath.Engine.Core;
 using Emberpath.Game.Frame.Pools;
@@ -41,7 +42,7 @@ public sealed class SpeedUpStatusEffect : StatusEffect
 
     public override void OnApply(StatusEffectController owner, StatusEffectContext context)
     {
-        var clock = SpeedUpClock.Of(EngineRuntime.Current);
+        var clock = PerRuntime<SpeedUpClock>.Current;
         var now = Time.Elapsed;
         if (now - clock.LastAppliedTime < Cooldown)
         {

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Mathematics;
 using Emberpath.Engine;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
@@ -17,7 +18,7 @@ public sealed class EnemyAI : DataAsset
     /// A pattern by weight: negative weights count as zero; with nothing to weigh, the first; a roll at the very
     /// top of the range, the last. One float roll in [0, total] when there is a choice to make.
     /// </summary>
-    public EnemyPattern? GetRandomPattern()
+    public EnemyPattern? GetRandomPattern(RandomSource random)
     {
         if (allPatterns.Count == 0)
         {
@@ -40,7 +41,7 @@ public sealed class EnemyAI : DataAsset
             return allPatterns[0]?.EnemyPattern;
         }
 
-        var roll = EngineRuntime.Current.Random.Range(0f, total);
+        var roll = random.Range(0f, total);
         var sum = 0f;
         foreach (var entry in allPatterns)
         {

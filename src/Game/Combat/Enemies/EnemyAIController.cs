@@ -58,7 +58,7 @@ public sealed class EnemyAIController
             return;
         }
 
-        RunPattern(_currentAI.GetRandomPattern());
+        RunPattern(_currentAI.GetRandomPattern(_enemyAIData.Random));
     }
 
     /// <summary>A new life of a pooled unit: the instances its last life stopped serve again, so a spawn makes none.</summary>
@@ -136,7 +136,7 @@ public sealed class EnemyAIController
         }
         else
         {
-            RunPattern(_currentAI!.GetRandomPattern());
+            RunPattern(_currentAI!.GetRandomPattern(data.Random));
         }
     }
 

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Mathematics;
 using System.Numerics;
 using Emberpath.Engine;
 using Emberpath.Engine.Core;
@@ -23,8 +24,11 @@ public sealed class EnemyAIData
 
     public EnemyShootController? EnemyShootController { get; set; }
 
+    /// <summary>Where the unit's choices of pattern draw from.</summary>
+    public RandomSource Random { get; set; } = null!;
+
     /// <summary>The world hero, or none while there is no object tagged "Hero".</summary>
-    public static GameObject? FindHero() => EngineRuntime.Current.Scenes.FindWithTag(HeroTemplates.HeroTag);
+    public static GameObject? FindHero() => Scenes.FindWithTag(HeroTemplates.HeroTag);
 
     /// <summary>Turned about the vertical axis only, facing along the direction's heading on the ground.</summary>
     public static Quaternion GetRotationByDirection(Vector3 direction)
@@ -47,4 +51,6 @@ public sealed class EnemyAIData
         var factor = Math.Clamp(Time.FixedDeltaTime * rotationSpeed, 0f, 1f);
         return Quaternion.Lerp(from, to, factor);
     }
+
+    private static SceneManager Scenes => EngineRuntime.Current.Scenes;
 }

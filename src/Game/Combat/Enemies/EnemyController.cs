@@ -1,3 +1,4 @@
+using Emberpath.Engine;
 using System.Numerics;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Physics;
@@ -272,6 +273,7 @@ public class EnemyController : Behaviour, ISpawnable
             EnemyTransform = Transform,
             EnemyRigidbody = GetComponent<Rigidbody>(),
             EnemyShootController = _shootController,
+            Random = Runtime.Random,
         };
         _enemyAiController.Init(ai, data);
         _hasAI = true;
@@ -327,4 +329,6 @@ public class EnemyController : Behaviour, ISpawnable
     }
 
     private void StopListeningToHealth() => _listensToHealth = false;
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

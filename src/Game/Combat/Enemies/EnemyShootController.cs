@@ -198,7 +198,7 @@ public sealed class EnemyShootController : Behaviour
         var position = emitter.Position;
         projectile.Transform.Position = position;
         var aim = useGlobalAngle ? position + System.Numerics.Vector3.UnitZ : _target.IsAlive() ? _target.Transform.Position : position + emitter.Forward;
-        var random = EngineRuntime.Current.Random;
+        var random = Runtime.Random;
         var rx = random.Range(-settings.deltaX, settings.deltaX);
         var rz = random.Range(-settings.deltaZ, settings.deltaZ);
         var offset = aim - position;
@@ -215,7 +215,7 @@ public sealed class EnemyShootController : Behaviour
             return;
         }
 
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         SoundManager.Of(runtime).Play(shootClip[runtime.Random.Range(0, shootClip.Count)]);
     }
 
@@ -251,4 +251,6 @@ public sealed class EnemyShootController : Behaviour
             Done = false;
         }
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

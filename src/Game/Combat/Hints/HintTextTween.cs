@@ -84,7 +84,7 @@ public sealed class HintTextTween : Behaviour
             shadow.Color = shadow.Color with { A = ShadowAlpha * color.A };
         }
 
-        var random = EngineRuntime.Current.Random;
+        var random = Runtime.Random;
         var x = random.Range(minMaxPositionX.X, minMaxPositionX.Y);
         var y = random.Range(minMaxPositionY.X, minMaxPositionY.Y);
 
@@ -143,4 +143,6 @@ public sealed class HintTextTween : Behaviour
     {
         _finishDamageText?.Invoke();
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -23,10 +23,10 @@ public class CleaverBehaviourDMC : MeshCutter
     /// <summary>The scene's cutter, or none. Kept per running engine, so that engines side by side keep their own.</summary>
     public static CleaverBehaviourDMC? Instance
     {
-        get => EngineRuntime.CurrentOrNull?.TryGetModule<Slot>()?.Cutter;
+        get => Runtime?.TryGetModule<Slot>()?.Cutter;
         private set
         {
-            if (EngineRuntime.CurrentOrNull is { } runtime)
+            if (Runtime is { } runtime)
             {
                 runtime.Module(static _ => new Slot()).Cutter = value;
             }
@@ -134,4 +134,6 @@ public class CleaverBehaviourDMC : MeshCutter
         _onFail = null;
         created?.Invoke(description, creation);
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

@@ -33,7 +33,7 @@ public sealed class UnitSounds : Behaviour
             VibrationService.Play(VibrationType.Medium);
         }
 
-        if (deathClip.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
+        if (deathClip.Count > 0 && Runtime is { } runtime)
         {
             var sounds = SoundManager.Of(runtime);
             sounds.Play(deathClip[runtime.Random.Range(0, deathClip.Count)], sounds.DefaultOptions, deathVolume);
@@ -58,9 +58,11 @@ public sealed class UnitSounds : Behaviour
 
     private void OnHit()
     {
-        if (hitClips.Count > 0 && EngineRuntime.CurrentOrNull is { } runtime)
+        if (hitClips.Count > 0 && Runtime is { } runtime)
         {
             SoundManager.Of(runtime).Play(hitClips[runtime.Random.Range(0, hitClips.Count)]);
         }
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Mathematics;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Economy;
 using Emberpath.Game.Platform.Analytics;
@@ -11,13 +12,17 @@ namespace Emberpath.Game.Economy.Portals;
 /// </summary>
 public sealed class PortalDraws
 {
+    private RandomSource _random = null!;
+
     private Configs _configs = null!;
     private ShopManager _shopManager = null!;
     private RewardDistributor _rewardDistributor = null!;
     private AnalyticsManager _analyticsManager = null!;
 
-    public void Inject(Configs configs, ShopManager shopManager, RewardDistributor rewardDistributor, AnalyticsManager analyticsManager)
+    public void Inject(Configs configs, ShopManager shopManager, RewardDistributor rewardDistributor, AnalyticsManager analyticsManager,
+        RandomSource random)
     {
+        _random = random;
         _configs = configs;
         _shopManager = shopManager;
         _rewardDistributor = rewardDistributor;
@@ -61,12 +66,12 @@ public sealed class PortalDraws
     {
         if (_shopManager.GetOpensUntilPity(portalID) < 2)
         {
-            var guaranteed = portal.GetGuaranteedReward();
+            var guaranteed = portal.GetGuaranteedReward(_random);
             _shopManager.ResetPityCounter(portalID);
             return guaranteed;
         }
 
-        var reward = portal.GetRandomReward();
+        var reward = portal.GetRandomReward(_random);
         _shopManager.RegisterPortalOpen(portalID);
         return reward;
     }

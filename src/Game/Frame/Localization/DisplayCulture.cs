@@ -11,9 +11,11 @@ public static class DisplayCulture
     {
         get
         {
-            var runtime = EngineRuntime.CurrentOrNull;
+            var runtime = Runtime;
             var locale = runtime is null ? null : LocalizationSystem.Of(runtime).SelectedLocale;
             return locale?.Identifier.CultureInfo ?? CultureInfo.InvariantCulture;
         }
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

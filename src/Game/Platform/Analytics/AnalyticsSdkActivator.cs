@@ -15,7 +15,7 @@ public static class AnalyticsSdkActivator
 
     public static void Activate()
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         var sdk = DesktopAnalyticsSdk.Of(runtime);
         if (sdk.IsActivated)
         {
@@ -42,4 +42,6 @@ public static class AnalyticsSdkActivator
             ["ram_mb"] = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte),
         });
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

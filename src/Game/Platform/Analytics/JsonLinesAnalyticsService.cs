@@ -10,7 +10,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
 
     public Task Initialize()
     {
-        _sdk = DesktopAnalyticsSdk.Of(EngineRuntime.Current);
+        _sdk = DesktopAnalyticsSdk.Of(Runtime);
         _sdk.Activate();
         return Awaitables.EndOfFrame();
     }
@@ -30,4 +30,6 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         });
 
     private DesktopAnalyticsSdk Sdk => _sdk ?? throw new InvalidOperationException("[JsonLinesAnalyticsService] Used before Initialize.");
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -28,7 +28,7 @@ public sealed class LifetimeAnalytic
 
     public void Initialize()
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         runtime.Quitting += SaveLifeTime;
         _passTimeSec = Prefs.GetFloat(PrefsNamesConstants.PASS_TIME);
         _nextSendTimeSec = NextSendTime();
@@ -81,4 +81,6 @@ public sealed class LifetimeAnalytic
         Prefs.SetFloat(PrefsNamesConstants.PASS_TIME, _passTimeSec);
         Prefs.Save();
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

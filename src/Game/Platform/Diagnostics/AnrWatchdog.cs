@@ -94,7 +94,7 @@ public sealed class AnrWatchdog : Behaviour
     {
         // The heartbeat: the main thread answers once a frame.
         Interlocked.Exchange(ref _lastPingTicks, NowTicks());
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         if (CheckFrameStall(Time.RealtimeSinceStartup) is { } stallMs)
         {
             SendToSdk(runtime, FrameStallEvent, new Dictionary<string, object>
@@ -205,4 +205,6 @@ public sealed class AnrWatchdog : Behaviour
 
     /// <summary>One stall: its length and the main thread's stack lines.</summary>
     public readonly record struct Report(int StallMs, IReadOnlyList<string> Frames);
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -29,7 +29,7 @@ public sealed class StartupTiming : Behaviour
         set => Holder.Reported = value;
     }
 
-    private static ReportedHolder Holder => EngineRuntime.Current.Module(static _ => new ReportedHolder());
+    private static ReportedHolder Holder => Runtime.Module(static _ => new ReportedHolder());
 
     /// <summary>Creates the persistent reporter, unless the start-up was already reported.</summary>
     public static void Bootstrap()
@@ -105,7 +105,7 @@ public sealed class StartupTiming : Behaviour
         }
 
         Reported = true;
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         var processMs = ProcessUptimeMs();
         var engineSec = Time.RealtimeSinceStartup;
         var parameters = new Dictionary<string, object>
@@ -146,4 +146,6 @@ public sealed class StartupTiming : Behaviour
     {
         public bool Reported { get; set; }
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

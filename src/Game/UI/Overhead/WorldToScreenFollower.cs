@@ -60,7 +60,7 @@ public sealed class WorldToScreenFollower : Behaviour, ILateStep
 
     protected override void OnEnable()
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
+        if (Runtime is { } runtime)
         {
             _runner = LateStepRunner<WorldToScreenFollower>.Of(runtime, HookOrder);
             _runner.Add(this);
@@ -99,4 +99,6 @@ public sealed class WorldToScreenFollower : Behaviour, ILateStep
             rect.LocalScale = size;
         }
     }
+
+    private static EngineRuntime? Runtime => EngineRuntime.CurrentOrNull;
 }

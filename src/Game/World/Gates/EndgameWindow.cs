@@ -13,7 +13,7 @@ public sealed class EndgameWindow : WindowController
 
     protected override void OnEnable()
     {
-        _playerMovingController = EngineRuntime.Current.Scenes.FindObjectOfType<IHeroMovement>();
+        _playerMovingController = Runtime.Scenes.FindObjectOfType<IHeroMovement>();
         closeButton?.OnClick.AddListener(HideWindow);
         _playerMovingController?.Stop(this);
     }
@@ -24,4 +24,6 @@ public sealed class EndgameWindow : WindowController
         _playerMovingController?.Resume(this);
         _playerMovingController = null;
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -38,7 +38,7 @@ public sealed class PlayerNavigationArrowController : Behaviour
     public void Init()
     {
         _gates.Clear();
-        _gates.AddRange(EngineRuntime.Current.Scenes.FindObjectsOfType<Gate>());
+        _gates.AddRange(Runtime.Scenes.FindObjectsOfType<Gate>());
         if (!_isInitialized)
         {
             _areaProgressManager.GateOpenedEvent += OnGateOpened;
@@ -146,4 +146,6 @@ public sealed class PlayerNavigationArrowController : Behaviour
             PositionCorrector.LocalPosition = new Vector3(0f, 0f, MathF.Abs(MathF.Sin(yaw)) * horizontalCorrectionValue);
         }
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -249,7 +249,7 @@ public abstract class CollectableObject : Behaviour
         _onCollected = null;
         if (collectClips.Count > 0)
         {
-            var runtime = EngineRuntime.Current;
+            var runtime = Runtime;
             SoundManager.Of(runtime).Play(collectClips[runtime.Random.Range(0, collectClips.Count)], PlayOptions.Default);
         }
 
@@ -278,5 +278,7 @@ public abstract class CollectableObject : Behaviour
         }
     }
 
-    private static RandomSource Random => EngineRuntime.Current.Random;
+    private static RandomSource Random => Runtime.Random;
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

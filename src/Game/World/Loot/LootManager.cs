@@ -1,3 +1,4 @@
+using Emberpath.Engine.Mathematics;
 using System.Numerics;
 using Emberpath.Engine;
 using Emberpath.Engine.Async;
@@ -22,6 +23,9 @@ namespace Emberpath.Game.World.Loot;
 /// </summary>
 public sealed class LootManager : StateManager<LootManagerState>, IDisposable
 {
+    private SceneManager _scenes = null!;
+    private RandomSource _random = null!;
+
     private const string Tag = "[LootManager]";
     private const string HeroTag = "Hero";
 
@@ -34,8 +38,11 @@ public sealed class LootManager : StateManager<LootManagerState>, IDisposable
 
     public override string SectionId => StateRegistry.Loot;
 
-    public void Inject(PoolsManager poolsManager, LevelEvents levelEvents, HeroInventoryManager heroInventoryManager)
+    public void Inject(PoolsManager poolsManager, LevelEvents levelEvents, HeroInventoryManager heroInventoryManager, SceneManager scenes,
+        RandomSource random)
     {
+        _scenes = scenes;
+        _random = random;
         _poolsManager = poolsManager;
         _levelEvents = levelEvents;
         _heroInventoryManager = heroInventoryManager;
@@ -69,7 +76,7 @@ public sealed class LootManager : StateManager<LootManagerState>, IDisposable
         Vector3? direction = null;
         if (unit is ILootThrower { DropLootTowardsPlayer: true })
         {
-            _playerController ??= EngineRuntime.Current.Scenes.FindWithTag(HeroTag);
+            _playerController ??= _scenes.FindWithTag(HeroTag);
             if (_playerController.IsAlive())
             {
                 direction = _playerController.Transform.Position - position;
@@ -201,7 +208,7 @@ public sealed class LootManager : StateManager<LootManagerState>, IDisposable
             return null;
         }
 
-        var template = entry.prefabs[EngineRuntime.Current.Random.Range(0, entry.prefabs.Count)];
+        var template = entry.prefabs[_random.Range(0, entry.prefabs.Count)];
         if (template is null)
         {
             GameLog.Error(Tag + " An equipment entry has an empty template");

@@ -34,7 +34,7 @@ public sealed class PlaySound : Behaviour
         }
 
         var sounds = SoundManager.Current;
-        var random = EngineRuntime.Current.Random;
+        var random = Runtime.Random;
         var clip = clips[random.Range(0, clips.Count)];
         var options = playOptions;
         if (enableRandomPitch)
@@ -62,4 +62,6 @@ public sealed class PlaySound : Behaviour
             SoundManager.Current.Stop(_currentPlayClip);
         }
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

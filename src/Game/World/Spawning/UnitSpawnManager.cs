@@ -410,7 +410,7 @@ public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
 
         if (!_playerController.IsAlive())
         {
-            _playerController = EngineRuntime.Current.Scenes.FindWithTag(HeroTag)?.Transform;
+            _playerController = Runtime.Scenes.FindWithTag(HeroTag)?.Transform;
             if (_playerController is null)
             {
                 return;
@@ -495,4 +495,6 @@ public sealed class UnitSpawnManager : StateManagerMono<UnitSpawnManagerState>
             GameLog.Error(LogTag + "A spawn point has an empty or repeated unique id: '" + uniqueId + "'");
         }
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -40,7 +40,7 @@ public sealed class EnemyAITests
         var ai = EnemyAI.Create("AI", weights.Select((w, i) => new WeightedEnemyPattern(w, patterns[i])).ToArray());
         var script = roll is { } r ? new ScriptedRandom().Floats(r) : new ScriptedRandom();
 
-        var chosen = CombatTesting.Scripted(host, script, ai.GetRandomPattern);
+        var chosen = CombatTesting.Scripted(host, script, () => ai.GetRandomPattern(host.Runtime.Random));
 
         Assert.Same(expected < 0 ? null : patterns[expected], chosen);
         Assert.Equal(0, script.RemainingFloats);
@@ -266,7 +266,7 @@ public sealed class EnemyAITests
                     : runner.Behaviour(group)).ToArray();
                 var body = new GameObject("Enemy");
                 runner.Unit.GameObject = body;
-                runner.Data = new EnemyAIData { Unit = runner.Unit, EnemyTransform = body.Transform };
+                runner.Data = new EnemyAIData { Unit = runner.Unit, EnemyTransform = body.Transform, Random = host.Runtime.Random };
                 runner.Controller.Init(EnemyAI.Create("AI", new WeightedEnemyPattern(1f, EnemyPattern.Create("P", groups))), runner.Data);
             });
             return runner;

@@ -55,6 +55,9 @@ internal sealed class LootFixture : IDisposable
         var events = new LevelEvents();
         events.Inject(new RecordingMiniQuestEvents(new List<string>()));
         var container = new DiContainer("Chapter");
+        // The engine's own services, as the application container binds them.
+        container.Bind<Emberpath.Engine.Mathematics.RandomSource>().FromInstance(host.Runtime.Random);
+        container.Bind<Emberpath.Engine.Core.SceneManager>().FromInstance(host.Runtime.Scenes);
         container.Bind<StateProvider>().FromInstance(provider);
         container.Bind<Configs>().FromInstance(new Configs());
         container.Bind<SheetsConfigs>().FromInstance(new SheetsConfigs());

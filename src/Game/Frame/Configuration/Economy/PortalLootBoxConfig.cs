@@ -38,10 +38,10 @@ public sealed class PortalLootBoxConfig : DataAsset
     }
 
     /// <summary>One weighted draw from the ordinary groups, or none.</summary>
-    public PortalRewardInfo? GetRandomReward() => Draw(rewards, _defaultRewardCache, EngineRuntime.Current.Random);
+    public PortalRewardInfo? GetRandomReward(RandomSource random) => Draw(rewards, _defaultRewardCache, random);
 
     /// <summary>One weighted draw from the guaranteed groups, or none.</summary>
-    public PortalRewardInfo? GetGuaranteedReward() => Draw(guaranteedRewards, _guaranteedRewardCache, EngineRuntime.Current.Random);
+    public PortalRewardInfo? GetGuaranteedReward(RandomSource random) => Draw(guaranteedRewards, _guaranteedRewardCache, random);
 
     protected override void OnFieldsRestored()
     {

@@ -25,9 +25,6 @@ public sealed class PortalLootBoxEntry
     /// <summary>Authoring label of the group.</summary>
     public string Label => string.Format(CultureInfo.InvariantCulture, "{0} (x{1}) — Weight {2}", LootType, Items?.Count ?? 0, Weight);
 
-    /// <summary>An item of the group chosen evenly by the engine's random source, or none when the group has none.</summary>
-    public PortalRewardData? GetRandomItem() => GetRandomItem(EngineRuntime.Current.Random);
-
     /// <summary>An item of the group chosen evenly, or none when the group has none.</summary>
     public PortalRewardData? GetRandomItem(RandomSource random)
     {

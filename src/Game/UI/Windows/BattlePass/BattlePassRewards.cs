@@ -32,7 +32,7 @@ internal static class BattlePassRewards
         }
 
         var items = chest.rewards[MathHelper.SelectByWeightChance(weights)].items;
-        return items.Count == 0 ? null : items[Engine.EngineRuntime.Current.Random.Range(0, items.Count)];
+        return items.Count == 0 ? null : items[Random.Range(0, items.Count)];
     }
 
     public static void ShowRewardPopup(WindowsManager windowsManager, DefaultItemData reward) =>
@@ -43,4 +43,6 @@ internal static class BattlePassRewards
         var popup = await windowsManager.GetWindowAsync<RewardPopup>();
         popup.ShowWindow(new List<DefaultItemData> { reward });
     }
+
+    private static Engine.Mathematics.RandomSource Random => Engine.EngineRuntime.Current.Random;
 }

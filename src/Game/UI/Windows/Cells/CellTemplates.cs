@@ -89,8 +89,8 @@ public static class CellTemplates
     }
 
     /// <summary>
-    /// An owned item's tile: the equipment look, a tap that opens the item popup, the three badges (slot empty
-    /// top right, upgrade top left, new bottom left) and the highlight, a glow over the tile and a frame around it.
+    /// An owned item's tile: the equipment look, a tap that opens the item popup, the three badges (slot empty or
+    /// upgrade top left, the two never together; new bottom left) and the highlight, a glow over the tile and a frame around it.
     /// </summary>
     public static InventoryElement BuildInventoryElement()
     {
@@ -104,7 +104,7 @@ public static class CellTemplates
         frame.SetSiblingIndex(0);
         cell.highlightGlow = Fill("HighlightGlow", root, 0f, Corner, Color.Hex("#FFE6B0"));
         cell.highlightGlow.Enabled = false;
-        cell.notificationEquipment = Badge(root, "EquipBadge", new Vector2(1f, 1f), Color.Hex("#2F7FD8"), "+");
+        cell.notificationEquipment = Badge(root, "EquipBadge", new Vector2(0f, 1f), Color.Hex("#2F7FD8"), "+");
         cell.notificationUpgrade = Badge(root, "UpgradeBadge", new Vector2(0f, 1f), Color.Hex("#3FA34D"), null);
         var star = UiBuilder.Anchored("NewBadge", root, new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(50f, 50f));
         var starImage = UiBuilder.Panel(star, Color.Hex("#FFD36A"));
@@ -233,27 +233,15 @@ public static class CellTemplates
     private static GameObject Badge(GameObject root, string name, Vector2 corner, Color color, string? sign)
     {
         var at = new Vector2(corner.X < 0.5f ? 18f : -18f, corner.Y < 0.5f ? 18f : -18f);
-        var dot = UiBuilder.Anchored(name, root, corner, at, new Vector2(46f, 46f));
-        var ring = UiBuilder.Panel(dot, Color.Hex("#1A0F0C"));
-        ring.Shape = UiShape.Circle;
-        ring.RaycastTarget = false;
-        var face = UiBuilder.Panel(UiBuilder.Stretched("Face", dot.GameObject, new Vector4(4f)), color);
-        face.Shape = UiShape.Circle;
-        face.RaycastTarget = false;
+        var dot = UiBuilder.Badge(root, name, corner, at, 46f, color, sign);
         if (sign is null)
         {
-            var arrow = UiBuilder.Panel(UiBuilder.Stretched("Arrow", dot.GameObject, new Vector4(12f, 13f, 12f, 11f)), Color.White);
+            var arrow = UiBuilder.Panel(UiBuilder.Stretched("Arrow", dot, new Vector4(12f, 13f, 12f, 11f)), Color.White);
             arrow.Shape = UiShape.Triangle;
             arrow.RaycastTarget = false;
         }
-        else
-        {
-            var text = UiBuilder.Label(UiBuilder.Stretched("Sign", dot.GameObject, new Vector4(0f, 2f, 0f, 0f)), sign, 36f, Color.White);
-            text.WordWrap = false;
-        }
 
-        dot.GameObject.SetActive(false);
-        return dot.GameObject;
+        return dot;
     }
 
     private static GameObject CellRoot(string name, Vector2 size)

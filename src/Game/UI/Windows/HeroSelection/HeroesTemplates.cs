@@ -303,20 +303,8 @@ public static class HeroesTemplates
         return button;
     }
 
-    private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign)
-    {
-        var at = new Vector2(corner.X < 0.5f ? 16f : -16f, corner.Y < 0.5f ? 16f : -16f);
-        var dot = UiBuilder.Anchored(name, parent, corner, at, new Vector2(44f, 44f));
-        var ring = UiBuilder.Panel(dot, Color.Hex("#1A0F0C"));
-        ring.Shape = UiShape.Circle;
-        ring.RaycastTarget = false;
-        var face = UiBuilder.Panel(UiBuilder.Stretched("Face", dot.GameObject, new Vector4(4f)), color);
-        face.Shape = UiShape.Circle;
-        face.RaycastTarget = false;
-        UiBuilder.Label(UiBuilder.Stretched("Sign", dot.GameObject), sign, 30f, Color.White).WordWrap = false;
-        dot.GameObject.SetActive(false);
-        return dot.GameObject;
-    }
+    private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign) =>
+        UiBuilder.Badge(parent, name, corner, new Vector2(corner.X < 0.5f ? 16f : -16f, corner.Y < 0.5f ? 16f : -16f), 44f, color, sign);
 
     private static GameObject Arrow(GameObject root, string name)
     {

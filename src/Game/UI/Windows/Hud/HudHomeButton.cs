@@ -97,7 +97,7 @@ public sealed class HudHomeButton : Behaviour
 
     private bool IsCurrentSceneHome() =>
         _configs.ChaptersData.HomeChapter is { } home &&
-        string.Equals(EngineRuntime.Current.Scenes.ActiveScene.Name, home.SceneName, StringComparison.Ordinal);
+        string.Equals(Runtime.Scenes.ActiveScene.Name, home.SceneName, StringComparison.Ordinal);
 
     // The home base can be reached from the HUD once the player has a cultist.
     private void CheckActiveHomeButton() => teleportButton?.GameObject.SetActive(_cultManager.CultistCount() > 0);
@@ -136,4 +136,6 @@ public sealed class HudHomeButton : Behaviour
         var window = await _windowsManager.GetWindowAsync<HomeTeleportWindow>();
         window.ShowWindow();
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }

@@ -163,19 +163,8 @@ public static class InventoryTemplates
         window.inventoryElementPrefab = CellTemplates.BuildInventoryElement();
     }
 
-    private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign)
-    {
-        var dot = UiBuilder.Anchored(name, parent, corner, new Vector2(corner.X < 0.5f ? 10f : -10f, -10f), new Vector2(40f, 40f));
-        var ring = UiBuilder.Panel(dot, Color.Hex("#1A0F0C"));
-        ring.Shape = UiShape.Circle;
-        ring.RaycastTarget = false;
-        var face = UiBuilder.Panel(UiBuilder.Stretched("Face", dot.GameObject, new Vector4(4f)), color);
-        face.Shape = UiShape.Circle;
-        face.RaycastTarget = false;
-        UiBuilder.Label(UiBuilder.Stretched("Sign", dot.GameObject), sign, 28f, Color.White).WordWrap = false;
-        dot.GameObject.SetActive(false);
-        return dot.GameObject;
-    }
+    private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign) =>
+        UiBuilder.Badge(parent, name, corner, new Vector2(corner.X < 0.5f ? 10f : -10f, -10f), 40f, color, sign);
 
     private static LocalizeText StatPill(GameObject stage, string name, Vector2 at, string entry, string fallback, Color accent)
     {
