@@ -62,6 +62,8 @@ public sealed class OfferController
 
     private DateTime UtcNow => TimeProvider.GetUtcNow().UtcDateTime;
 
+    private static EngineRuntime Runtime => EngineRuntime.Current;
+
     public void Inject(OfferManager offerManager, Configs configs, WindowsManager windowsManager, LevelManager levelManager,
         LocalChapterServices mainGameServices, HeroInventoryManager heroInventoryManager, OfferPrefabLoader offerPrefabLoader)
     {
@@ -107,7 +109,7 @@ public sealed class OfferController
 
     public bool IsCurrentSceneHome() =>
         _configs.ChaptersData.HomeChapter is { } home &&
-        string.Equals(EngineRuntime.Current.Scenes.ActiveScene.Name, home.SceneName, StringComparison.Ordinal);
+        string.Equals(Runtime.Scenes.ActiveScene.Name, home.SceneName, StringComparison.Ordinal);
 
     private void Subscribe()
     {

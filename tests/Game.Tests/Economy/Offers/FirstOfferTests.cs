@@ -14,7 +14,7 @@ public sealed class FirstOfferTests
     [Fact]
     public void A_new_player_opening_the_shop_meets_the_starter_offer_which_then_waits_in_the_shop_and_does_not_pop_again()
     {
-        using var game = new BootedGame(width: 1280, height: 720);
+        using var game = new BootedGame(width: 1280, height: 720, withOffers: true);
         Assert.True(game.RunUntilState<GameLoopState>(), game.LogText());
         game.Host.StepSeconds(0.5);
         var windows = game.Resolve<WindowsManager>();

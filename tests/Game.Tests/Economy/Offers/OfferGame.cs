@@ -24,7 +24,7 @@ internal sealed class OfferGame : IDisposable
 
     public OfferGame(string offers, string? dataFolder = null)
     {
-        Game = new BootedGame(dataFolder: dataFolder, beforeBoot: host => host.Run(() =>
+        Game = new BootedGame(dataFolder: dataFolder, withOffers: true, beforeBoot: host => host.Run(() =>
             ContentCatalog.Of(host.Runtime).Register(OffersAddress, () => ConfigTesting.Read<OffersConfig>("OffersConfig.asset.json", offers))));
         Assert.True(Game.RunUntilState<GameLoopState>(), Game.LogText());
         Controller = Host.Run(() => Game.Machine!.GetState<GameLoopState>().OfferController);
