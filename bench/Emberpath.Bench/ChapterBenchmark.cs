@@ -135,15 +135,20 @@ internal static class ChapterBenchmark
             return "";
         }
 
+        var endCpu = Environment.CpuUsage.TotalTime;
+        var endBytes = GC.GetAllocatedBytesForCurrentThread();
         var parts = new List<string>();
         var before = totalMs - Stopwatch.GetElapsedTime(marks[0].Timestamp, endTimestamp).TotalMilliseconds;
-        parts.Add(string.Create(CultureInfo.InvariantCulture, $"before:{before:F1}"));
+        parts.Add(string.Create(CultureInfo.InvariantCulture, $"before:{before:F1}:0:{marks[0].ProcessorTime.TotalMilliseconds:F1}:0"));
         for (var i = 0; i < marks.Count; i++)
         {
-            var next = i + 1 < marks.Count ? marks[i + 1].Timestamp : endTimestamp;
-            var frames = i + 1 < marks.Count ? marks[i + 1].Frame - marks[i].Frame : 0;
+            var last = i + 1 == marks.Count;
+            var next = last ? endTimestamp : marks[i + 1].Timestamp;
+            var frames = last ? 0 : marks[i + 1].Frame - marks[i].Frame;
+            var cpu = (last ? endCpu : marks[i + 1].ProcessorTime) - marks[i].ProcessorTime;
+            var bytes = (last ? endBytes : marks[i + 1].AllocatedBytes) - marks[i].AllocatedBytes;
             parts.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{marks[i].Stage.Replace(' ', '_')}:{Stopwatch.GetElapsedTime(marks[i].Timestamp, next).TotalMilliseconds:F1}:{frames}"));
+                $"{marks[i].Stage.Replace(' ', '_')}:{Stopwatch.GetElapsedTime(marks[i].Timestamp, next).TotalMilliseconds:F1}:{frames}:{cpu.TotalMilliseconds:F1}:{bytes / 1024}"));
         }
 
         return string.Join(';', parts);

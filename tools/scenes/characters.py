@@ -133,15 +133,27 @@ def look(kind):
     raise ValueError(kind)
 
 
+def badge(ref):
+    """The mark over a head that says the character has something to offer, hidden until it has."""
+    return obj("Badge", (0, 3.3, 0), id=ref, active=False, children=[
+        part("Mark", "Cube", "#FFD36A", (0, 0.25, 0), (0.14, 0.4, 0.14), unlit=True),
+        part("Dot", "Sphere", "#FFD36A", (0, -0.1, 0), (0.16, 0.16, 0.16), unlit=True),
+    ])
+
+
 def character(name, component, name_key, pos, yaw, kind, fields, uid=None, trigger=(2.4, 2, 2.4), height=2.7):
     comps = [{"type": component, "fields": dict(fields)}]
+    children = look(kind)
+    if component == "MergerNPC":
+        comps[0]["fields"]["mergeNotification"] = {"ref": name + "_badge"}
+        children = children + [badge(name + "_badge")]
     if uid:
         comps.insert(0, {"type": "UniqueId", "id": name + "_uid", "fields": {"Id": uid}})
         comps[1]["fields"]["uniqueId"] = {"ref": name + "_uid"}
     comps.append({"type": "CharacterNameLabel", "fields": {"nameKey": name_key, "height": height}})
     if PHYSICS:
         comps.append(box_collider(center=(0, 1, 0), size=trigger, trigger=True))
-    return obj(name, (pos[0], 0, pos[1]), rot=(0, yaw, 0), components=comps, children=look(kind))
+    return obj(name, (pos[0], 0, pos[1]), rot=(0, yaw, 0), components=comps, children=children)
 
 
 def cult_home():
@@ -162,7 +174,7 @@ def cult_home():
             part("Body", "Cylinder", "#C9A15A", (0, 1.6, 0), (0.7, 1.4, 0.7), emission="#3A2A08"),
             part("Mirror", "Sphere", "#F2E6FF", (0, 2.7, 0), (0.6, 0.6, 0.2), emission="#5A4A6A")]),
     ]
-    bar = earned_bar((20, 10), 3.2)
+    bar = earned_bar((20, 10), 2.1)
     return obj("CultHome", components=[{"type": "CultHomeController", "fields": {
         "cultistModels": [{"ref": f"cult_model_{i}"} for i in range(len(CULT_MODELS))],
         "earnedProgressBar": {"ref": "cult_earned_fill"},
@@ -188,13 +200,9 @@ def earned_bar(pos, height):
     return obj("EarnedBarPoint", (pos[0], height, pos[1]), children=[obj("Anchor", id="cult_bar_anchor"), canvas])
 
 
-# The characters whose windows the game has so far.
-BUILT = {"WorshipNPC", "CultLeaderNPC", "UpgraderNPC", "StatsNPC", "RouletteNPC"}
-
-
 def add(name, objects):
     if name == "MainGame_Home":
-        group = [character(n, c, k, p, y, kind, f) for n, c, k, p, y, kind, f in HOME if c in BUILT]
+        group = [character(n, c, k, p, y, kind, f) for n, c, k, p, y, kind, f in HOME]
         objects.append(obj("Characters", children=group + [cult_home()]))
         spots = [p for _, _, _, p, _, _, _ in HOME] + CULT_MODELS + [GOD_STATUE]
         props.clear_around(objects, spots, radius=2.5)

@@ -19,7 +19,8 @@ public sealed class LoadTimeline
     {
         if (_marks.Count < Capacity)
         {
-            _marks.Add(new LoadMark(stage, Stopwatch.GetTimestamp(), frame));
+            _marks.Add(new LoadMark(stage, Stopwatch.GetTimestamp(), frame, Environment.CpuUsage.TotalTime,
+                GC.GetAllocatedBytesForCurrentThread()));
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class PrefsStore : IDisposable
     private Dictionary<string, PrefsValue>? _entries;
     private bool _dirty;
     private bool _disposed;
-    private string? _lastFailure;
+    private bool _failing;
 
     public PrefsStore(EngineRuntime runtime)
         : this(Path.Combine(runtime.Options.DataFolder, FileName), runtime.Log)
@@ -110,16 +110,16 @@ public sealed class PrefsStore : IDisposable
 
             File.Move(TempFilePath, FilePath, overwrite: true);
             _dirty = false;
-            _lastFailure = null;
+            _failing = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Said once per cause: a full disk would otherwise repeat it at every save.
-            if (_lastFailure != ex.Message)
+            // Said once until a save succeeds again: a full disk would otherwise repeat it at every save.
+            if (!_failing)
             {
                 _log.Error($"[Prefs] Preferences not saved to '{FilePath}': {ex.Message}");
-                _lastFailure = ex.Message;
+                _failing = true;
             }
 
             try

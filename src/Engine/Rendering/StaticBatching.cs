@@ -53,6 +53,7 @@ internal static class StaticBatching
         }
 
         var materials = new Dictionary<Look, Material>();
+        var jobs = new List<(List<Member> Members, Material Material, int Layer)>();
         foreach (var key in order)
         {
             var members = groups[key];
@@ -79,7 +80,7 @@ internal static class StaticBatching
                 {
                     if (i > start)
                     {
-                        world.StaticBatchesList.Add(Merge(members.GetRange(start, i - start), material, key.Layer));
+                        jobs.Add((members.GetRange(start, i - start), material, key.Layer));
                     }
 
                     start = i;
@@ -91,6 +92,15 @@ internal static class StaticBatching
                     vertices += members[i].Renderer.Mesh!.Vertices.Length;
                 }
             }
+        }
+
+        // The geometry of each batch is plain arithmetic on arrays that nothing writes meanwhile: built side by side
+        // on the worker threads, in the order of the batches whatever the threads do, then made into meshes here.
+        var geometry = new Geometry[jobs.Count];
+        Parallel.For(0, jobs.Count, i => geometry[i] = Build(jobs[i].Members));
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            world.StaticBatchesList.Add(Finish(geometry[i], jobs[i].Members, jobs[i].Material, jobs[i].Layer));
         }
 
         world.RenderersList.RemoveAll(static r => r.Batch is not null);
@@ -117,7 +127,7 @@ internal static class StaticBatching
         return renderer.GameObject.Scene == scene;
     }
 
-    private static StaticBatch Merge(List<Member> members, Material material, int layer)
+    private static Geometry Build(List<Member> members)
     {
         var vertexCount = 0;
         var indexCount = 0;
@@ -132,7 +142,6 @@ internal static class StaticBatching
         var uvs = new Vector2[vertexCount];
         var colors = new Color[vertexCount];
         var triangles = new int[indexCount];
-        var renderers = new MeshRenderer[members.Count];
         var bounds = new BoundingSphere[members.Count];
         var firstIndex = new int[members.Count + 1];
         var v = 0;
@@ -162,14 +171,28 @@ internal static class StaticBatching
                 triangles[t + 2] = first + mesh.Triangles[mirrored ? i + 1 : i + 2];
             }
 
-            renderers[m] = renderer;
             bounds[m] = BoundingSphere.FromPoints(vertices.AsSpan(first, mesh.Vertices.Length));
             firstIndex[m + 1] = t;
         }
 
-        var merged = new Mesh("StaticBatch") { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Triangles = triangles };
+        return new Geometry(vertices, normals, uvs, colors, triangles, bounds, firstIndex);
+    }
+
+    private static StaticBatch Finish(Geometry geometry, List<Member> members, Material material, int layer)
+    {
+        var merged = new Mesh("StaticBatch")
+        {
+            Vertices = geometry.Vertices, Normals = geometry.Normals, Uvs = geometry.Uvs, Colors = geometry.Colors,
+            Triangles = geometry.Triangles,
+        };
         merged.MarkChanged();
-        var batch = new StaticBatch(merged, material, layer, renderers, bounds, firstIndex);
+        var renderers = new MeshRenderer[members.Count];
+        for (var m = 0; m < members.Count; m++)
+        {
+            renderers[m] = members[m].Renderer;
+        }
+
+        var batch = new StaticBatch(merged, material, layer, renderers, geometry.Bounds, geometry.FirstIndex);
         foreach (var renderer in renderers)
         {
             renderer.Batch = batch;
@@ -177,6 +200,9 @@ internal static class StaticBatching
 
         return batch;
     }
+
+    private sealed record Geometry(Vector3[] Vertices, Vector3[] Normals, Vector2[] Uvs, Color[] Colors, int[] Triangles,
+        BoundingSphere[] Bounds, int[] FirstIndex);
 
     private readonly record struct Member(MeshRenderer Renderer, Matrix4x4 Matrix, float Radius);
 

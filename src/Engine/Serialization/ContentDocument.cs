@@ -55,7 +55,7 @@ public sealed class ContentDocument : IDisposable
 
         var dependencies = new List<AssetDependency>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        CollectDependencies(json.RootElement, string.Empty, dependencies, seen);
+        CollectDependencies(json.RootElement, new List<(string? Name, int Index)>(), dependencies, seen);
         return new ContentDocument(fileName, json, dependencies);
     }
 
@@ -103,7 +103,10 @@ public sealed class ContentDocument : IDisposable
 
     public void Dispose() => _json.Dispose();
 
-    private static void CollectDependencies(JsonElement element, string path, List<AssetDependency> found, HashSet<string> seen)
+    // The path to each value is kept as its steps and written out only for a reference found: a scene has
+    // thousands of objects and few references.
+    private static void CollectDependencies(JsonElement element, List<(string? Name, int Index)> steps, List<AssetDependency> found,
+        HashSet<string> seen)
     {
         if (element.ValueKind == JsonValueKind.Object)
         {
@@ -111,7 +114,7 @@ public sealed class ContentDocument : IDisposable
             {
                 if (seen.Add(address))
                 {
-                    found.Add(new AssetDependency(address, path));
+                    found.Add(new AssetDependency(address, PathOf(steps)));
                 }
 
                 return;
@@ -121,7 +124,9 @@ public sealed class ContentDocument : IDisposable
             {
                 if (property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
                 {
-                    CollectDependencies(property.Value, JsonPaths.Child(path, property.Name), found, seen);
+                    steps.Add((property.Name, -1));
+                    CollectDependencies(property.Value, steps, found, seen);
+                    steps.RemoveAt(steps.Count - 1);
                 }
             }
         }
@@ -132,11 +137,24 @@ public sealed class ContentDocument : IDisposable
             {
                 if (item.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
                 {
-                    CollectDependencies(item, JsonPaths.Index(path, index), found, seen);
+                    steps.Add((null, index));
+                    CollectDependencies(item, steps, found, seen);
+                    steps.RemoveAt(steps.Count - 1);
                 }
 
                 index++;
             }
         }
+    }
+
+    private static string PathOf(List<(string? Name, int Index)> steps)
+    {
+        var path = string.Empty;
+        foreach (var (name, index) in steps)
+        {
+            path = name is null ? JsonPaths.Index(path, index) : JsonPaths.Child(path, name);
+        }
+
+        return path;
     }
 }

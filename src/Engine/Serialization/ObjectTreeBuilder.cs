@@ -92,28 +92,27 @@ internal sealed class ObjectTreeBuilder
         JsonElement? transform = null, components = null, children = null;
         foreach (var property in properties)
         {
-            var keyPath = JsonPaths.Child(path, property.Name);
             var value = property.Value;
             switch (property.Name)
             {
                 case "id":
-                    id = ValueReader.IdText(value) ?? throw _values.Expected(keyPath, "an integer or a text", value.ValueKind);
+                    id = ValueReader.IdText(value) ?? throw _values.Expected(JsonPaths.Child(path, property.Name), "an integer or a text", value.ValueKind);
                     break;
                 case "name":
-                    name = (string?)_values.Read(value, typeof(string), keyPath) ?? defaultName;
+                    name = (string?)Leaf(value, typeof(string), path, property.Name) ?? defaultName;
                     break;
                 case "tag":
-                    tag = (string?)_values.Read(value, typeof(string), keyPath);
+                    tag = (string?)Leaf(value, typeof(string), path, property.Name);
                     break;
                 case "layer":
-                    var number = (int)_values.Read(value, typeof(int), keyPath)!;
-                    layer = number is >= 0 and < 32 ? number : throw _values.Error(keyPath, $"layer {number} is not between 0 and 31");
+                    var number = (int)Leaf(value, typeof(int), path, property.Name)!;
+                    layer = number is >= 0 and < 32 ? number : throw _values.Error(JsonPaths.Child(path, property.Name), $"layer {number} is not between 0 and 31");
                     break;
                 case "active":
-                    active = (bool)_values.Read(value, typeof(bool), keyPath)!;
+                    active = (bool)Leaf(value, typeof(bool), path, property.Name)!;
                     break;
                 case "static":
-                    isStatic = (bool)_values.Read(value, typeof(bool), keyPath)!;
+                    isStatic = (bool)Leaf(value, typeof(bool), path, property.Name)!;
                     break;
                 case "transform":
                     transform = value;
@@ -125,7 +124,7 @@ internal sealed class ObjectTreeBuilder
                     children = value;
                     break;
                 default:
-                    throw _values.Error(keyPath, $"unknown key '{property.Name}' on an object");
+                    throw _values.Error(JsonPaths.Child(path, property.Name), $"unknown key '{property.Name}' on an object");
             }
         }
 
@@ -209,28 +208,31 @@ internal sealed class ObjectTreeBuilder
     {
         foreach (var property in _values.Properties(element, path))
         {
-            var keyPath = JsonPaths.Child(path, property.Name);
             switch (property.Name)
             {
                 case "type":
                     break;
                 case "position":
-                    transform.LocalPosition = (Vector3)_values.Read(property.Value, typeof(Vector3), keyPath)!;
+                    transform.LocalPosition = (Vector3)Leaf(property.Value, typeof(Vector3), path, property.Name)!;
                     break;
                 case "rotation":
                     // Euler degrees, as an editor shows them.
-                    transform.LocalRotation = MathX.Euler((Vector3)_values.Read(property.Value, typeof(Vector3), keyPath)!);
+                    transform.LocalRotation = MathX.Euler((Vector3)Leaf(property.Value, typeof(Vector3), path, property.Name)!);
                     break;
                 case "scale":
-                    transform.LocalScale = (Vector3)_values.Read(property.Value, typeof(Vector3), keyPath)!;
+                    transform.LocalScale = (Vector3)Leaf(property.Value, typeof(Vector3), path, property.Name)!;
                     break;
                 default:
                     // The own fields of a transform type (a UI rectangle's anchors, pivot and size).
-                    _pending.Add(new PendingField(transform, property.Name, property.Value, keyPath, IsOwnTransformField));
+                    _pending.Add(new PendingField(transform, property.Name, property.Value, JsonPaths.Child(path, property.Name), IsOwnTransformField));
                     break;
             }
         }
     }
+
+    /// <summary>A plain value of an object's key, its path made only when the value is not well formed.</summary>
+    private object? Leaf(JsonElement value, Type type, string path, string key) =>
+        ValueReader.TryReadLeaf(value, type, out var result) ? result : _values.Read(value, type, JsonPaths.Child(path, key));
 
     private static bool IsOwnTransformField(FieldInfo field) => field.DeclaringType != typeof(Transform);
 
@@ -242,40 +244,38 @@ internal sealed class ObjectTreeBuilder
         JsonElement? fields = null;
         foreach (var property in _values.Properties(entry, path))
         {
-            var keyPath = JsonPaths.Child(path, property.Name);
             switch (property.Name)
             {
                 case "type":
-                    typeName = (string?)_values.Read(property.Value, typeof(string), keyPath);
+                    typeName = (string?)Leaf(property.Value, typeof(string), path, property.Name);
                     break;
                 case "id":
-                    id = ValueReader.IdText(property.Value) ?? throw _values.Expected(keyPath, "an integer or a text", property.Value.ValueKind);
+                    id = ValueReader.IdText(property.Value) ?? throw _values.Expected(JsonPaths.Child(path, property.Name), "an integer or a text", property.Value.ValueKind);
                     break;
                 case "enabled":
-                    enabled = (bool)_values.Read(property.Value, typeof(bool), keyPath)!;
+                    enabled = (bool)Leaf(property.Value, typeof(bool), path, property.Name)!;
                     break;
                 case "fields":
                     fields = property.Value;
                     break;
                 default:
-                    throw _values.Error(keyPath, $"unknown key '{property.Name}' on a component");
+                    throw _values.Error(JsonPaths.Child(path, property.Name), $"unknown key '{property.Name}' on a component");
             }
         }
 
-        var typePath = JsonPaths.Child(path, "type");
         if (typeName is null)
         {
-            throw _values.Error(typePath, "a component needs a \"type\"");
+            throw _values.Error(JsonPaths.Child(path, "type"), "a component needs a \"type\"");
         }
 
         if (!_types.TryResolve(typeName, typeof(Component), out var type, out var error))
         {
-            throw _values.Error(typePath, error);
+            throw _values.Error(JsonPaths.Child(path, "type"), error);
         }
 
         if (typeof(Transform).IsAssignableFrom(type))
         {
-            throw _values.Error(typePath, $"{typeName} is a transform: give it as the object's \"transform\"");
+            throw _values.Error(JsonPaths.Child(path, "type"), $"{typeName} is a transform: give it as the object's \"transform\"");
         }
 
         Component component;
@@ -286,7 +286,7 @@ internal sealed class ObjectTreeBuilder
         catch (Exception ex) when (ex is TargetInvocationException or InvalidOperationException or MissingMethodException)
         {
             var reason = (ex as TargetInvocationException)?.InnerException?.Message ?? ex.Message;
-            throw new ContentReadException(_values.FileName, typePath, $"{typeName} could not be made: {reason}", ex);
+            throw new ContentReadException(_values.FileName, JsonPaths.Child(path, "type"), $"{typeName} could not be made: {reason}", ex);
         }
 
         if (enabled is { } flag)

@@ -14,6 +14,7 @@ public sealed class TypeRegistry
 {
     private readonly HashSet<Assembly> _assemblies = new();
     private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    private readonly List<Task<List<Type>>> _scans = new();
 
     public TypeRegistry()
     {
@@ -22,7 +23,10 @@ public sealed class TypeRegistry
 
     public IReadOnlyCollection<Assembly> Assemblies => _assemblies;
 
-    /// <summary>Adds every concrete component and data-asset type of the assembly; registering twice does nothing.</summary>
+    /// <summary>
+    /// Adds every concrete component and data-asset type of the assembly; registering twice does nothing. The
+    /// assembly is scanned on a worker thread, since start-up has other work meanwhile; the first look-up waits for it.
+    /// </summary>
     public void RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
@@ -31,6 +35,11 @@ public sealed class TypeRegistry
             return;
         }
 
+        _scans.Add(Task.Run(() => Scan(assembly)));
+    }
+
+    private static List<Type> Scan(Assembly assembly)
+    {
         Type?[] types;
         try
         {
@@ -41,6 +50,7 @@ public sealed class TypeRegistry
             types = ex.Types;
         }
 
+        var found = new List<Type>();
         foreach (var type in types)
         {
             if (type is null || type.IsAbstract || type.ContainsGenericParameters ||
@@ -50,20 +60,41 @@ public sealed class TypeRegistry
                 continue;
             }
 
-            if (!_byName.TryGetValue(type.Name, out var list))
-            {
-                list = new List<Type>(1);
-                _byName[type.Name] = list;
-            }
-
-            list.Add(type);
+            found.Add(type);
         }
+
+        return found;
+    }
+
+    // In the order the assemblies were registered, so that the types sharing a name always list alike.
+    private void TakeScans()
+    {
+        foreach (var scan in _scans)
+        {
+            foreach (var type in scan.GetAwaiter().GetResult())
+            {
+                if (!_byName.TryGetValue(type.Name, out var list))
+                {
+                    list = new List<Type>(1);
+                    _byName[type.Name] = list;
+                }
+
+                list.Add(type);
+            }
+        }
+
+        _scans.Clear();
     }
 
     /// <summary>Finds the one registered type of a short name that derives from <paramref name="baseType"/>.</summary>
     public bool TryResolve(string name, Type baseType, [NotNullWhen(true)] out Type? type, [NotNullWhen(false)] out string? error)
     {
         type = null;
+        if (_scans.Count > 0)
+        {
+            TakeScans();
+        }
+
         var kind = KindName(baseType);
         if (!_byName.TryGetValue(name, out var candidates))
         {

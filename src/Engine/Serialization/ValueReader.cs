@@ -37,8 +37,138 @@ internal sealed class ValueReader
     {
         foreach (var property in Properties(fields, path))
         {
+            // Most fields are plain values: read without making their path, which only a failure needs.
+            var field = SerializedFields.Find(target.GetType(), property.Name);
+            if (field is not null && TryReadLeaf(property.Value, field.FieldType, out var leaf))
+            {
+                field.SetValue(target, leaf);
+                continue;
+            }
+
             ReadField(target, property.Name, property.Value, JsonPaths.Child(path, property.Name));
         }
+    }
+
+    /// <summary>
+    /// Reads a value that needs no path and no lookup (texts, flags, numbers, vectors, colours, addresses) when it is
+    /// well formed; false for anything else, which <see cref="Read"/> then reads, or reports, with its path.
+    /// </summary>
+    public static bool TryReadLeaf(JsonElement value, Type type, out object? result)
+    {
+        result = null;
+        var kind = value.ValueKind;
+        if (type == typeof(string))
+        {
+            if (kind is JsonValueKind.String or JsonValueKind.Null)
+            {
+                result = kind == JsonValueKind.Null ? null : value.GetString();
+                return true;
+            }
+
+            return false;
+        }
+
+        if (type == typeof(bool))
+        {
+            if (kind is JsonValueKind.True or JsonValueKind.False)
+            {
+                result = kind == JsonValueKind.True;
+                return true;
+            }
+
+            return false;
+        }
+
+        if (kind == JsonValueKind.Number)
+        {
+            if (type == typeof(float))
+            {
+                result = (float)value.GetDouble();
+                return true;
+            }
+
+            if (type == typeof(int) && value.TryGetInt32(out var whole))
+            {
+                result = whole;
+                return true;
+            }
+
+            if (type == typeof(double))
+            {
+                result = value.GetDouble();
+                return true;
+            }
+
+            return false;
+        }
+
+        if (kind == JsonValueKind.Array && type.IsValueType)
+        {
+            Span<float> v = stackalloc float[4];
+            var count = TryReadFloats(value, v);
+            if (type == typeof(Vector3) && count == 3)
+            {
+                result = new Vector3(v[0], v[1], v[2]);
+                return true;
+            }
+
+            if (type == typeof(Vector2) && count == 2)
+            {
+                result = new Vector2(v[0], v[1]);
+                return true;
+            }
+
+            if (type == typeof(Color) && count is 3 or 4)
+            {
+                result = new Color(v[0], v[1], v[2], count == 4 ? v[3] : 1f);
+                return true;
+            }
+
+            if (type == typeof(Quaternion) && count is 3 or 4)
+            {
+                result = count == 3 ? MathX.Euler(v[0], v[1], v[2]) : Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
+                return true;
+            }
+
+            if (type == typeof(Vector4) && count == 4)
+            {
+                result = new Vector4(v[0], v[1], v[2], v[3]);
+                return true;
+            }
+
+            return false;
+        }
+
+        if (kind == JsonValueKind.String && type == typeof(Color) && Color.TryParseHex(value.GetString()!, out var color))
+        {
+            result = color;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The numbers of an array of one to four numbers into <paramref name="into"/>; 0 for anything else.</summary>
+    private static int TryReadFloats(JsonElement value, Span<float> into)
+    {
+        var length = value.GetArrayLength();
+        if (length < 1 || length > into.Length)
+        {
+            return 0;
+        }
+
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number)
+            {
+                return 0;
+            }
+
+            into[index++] = (float)item.GetDouble();
+        }
+
+        return length;
     }
 
     /// <summary>Writes one stored field; <paramref name="accept"/> narrows which of the type's fields a file may set.</summary>
@@ -481,16 +611,15 @@ internal sealed class ValueReader
 
     private float[] ReadFloats(JsonElement value, string path, int min, int max)
     {
-        var what = min == max ? $"an array of {min} numbers" : $"an array of {min} to {max} numbers";
         if (value.ValueKind != JsonValueKind.Array)
         {
-            throw Expected(path, what, value);
+            throw Expected(path, FloatsText(min, max), value);
         }
 
         var length = value.GetArrayLength();
         if (length < min || length > max)
         {
-            throw Error(path, $"expected {what}, found {length}");
+            throw Error(path, $"expected {FloatsText(min, max)}, found {length}");
         }
 
         var result = new float[length];
@@ -507,6 +636,9 @@ internal sealed class ValueReader
 
         return result;
     }
+
+    private static string FloatsText(int min, int max) =>
+        min == max ? $"an array of {min} numbers" : $"an array of {min} to {max} numbers";
 
     private Color ReadColor(JsonElement value, string path)
     {

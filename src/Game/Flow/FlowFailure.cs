@@ -19,29 +19,37 @@ public sealed class FlowFailure
     /// <summary>The failure of a run, when its flow stopped.</summary>
     public static string? Of(EngineRuntime runtime) => runtime.TryGetModule<FlowFailure>()?.What;
 
-    /// <summary>Stops the flow on a failure of <paramref name="step"/> ("Loading chapter 'ch_1'").</summary>
-    public static void Stop(string step, Exception failure)
+    /// <summary>
+    /// Stops the flow on a failure of <paramref name="step"/> ("Loading chapter 'ch_1'", for the log and the run);
+    /// the overlay says it in the player's words, the text of <paramref name="stepKey"/>.
+    /// </summary>
+    public static void Stop(string stepKey, string step, Exception failure)
     {
         ArgumentNullException.ThrowIfNull(failure);
         GameLog.Error(Tag + " " + step + " failed; the game cannot continue: " + failure);
-        Record(step, FirstLine(failure.Message));
+        Record(stepKey, step, FirstLine(failure.Message));
     }
 
     /// <summary>Stops the flow on a failure that is not an exception.</summary>
-    public static void Stop(string step, string cause)
+    public static void Stop(string stepKey, string step, string cause)
     {
         GameLog.Error(Tag + " " + step + " failed; the game cannot continue: " + cause);
-        Record(step, FirstLine(cause));
+        Record(stepKey, step, FirstLine(cause));
     }
 
-    private static void Record(string step, string cause)
+    private static void Record(string stepKey, string step, string cause)
     {
         var runtime = Runtime;
         var failure = runtime.Module(static _ => new FlowFailure());
 
         // The first failure is the one to tell; what fails after it is its consequence.
-        failure.What ??= step + ": " + cause;
-        GameStart.EarlyLoadingWindow?.ShowFailure(step);
+        if (failure.What is not null)
+        {
+            return;
+        }
+
+        failure.What = step + ": " + cause;
+        GameStart.EarlyLoadingWindow?.ShowFailure(stepKey, step);
     }
 
     private static string FirstLine(string text)

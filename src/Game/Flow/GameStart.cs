@@ -54,7 +54,7 @@ public sealed class GameStart : Behaviour
         }
         catch (Exception ex)
         {
-            FlowFailure.Stop("Loading the start-up content", ex);
+            FlowFailure.Stop(LoadingConstats.FATAL_CONTENT, "Loading the start-up content", ex);
             return;
         }
 
@@ -65,7 +65,7 @@ public sealed class GameStart : Behaviour
         }
         catch (Exception ex)
         {
-            FlowFailure.Stop("Composing the game", ex);
+            FlowFailure.Stop(LoadingConstats.FATAL_CONTENT, "Composing the game", ex);
         }
     }
 

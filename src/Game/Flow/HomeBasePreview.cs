@@ -4,18 +4,20 @@ using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.UI.Windows.Gods;
+using Emberpath.Game.UI.Windows.Merge;
 using Emberpath.Game.UI.Windows.Roulette;
+using Emberpath.Game.UI.Windows.Sacrifice;
 using Emberpath.Game.UI.Windows.Stats;
 
 namespace Emberpath.Game.Flow;
 
 /// <summary>
 /// The preview names of the home base characters' windows: "cultist" (the offer of a cultist, on a spot of its own) and
-/// "worship", "gods", "upgrade" (the trainer of the blade's stats), "stats" and "roulette".
+/// "worship", "gods", "upgrade" (the trainer of the blade's stats), "stats", "roulette", "merge" and "sacrifice".
 /// </summary>
 public static class HomeBasePreview
 {
-    public static readonly IReadOnlyList<string> Names = ["cultist", "worship", "gods", "upgrade", "stats", "roulette"];
+    public static readonly IReadOnlyList<string> Names = ["cultist", "worship", "gods", "upgrade", "stats", "roulette", "merge", "sacrifice"];
 
     /// <summary>False for a name that is none of these.</summary>
     public static bool Show(DiContainer container, string name)
@@ -41,6 +43,12 @@ public static class HomeBasePreview
                 return true;
             case "roulette":
                 ShowRouletteAsync(windows).Forget();
+                return true;
+            case "merge":
+                ShowAsync<MergeWindow>(windows).Forget();
+                return true;
+            case "sacrifice":
+                ShowAsync<SacrificeWindow>(windows).Forget();
                 return true;
             default:
                 return false;

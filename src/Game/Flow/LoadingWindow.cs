@@ -67,33 +67,42 @@ public class LoadingWindow : Behaviour
     /// <summary>The line shown when the flow stopped on a failure; null before.</summary>
     public string? FailureText { get; private set; }
 
-    /// <summary>Says in one line what failed and that the game cannot continue, in place of the stage text.</summary>
-    public void ShowFailure(string step)
+    /// <summary>
+    /// Says in one line, in the player's language, what failed (the text of <paramref name="stepKey"/>) and that the
+    /// game cannot continue, in place of the stage text. Without the texts (their loading may be what failed) the
+    /// line is said in English with <paramref name="step"/>.
+    /// </summary>
+    public void ShowFailure(string stepKey, string step)
     {
         ShowWindow();
-        string format;
-        try
+        var format = Localized(LoadingConstats.FATAL);
+        var what = Localized(stepKey);
+        if (format is null || what is null || !format.Contains("{0}", StringComparison.Ordinal))
         {
-            format = LocalizeService.GetLocalized(LoadingConstats.FATAL);
-        }
-        catch (Exception ex)
-        {
-            // The failure may be the string tables themselves: the line is said in English then.
-            GameLog.Warning("[LoadingWindow] No text for the failure line: " + ex.Message);
-            format = FallbackFailureFormat;
+            (format, what) = (FallbackFailureFormat, step);
         }
 
-        if (!format.Contains("{0}", StringComparison.Ordinal))
-        {
-            format = FallbackFailureFormat;
-        }
-
-        FailureText = string.Format(DisplayCulture.Current, format, step);
+        FailureText = string.Format(DisplayCulture.Current, format, what);
         StageKey = LoadingConstats.FATAL;
         if (loadingStageText?.Text is { } label)
         {
             label.Value = FailureText;
             label.Color = UiPalette.Ember;
+        }
+    }
+
+    // A key's text, or none when the string tables cannot give it.
+    private static string? Localized(string key)
+    {
+        try
+        {
+            var text = LocalizeService.GetLocalized(key);
+            return string.IsNullOrEmpty(text) || text == key ? null : text;
+        }
+        catch (Exception ex)
+        {
+            GameLog.Warning("[LoadingWindow] No text for '" + key + "': " + ex.Message);
+            return null;
         }
     }
 

@@ -89,7 +89,13 @@ internal static class SectionRepair
             return true;
         }
 
+        // A value that is sound in itself but still fails there (a map key that names nothing) goes as a whole.
         var replacement = NearestValue(node, nodeType);
+        if (replacement is not null && node is not null && JsonNode.DeepEquals(node, replacement))
+        {
+            replacement = null;
+        }
+
         if (replacement is null)
         {
             // Nothing near it: the record keeps its own default for the member, a list loses the element.
@@ -104,11 +110,6 @@ internal static class SectionRepair
 
             mended = "left out";
             return true;
-        }
-
-        if (node is not null && JsonNode.DeepEquals(node, replacement))
-        {
-            return false;
         }
 
         Replace(parent!, last, replacement);

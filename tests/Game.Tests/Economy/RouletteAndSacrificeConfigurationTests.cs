@@ -62,6 +62,18 @@ public sealed class RouletteAndSacrificeConfigurationTests
         Assert.Equal(chance, tier is null ? 0f : SacrificeConfig.ChancePercent(tier, points), 3);
     }
 
+    /// <summary>The hint writes a chance with at most two decimals and never past what a chance can be.</summary>
+    [Theory]
+    [InlineData(12.5f, "12.5%", "87.5%")]
+    [InlineData(20f, "20%", "80%")]
+    [InlineData(33.333f, "33.33%", "66.67%")]
+    [InlineData(252.5f, "100%", "0%")]
+    public void A_chance_is_shown_beside_its_complement_within_a_hundred(float chance, string unique, string chest)
+    {
+        Assert.Equal(unique, Emberpath.Game.UI.Windows.Sacrifice.SacrificeChestHint.Percent(chance));
+        Assert.Equal(chest, Emberpath.Game.UI.Windows.Sacrifice.SacrificeChestHint.Percent(100f - Math.Min(chance, 100f)));
+    }
+
     [Fact]
     public void The_shipped_roulette_fills_its_wheel_and_names_only_known_prizes()
     {

@@ -42,6 +42,8 @@ public sealed class SaveBadInputTests
     [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":7,"tutorial":{}}}""", "[VorthaneSerializer] Broken section 'hero_level', will be recreated: ", Outcome.Document, 1, 1)]
     [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":{"Level":"high"}}}""", "[VorthaneSerializer] Section 'hero_level', field 'Level': read as 0", Outcome.Document, 1, 0)]
     [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":{"Level":3,"Exp":-2.5}}}""", "[VorthaneSerializer] Section 'hero_level', field 'Exp': read as 0", Outcome.Document, 1, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":{"currency":{"Currencies":{"Gold":5,"Shiny":3}}}}""", "[VorthaneSerializer] Section 'currency', field 'Currencies", Outcome.Document, 1, 0)]
+    [InlineData("""{"Version":5,"ID":2,"States":{"currency":{"Currencies":{"Gold":1e12}}}}""", "[VorthaneSerializer] Section 'currency', field 'Currencies.Gold': read as 2147483647", Outcome.Document, 1, 0)]
     [InlineData("""{"Version":5,"ID":2,"States":{"currency":{"Currencies":null}}}""", "[VorthaneSerializer] Section 'currency', field 'Currencies': null read as its default", Outcome.Document, 1, 0)]
     [InlineData("""{"Version":5,"ID":2,"States":{"tutorial":{"CompletedTutorials":[true]}}}""", "[VorthaneSerializer] Section 'tutorial', field 'CompletedTutorials': left out", Outcome.Document, 1, 0)]
     [InlineData("""{"Version":5,"ID":2,"States":{"hero_level":null,"odd":null}}""", null, Outcome.Document, 0, 1)]

@@ -20,9 +20,9 @@ public sealed class FlowFailureTests
     }
 
     [Theory]
-    [InlineData(Failure.PlatformStart, "Starting the platform services: the platform is gone")]
-    [InlineData(Failure.ChapterWarmUp, "Loading chapter 'MainGame_Chapter_1' (l_shader_warmup): no shaders today")]
-    public void A_stopped_flow_says_what_failed_on_the_overlay_and_a_headless_run_exits_with_a_failure(Failure failure, string fatal)
+    [InlineData(Failure.PlatformStart, "Starting the platform services: the platform is gone", "Starting the game")]
+    [InlineData(Failure.ChapterWarmUp, "Loading chapter 'MainGame_Chapter_1' (l_shader_warmup): no shaders today", "Loading the chapter")]
+    public void A_stopped_flow_says_what_failed_on_the_overlay_and_a_headless_run_exits_with_a_failure(Failure failure, string fatal, string shown)
     {
         using (var data = new TempFolder())
         using (var game = new BootedGame(new FailingPlatform(failure), data.Path))
@@ -30,7 +30,7 @@ public sealed class FlowFailureTests
             Assert.True(game.Host.StepUntil(() => game.Status(FlowFailure.StatusEntry) is not null, 3000), game.LogText());
             Assert.Equal(fatal, game.Status(FlowFailure.StatusEntry));
             Assert.True(game.Window.IsShown);
-            Assert.StartsWith(fatal[..fatal.IndexOf(':')] + " failed: the game cannot continue.", game.Window.FailureText);
+            Assert.Equal(shown + " failed: the game cannot continue.", game.Window.FailureText);
         }
 
         using var folder = new TempFolder();

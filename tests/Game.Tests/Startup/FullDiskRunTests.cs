@@ -14,11 +14,11 @@ public sealed class FullDiskRunTests
     // reaches play, ends with exit code 0, logs the failure once (the report counts it among the errors), and leaves
     // no temporary file behind.
     [Theory]
-    [InlineData("Emberpath.log")]
-    [InlineData(DesktopAnalyticsSdk.FileName)]
-    [InlineData(PrefsStore.FileName + ".tmp")]
-    [InlineData(LocalSaveService.FileName + LocalSaveService.TemporarySuffix)]
-    public void A_file_on_a_full_disk_fails_alone_and_play_goes_on(string file)
+    [InlineData("Emberpath.log", null)]
+    [InlineData(DesktopAnalyticsSdk.FileName, "[DesktopAnalyticsSdk] analytics.jsonl cannot be")]
+    [InlineData(PrefsStore.FileName + ".tmp", "[Prefs] Preferences not saved")]
+    [InlineData(LocalSaveService.FileName + LocalSaveService.TemporarySuffix, "[LocalSaveService]  Save failed")]
+    public void A_file_on_a_full_disk_fails_alone_and_play_goes_on(string file, string? failure)
     {
         using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "data");
@@ -40,11 +40,11 @@ public sealed class FullDiskRunTests
             Assert.False(File.Exists(Path.Combine(data, file)), file + " stayed behind");
         }
 
-        if (file != "Emberpath.log")
+        if (failure is not null)
         {
-            // Once, however many writes failed.
-            Assert.Single(File.ReadAllLines(Path.Combine(data, "Emberpath.log")),
-                line => line.Contains("No space left on device", StringComparison.Ordinal));
+            // Once, however many writes failed. The cause is "No space left on device", or the device being in use
+            // when another run on the machine holds /dev/full for a write of its own.
+            Assert.Single(File.ReadAllLines(Path.Combine(data, "Emberpath.log")), line => line.Contains(failure, StringComparison.Ordinal));
         }
     }
 }

@@ -36,6 +36,8 @@ public sealed class WindowPreviewTests
     [InlineData("upgrade", "UpgradeWindow")]
     [InlineData("stats", "StatsWindow")]
     [InlineData("roulette", "RouletteWindow")]
+    [InlineData("merge", "MergeWindow")]
+    [InlineData("sacrifice", "SacrificeWindow")]
     [InlineData("shop", "ShopWindow")]
     [InlineData("shop-portals", "ShopWindow")]
     [InlineData("offer", "OfferWindow")]

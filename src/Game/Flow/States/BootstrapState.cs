@@ -16,6 +16,8 @@ namespace Emberpath.Game.Flow.States;
 /// <summary>Brings the services up one after another behind the loading overlay, then selects the chapter.</summary>
 public sealed class BootstrapState : IDefaultGameState
 {
+    private const string SaveStep = "Reading the save";
+
     private readonly GameStateMachine _stateMachine;
     private readonly AdsManager _adsManager;
     private readonly AnalyticsManager _analyticsManager;
@@ -61,7 +63,7 @@ public sealed class BootstrapState : IDefaultGameState
             await InitAnalytics();
             step = "Starting advertisements";
             await InitAds();
-            step = "Reading the save";
+            step = SaveStep;
             LoadStages.Mark("save");
             await InitSaveSystem();
             step = "Starting the review prompt";
@@ -74,7 +76,7 @@ public sealed class BootstrapState : IDefaultGameState
         }
         catch (Exception ex)
         {
-            FlowFailure.Stop(step, ex);
+            FlowFailure.Stop(step == SaveStep ? LoadingConstats.FATAL_SAVE : LoadingConstats.FATAL_STARTUP, step, ex);
         }
     }
 

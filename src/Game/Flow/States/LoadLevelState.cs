@@ -141,7 +141,7 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
         catch (Exception ex)
         {
             // The load ends behind the overlay at its stage, which now says so.
-            FlowFailure.Stop("Loading chapter '" + data.ChapterData.ChapterKey + "' (" + _loadingWindow.StageKey + ")", ex);
+            FlowFailure.Stop(LoadingConstats.FATAL_CHAPTER, "Loading chapter '" + data.ChapterData.ChapterKey + "' (" + _loadingWindow.StageKey + ")", ex);
         }
         finally
         {

@@ -29,7 +29,7 @@ public sealed class SelectChapterState : IDefaultGameState
         var request = LoadLastChapter();
         if (request is null)
         {
-            FlowFailure.Stop("Choosing the chapter", "[SelectChapterState] No chapter to load: the chapters configuration has no " +
+            FlowFailure.Stop(LoadingConstats.FATAL_STARTUP, "Choosing the chapter", "[SelectChapterState] No chapter to load: the chapters configuration has no " +
                           CommonScenesNames.MAIN_GAME_CHAPTER_1);
             return;
         }

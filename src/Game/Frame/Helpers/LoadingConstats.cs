@@ -16,4 +16,8 @@ public static class LoadingConstats
     public const string SHADER_WARMUP = "l_shader_warmup";
     public const string COMPLETE = "l_complete";
     public const string FATAL = "l_fatal";
+    public const string FATAL_CONTENT = "l_fatal_content";
+    public const string FATAL_STARTUP = "l_fatal_startup";
+    public const string FATAL_SAVE = "l_fatal_save";
+    public const string FATAL_CHAPTER = "l_fatal_chapter";
 }

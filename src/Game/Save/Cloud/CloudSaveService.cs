@@ -53,7 +53,7 @@ public sealed class CloudSaveService : IRemoteSaveService
             return new SaveData();
         }
 
-        return VorthaneSerializer.Deserialize(Encoding.UTF8.GetString(bytes))
+        return VorthaneSerializer.Deserialize(Encoding.UTF8.GetString(bytes), "the cloud copy")
             ?? throw new InvalidDataException("cloud save is not parseable");
     }
 

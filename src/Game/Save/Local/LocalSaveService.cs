@@ -31,7 +31,7 @@ public sealed class LocalSaveService : ILocalSaveService
     private bool? _hasEnoughMemoryCache;
     private CancellationTokenSource? _cancellationTokenSource;
     private SaveData? _pending;
-    private string? _lastSaveFailure;
+    private bool _saveFailing;
     private List<(JsonObject States, string Source)>? _backupRoots;
 
     public LocalSaveService(string dataFolder, IFreeSpaceProvider freeSpace)
@@ -338,11 +338,11 @@ public sealed class LocalSaveService : ILocalSaveService
         }
         catch (Exception ex)
         {
-            // A full or read-only disk fails every save the same way: said once per cause, not at every save.
+            // A full or read-only disk fails every save: said once until a save succeeds again, not at every save.
             var cause = ex.GetType().Name + ": " + ex.Message;
-            if (cause != _lastSaveFailure)
+            if (!_saveFailing)
             {
-                _lastSaveFailure = cause;
+                _saveFailing = true;
                 GameLog.Error(string.Format(CultureInfo.InvariantCulture, "{0} Save failed: {1}", LogTag,
                     ex is IOException or UnauthorizedAccessException ? cause : ex.ToString()));
             }
@@ -360,7 +360,7 @@ public sealed class LocalSaveService : ILocalSaveService
             return;
         }
 
-        _lastSaveFailure = null;
+        _saveFailing = false;
     }
 
     /// <summary>The answer of the first free-space check holds for the whole run.</summary>

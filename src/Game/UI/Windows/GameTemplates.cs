@@ -10,8 +10,10 @@ using Emberpath.Game.UI.Windows.Gods;
 using Emberpath.Game.UI.Windows.HeroSelection;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.UI.Windows.Inventory;
+using Emberpath.Game.UI.Windows.Merge;
 using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.UI.Windows.Roulette;
+using Emberpath.Game.UI.Windows.Sacrifice;
 using Emberpath.Game.UI.Windows.Stats;
 
 namespace Emberpath.Game.UI.Windows;
@@ -40,6 +42,8 @@ public static class GameTemplates
         GodTemplates.Register(catalog);
         StatsTemplates.Register(catalog);
         RouletteTemplates.Register(catalog);
+        MergeTemplates.Register(catalog);
+        SacrificeTemplates.Register(catalog);
         catalog.Register<GameObject>(HudWindowBuilder.Address, HudWindowBuilder.Build);
         catalog.Register<GameObject>(AdHudWindowBuilder.Address, AdHudWindowBuilder.Build);
     }

@@ -115,7 +115,8 @@ public static class CellTemplates
         return cell;
     }
 
-    private static T BuildEquipmentElement<T>(string name, out Button press) where T : EquipmentElement
+    /// <summary>An equipment tile of a kind of its own; <paramref name="press"/> is the area that takes the tile's presses.</summary>
+    public static T BuildEquipmentElement<T>(string name, out Button press) where T : EquipmentElement
     {
         var root = CellRoot(name, new Vector2(CellSize));
         var cell = root.AddComponent<T>();
