@@ -84,6 +84,8 @@ internal static class InventoryBenchmark
             Console.WriteLine(string.Create(invariant, $"  allocated {allocated:F0} bytes per frame with it open"));
             Console.WriteLine(string.Create(invariant,
                 $"  budget (open < {OpenBudgetMilliseconds} ms): {(first < OpenBudgetMilliseconds && Median(reopens) < OpenBudgetMilliseconds ? "met" : "NOT met")}"));
+            BenchSummary.Add("inventory of " + Items.ToString(invariant) + " items opened (`inventory`, first open)", BenchSummary.Ms(first),
+                "< 100 ms", first < OpenBudgetMilliseconds && Median(reopens) < OpenBudgetMilliseconds);
             return 0;
         }
         finally
