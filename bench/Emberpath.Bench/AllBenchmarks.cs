@@ -10,9 +10,10 @@ namespace Emberpath.Bench;
 /// </summary>
 internal static class AllBenchmarks
 {
+    // A spawn round waits out its units' deaths, so "all" takes 40 rounds rather than 200.
     private static readonly string[][] Modes =
     [
-        ["frame"], ["chapter"], ["combat"], ["spawn"], ["pickups"], ["inventory"], ["render"],
+        ["frame"], ["chapter"], ["combat"], ["spawn", "40"], ["pickups"], ["inventory"], ["render"],
     ];
 
     public static int Run()
