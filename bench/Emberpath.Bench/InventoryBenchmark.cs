@@ -65,12 +65,13 @@ internal static class InventoryBenchmark
             }
 
             var standing = TimeFrames(host, Frames, scroll: 0f);
+            var allocated = AllocatedPerFrame(host, Frames);
             var viewport = "InventoryWindow/Items/Viewport";
             host.PointerMove(host.GetElementScreenRect(viewport).Center, down: false);
             var down = TimeFrames(host, Frames / 2, scroll: -1f);
             var up = TimeFrames(host, Frames / 2, scroll: 1f);
             var scrolling = down.Concat(up).ToList();
-            var allocated = AllocatedPerFrame(host, Frames);
+            var allocatedScrolling = AllocatedPerFrame(host, Frames / 2, scroll: -1f);
             var pooled = host.Run(() => window.inventoryGrid!.Cells.Count);
 
             var invariant = CultureInfo.InvariantCulture;
@@ -81,7 +82,8 @@ internal static class InventoryBenchmark
                 $"  frame with it open: median {Median(standing):F3} ms, p99 {Percentile(standing, 0.99):F3} ms"));
             Console.WriteLine(string.Create(invariant,
                 $"  frame while the wheel scrolls the grid: median {Median(scrolling):F3} ms, p99 {Percentile(scrolling, 0.99):F3} ms"));
-            Console.WriteLine(string.Create(invariant, $"  allocated {allocated:F0} bytes per frame with it open"));
+            Console.WriteLine(string.Create(invariant,
+                $"  allocated {allocated:F0} bytes per frame with it open, {allocatedScrolling:F0} while it scrolls (each row that comes into view writes its tiles' texts)"));
             Console.WriteLine(string.Create(invariant,
                 $"  budget (open < {OpenBudgetMilliseconds} ms): {(first < OpenBudgetMilliseconds && Median(reopens) < OpenBudgetMilliseconds ? "met" : "NOT met")}"));
             BenchSummary.Add("inventory of " + Items.ToString(invariant) + " items opened (`inventory`, first open)", BenchSummary.Ms(first),
@@ -142,10 +144,19 @@ internal static class InventoryBenchmark
         return times;
     }
 
-    private static double AllocatedPerFrame(GameHost host, int count)
+    private static double AllocatedPerFrame(GameHost host, int count, float scroll = 0f)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(count);
+        for (var i = 0; i < count; i++)
+        {
+            if (scroll != 0f)
+            {
+                host.Backend.Scroll(scroll);
+            }
+
+            host.Step();
+        }
+
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)count;
     }
 

@@ -35,11 +35,32 @@ public static class GameStatus
         status.Register("storyQuest", () => CurrentStoryQuest(runtime));
         status.Register("battlePassLevel", () => BattlePassLevel(runtime));
         status.Register("questDots", () => QuestDots(runtime));
+        status.Register("tutorial", () => ActiveTutorials(runtime));
         status.Register("openedGates", () => runtime.Scenes.FindObjectsOfType<Gate>().Count(g => g.IsUnlocked));
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
         status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
         status.Register("cultIncome", () => Cult(runtime) is { } cult ? (int?)cult.CultistIncomeEarned : null);
         status.Register(FlowFailure.StatusEntry, () => FlowFailure.Of(runtime));
+    }
+
+    /// <summary>The keys of the lessons running in play, in the order the flow made them; none outside play.</summary>
+    private static List<string>? ActiveTutorials(EngineRuntime runtime)
+    {
+        if (GameBoot.StateMachine(runtime)?.ActiveState is not GameLoopState loop || loop.TutorialController.CurrentFlow is not { } flow)
+        {
+            return null;
+        }
+
+        var keys = new List<string>();
+        foreach (var tutorial in flow.Tutorials)
+        {
+            if (tutorial.IsTutorialActive())
+            {
+                keys.Add(tutorial.Key);
+            }
+        }
+
+        return keys;
     }
 
     /// <summary>A service of the composed application; none before it is composed or when it is not bound.</summary>

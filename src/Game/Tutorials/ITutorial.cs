@@ -9,6 +9,9 @@ public interface ITutorial
     /// <summary>Raised once each time the tutorial stops, completed or not; its subscribers are dropped after.</summary>
     event Action? TutorialStopEvent;
 
+    /// <summary>The key under which the tutorial store records it complete.</summary>
+    string Key { get; }
+
     void StartTutorial();
 
     /// <summary>The tutorial's key is complete in the tutorial store.</summary>

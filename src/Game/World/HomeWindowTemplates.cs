@@ -45,10 +45,10 @@ public static class HomeWindowTemplates
     {
         var window = UiBuilder.FadingWindow<BuildWindow>("BuildWindow", 0.2f, 0.15f);
         var root = window.GameObject;
-        window.backgroundCloseButton = Dim(root);
-        var panel = PanelFrame(root, new Vector2(980f, 620f), out var ribbon);
-        window.title = RibbonTitle(ribbon, "Building", BuildingsTable, "buildings_title");
-        window.closeButton = CloseButton(panel);
+        window.backgroundCloseButton = WindowParts.Dim(root);
+        var panel = WindowParts.PanelFrame(root, new Vector2(980f, 620f), out var ribbon);
+        window.title = WindowParts.RibbonTitle(ribbon, "Building", BuildingsTable, "buildings_title");
+        window.closeButton = WindowParts.CloseButton(panel);
 
         // A hammer over a foundation stands for what is to be built.
         var picture = UiBuilder.Anchored("Picture", panel, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(160f, 120f));
@@ -62,7 +62,7 @@ public static class HomeWindowTemplates
         var text = UiBuilder.Anchored("Description", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(820f, 150f));
         var label = UiBuilder.Label(text, "", 36f, UiPalette.TextDim);
         label.WordWrap = true;
-        window.description = Localized(label, BuildingsTable, "buildings_title", wrap: true);
+        window.description = WindowParts.Localized(label, BuildingsTable, "buildings_title", wrap: true);
 
         // The price: the currency's icon and the amount, over the buy button.
         var priceRow = UiBuilder.Anchored("Price", panel, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(360f, 70f));
@@ -80,20 +80,20 @@ public static class HomeWindowTemplates
     {
         var window = UiBuilder.FadingWindow<HomeTeleportWindow>("HomeTeleportWindow", 0.2f, 0.15f);
         var root = window.GameObject;
-        window.backgroundCloseButton = Dim(root);
-        var panel = PanelFrame(root, new Vector2(900f, 640f), out var ribbon);
-        RibbonTitle(ribbon, "Home base", TravelTable, HomeTitleKey);
-        window.closeButton = CloseButton(panel);
+        window.backgroundCloseButton = WindowParts.Dim(root);
+        var panel = WindowParts.PanelFrame(root, new Vector2(900f, 640f), out var ribbon);
+        WindowParts.RibbonTitle(ribbon, "Home base", TravelTable, HomeTitleKey);
+        window.closeButton = WindowParts.CloseButton(panel);
         PortalPicture(panel, new Vector2(0f, -175f));
         var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 90f));
         var label = UiBuilder.Label(text, "Travel to the home base.", 34f, UiPalette.TextDim);
         label.WordWrap = true;
-        Localized(label, TravelTable, HomeTextKey, wrap: true);
+        WindowParts.Localized(label, TravelTable, HomeTextKey, wrap: true);
 
         // The cult's gold waiting at home.
         var income = UiBuilder.Anchored("Income", panel, new Vector2(0.5f, 0f), new Vector2(0f, 205f), new Vector2(560f, 74f));
         UiBuilder.Panel(income, Color.Hex("#00000055"), 37f).RaycastTarget = false;
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Caption", income.GameObject, new Vector4(30f, 0f, 250f, 0f)), "Cult income", 32f,
+        WindowParts.Localized(UiBuilder.Label(UiBuilder.Stretched("Caption", income.GameObject, new Vector4(30f, 0f, 250f, 0f)), "Cult income", 32f,
             UiPalette.TextDim, TextAnchor.MiddleLeft), TravelTable, HomeIncomeKey);
         var coin = UiBuilder.Anchored("Coin", income.GameObject, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(50f, 50f));
         var coinImage = UiBuilder.Panel(coin, UiPalette.EmberGlow);
@@ -116,44 +116,17 @@ public static class HomeWindowTemplates
     {
         var window = UiBuilder.FadingWindow<ReturnTeleportWindow>("ReturnTeleportWindow", 0.2f, 0.15f);
         var root = window.GameObject;
-        window.backgroundCloseButton = Dim(root);
-        var panel = PanelFrame(root, new Vector2(900f, 560f), out var ribbon);
-        RibbonTitle(ribbon, "Back to the road", TravelTable, ReturnTitleKey);
-        window.closeButton = CloseButton(panel);
+        window.backgroundCloseButton = WindowParts.Dim(root);
+        var panel = WindowParts.PanelFrame(root, new Vector2(900f, 560f), out var ribbon);
+        WindowParts.RibbonTitle(ribbon, "Back to the road", TravelTable, ReturnTitleKey);
+        window.closeButton = WindowParts.CloseButton(panel);
         PortalPicture(panel, new Vector2(0f, -175f));
         var text = UiBuilder.Anchored("Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 110f));
         var label = UiBuilder.Label(text, "Return to where you left the road.", 34f, UiPalette.TextDim);
         label.WordWrap = true;
-        Localized(label, TravelTable, ReturnTextKey, wrap: true);
+        WindowParts.Localized(label, TravelTable, ReturnTextKey, wrap: true);
         window.teleportButton = PrimaryButton(panel, "TeleportButton", new Vector2(0f, 90f), TravelTable, ReturnButtonKey, "Return", Portal);
         return root;
-    }
-
-    // The dim behind the panel closes the window when tapped.
-    private static Button Dim(GameObject root) => UiBuilder.DimButton(root, "BackgroundCloseButton", Color.Hex("#07040699"));
-
-    private static GameObject PanelFrame(GameObject root, Vector2 size, out GameObject ribbon)
-    {
-        var edge = UiBuilder.Frame(root, new Vector2(0f, -10f), size, "Inner");
-        ribbon = UiBuilder.TitleRibbon(edge.GameObject, new Vector2(560f, 100f)).GameObject;
-        return edge.GameObject;
-    }
-
-    private static LocalizeText RibbonTitle(GameObject ribbon, string fallback, string table, string entry) =>
-        Localized(UiBuilder.Label(UiBuilder.Stretched("Title", ribbon, new Vector4(50f, 0f, 50f, 4f)), fallback, 52f, Color.Hex("#FFF6E8")),
-            table, entry);
-
-    private static Button CloseButton(GameObject panel)
-    {
-        var rect = UiBuilder.Anchored("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(84f, 84f));
-        var back = UiBuilder.Panel(rect, Color.Hex("#7A2E0E"));
-        back.Shape = UiShape.Circle;
-        var cross = UiBuilder.Panel(UiBuilder.Stretched("Cross", rect.GameObject, new Vector4(22f)), Color.Hex("#FFF6E8"));
-        cross.Shape = UiShape.Cross;
-        cross.RaycastTarget = false;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = back;
-        return button;
     }
 
     // A ring of violet light, the look of the home base's portal.
@@ -173,19 +146,6 @@ public static class HomeWindowTemplates
         spark.RaycastTarget = false;
     }
 
-    private static Button PrimaryButton(GameObject parent, string name, Vector2 position, string table, string entry, string fallback, Color color)
-    {
-        var button = UiBuilder.PillButton(parent, name, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f), Color.Hex("#3A1A0C"), color,
-            new Vector4(5f, 9f, 5f, 5f), 46f, out var face);
-        button.DisabledColor = Color.Hex("#6A6060");
-        UiBuilder.Sheen(face);
-        UiBuilder.Caption(face, fallback, 44f, table, entry);
-        return button;
-    }
-
-    private static LocalizeText Localized(Text text, string table, string entry, bool wrap = false)
-    {
-        text.WordWrap = wrap;
-        return UiBuilder.Localized(text, table, entry);
-    }
+    private static Button PrimaryButton(GameObject parent, string name, Vector2 position, string table, string entry, string fallback, Color color) =>
+        WindowParts.PrimaryButton(parent, name, new Vector2(0.5f, 0f), position, new Vector2(400f, 104f), table, entry, fallback, color);
 }

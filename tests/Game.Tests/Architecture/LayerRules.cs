@@ -92,7 +92,13 @@ internal static partial class LayerRules
             return null;
         }
 
-        return IsUnder(ns, Root + ".UI.Windows") ? "UI/Windows" : ns[(Root.Length + 1)..].Split('.')[0];
+        if (IsUnder(ns, Root + ".UI.Windows"))
+        {
+            return "UI/Windows";
+        }
+
+        // The lessons point at every feature's windows, which in turn mark their own tutorial keys in the store.
+        return IsUnder(ns, Root + ".Tutorials.Lessons") ? "Tutorials/Lessons" : ns[(Root.Length + 1)..].Split('.')[0];
     }
 
     /// <summary>

@@ -137,6 +137,12 @@ public sealed class InventoryWindowTests
         Assert.Equal(pooled, host.Run(() => grid.Cells.Count));
         var bound = host.Run(() => grid.Cells.Where(c => c.ActiveSelf).Select(c => c.GetComponent<InventoryElement>()!.ItemId).ToList());
         Assert.All(bound, id => Assert.Contains(id, items.TakeLast(pooled)));
+
+        // Standing open, the full inventory costs the main thread no allocation a frame.
+        host.StepSeconds(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Taps the HUD's inventory button, first raising the hero to the level that shows it.</summary>

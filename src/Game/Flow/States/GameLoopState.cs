@@ -8,7 +8,7 @@ using Emberpath.Game.Frame.Configuration.Chapters;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
-using Emberpath.Game.Tutorials;
+using Emberpath.Game.Tutorials.Lessons;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Popups;
 using Emberpath.Game.World;

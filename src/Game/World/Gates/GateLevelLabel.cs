@@ -37,33 +37,23 @@ public sealed class GateLevelLabel : Behaviour
     public static Text Build(GameObject parent, float height)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var root = new GameObject("LevelSign", typeof(Canvas), typeof(CanvasScaler), typeof(CanvasGroup));
-        root.Layer = UiBuilder.UiLayer;
-        root.Transform.SetParent(parent.Transform, false);
-        root.GetComponent<Canvas>()!.SortOrder = OverheadBarTemplates.CanvasSortOrder;
-        var group = root.GetComponent<CanvasGroup>()!;
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
+        Text? number = null;
+        OverheadSign.Create(parent, "LevelSign", height, new Vector2(120f, 84f), content =>
+        {
+            UiBuilder.Panel(content, UiPalette.Ember, 18f).RaycastTarget = false;
+            UiBuilder.Panel(UiBuilder.Stretched("Face", content.GameObject, new Vector4(4f)), s_back, 15f).RaycastTarget = false;
 
-        var anchor = new GameObject("Anchor");
-        anchor.Transform.SetParent(root.Transform, false);
-        anchor.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var content = UiBuilder.Anchored("Sign", root, Vector2.Zero, Vector2.Zero, new Vector2(120f, 84f));
-        content.Pivot = new Vector2(0.5f, 0f);
-        content.GameObject.AddComponent<WorldToScreenFollower>().anchor = anchor.Transform;
-        UiBuilder.Panel(content, UiPalette.Ember, 18f).RaycastTarget = false;
-        UiBuilder.Panel(UiBuilder.Stretched("Face", content.GameObject, new Vector4(4f)), s_back, 15f).RaycastTarget = false;
-
-        // A padlock over the number says what the number is in any language.
-        var shackle = UiBuilder.Anchored("Shackle", content.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(34f, 34f));
-        var ring = UiBuilder.Panel(shackle, UiPalette.Ember);
-        ring.Shape = UiShape.Ring;
-        ring.Thickness = 6f;
-        ring.RaycastTarget = false;
-        var number = UiBuilder.Label(UiBuilder.Anchored("Level", content.GameObject, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f),
-            new Vector2(110f, 70f)), string.Empty, 48f, UiPalette.EmberGlow);
-        number.WordWrap = false;
-        number.RaycastTarget = false;
-        return number;
+            // A padlock over the number says what the number is in any language.
+            var shackle = UiBuilder.Anchored("Shackle", content.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(34f, 34f));
+            var ring = UiBuilder.Panel(shackle, UiPalette.Ember);
+            ring.Shape = UiShape.Ring;
+            ring.Thickness = 6f;
+            ring.RaycastTarget = false;
+            number = UiBuilder.Label(UiBuilder.Anchored("Level", content.GameObject, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f),
+                new Vector2(110f, 70f)), string.Empty, 48f, UiPalette.EmberGlow);
+            number.WordWrap = false;
+            number.RaycastTarget = false;
+        });
+        return number!;
     }
 }

@@ -62,6 +62,22 @@ public sealed class HudGoldOfferTests
     }
 
     [Fact]
+    public void The_wait_for_the_gold_offer_stands_still_while_a_window_pauses_the_game()
+    {
+        using var game = new HudGame();
+        var host = game.Host;
+        host.TapNamedElement("SettingsButton");
+        Assert.True(host.StepUntil(() => host.FindElement("SettingsWindow/Panel") is not null, 300));
+        host.StepSeconds(45);
+        Assert.Null(host.FindElement(Button));
+
+        host.TapNamedElement("SettingsWindow/Panel/CloseButton");
+        host.StepSeconds(30);
+        Assert.Null(host.FindElement(Button));
+        Assert.True(host.StepUntil(() => host.FindElement(Button) is not null, 15 * 60));
+    }
+
+    [Fact]
     public void The_gift_window_credits_the_amount_it_was_given_not_the_text_of_its_label()
     {
         using var game = new HudGame();

@@ -77,6 +77,7 @@ public static class HeroesTemplates
         desc.MinFontSize = 18f;
         desc.MaxFontSize = 28f;
         window.descText = Localized(desc, string.Empty);
+        window.masterySlotsBar = StarBar(info, "MasterySlots", new Vector2(0.5f, 1f), new Vector2(0f, -250f), 40f, 14f, dim: true);
         window.masteryBar = StarBar(info, "MasteryBar", new Vector2(0.5f, 1f), new Vector2(0f, -250f), 40f, 14f);
 
         var skillsTitle = Top(info, "SkillsTitle", -300f, new Vector2(400f, 40f));
@@ -97,6 +98,8 @@ public static class HeroesTemplates
         var upgrade = UiBuilder.PillButton(info, "UpgradeMasteryButton", new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(340f, 96f),
             UiPalette.Ember, Color.Hex("#2A1A16"), new Vector4(5f, 5f, 5f, 5f), 42f, out var face);
         window.upgradeMasteryButton = upgrade;
+        // Dimmed but opaque while the fragments fall short, so the edge does not shine through the face.
+        upgrade.DisabledColor = new Color(0.7f, 0.7f, 0.7f, 1f);
         window.upgradeText = UiBuilder.FittedLabel(UiBuilder.Anchored("Caption", face, new Vector2(0.5f, 1f), new Vector2(0f, -26f),
             new Vector2(300f, 40f)), "Upgrade", 32f, Color.White);
         Localized(window.upgradeText, UpgradeKey);

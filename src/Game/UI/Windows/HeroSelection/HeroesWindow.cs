@@ -26,6 +26,9 @@ public sealed class HeroesWindow : WindowController
     public Button? closeButton;
     public UIRotateObjectArea? heroRotator;
     public RatingBar? masteryBar;
+
+    /// <summary>Dim stars under <see cref="masteryBar"/>, one for each step the hero can buy.</summary>
+    public RatingBar? masterySlotsBar;
     public TabGroup? infoTabGroup;
     public LocalizeText? nameText;
     public LocalizeText? titleText;
@@ -330,6 +333,7 @@ public sealed class HeroesWindow : WindowController
         var mastery = _heroesManager.GetHeroMastery(hero.HeroName);
         var next = ladder[Math.Min(mastery + 1, ladder.Length - 1)];
         masteryBar?.SetRating(mastery);
+        masterySlotsBar?.SetRating(ladder.Length - 1);
         for (var k = 0; k < ladder.Length; k++)
         {
             var step = ladder[k];

@@ -64,7 +64,19 @@ public static class InventoryTemplates
         BuildGrid(window, root);
         window.closeButton = UiBuilder.CloseButton(root);
         ((RectTransform)window.closeButton.Transform).AnchoredPosition = new Vector2(-56f, -56f);
+        window.itemClickTutorialPrefab = ItemClickArrow(root);
         return root;
+    }
+
+    /// <summary>The item lesson's arrow, copied onto the tile it points at: centred on the tile, pointing down at it from above.</summary>
+    private static GameObject ItemClickArrow(GameObject root)
+    {
+        var holder = UiBuilder.Anchored("ItemClickTutorial", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var arrow = WindowParts.Shape(holder.GameObject, "Arrow", new Vector2(0.5f), new Vector2(0f, CellTemplates.CellSize / 2f + 44f),
+            new Vector2(72f, 72f), UiPalette.EmberGlow, UiShape.ArrowRight);
+        arrow.RectTransform!.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -90f));
+        holder.GameObject.SetActive(false);
+        return holder.GameObject;
     }
 
     private static void BuildStage(InventoryWindow window, GameObject root)
@@ -94,6 +106,8 @@ public static class InventoryTemplates
         UiBuilder.Sheen(heroesFace);
         Localized(UiBuilder.FittedLabel(UiBuilder.Stretched("Label", heroesFace), "Heroes", 32f, Color.Hex("#FFF6E8")), HeroesKey);
         window.heroesButton = heroes;
+        window.openHeroesTutorial = WindowParts.TutorialArrow(heroes.GameObject);
+        window.openHeroesTutorial.SetActive(false);
         window.heroesExclamationNotification = Dot(heroes.GameObject, "NewHeroNotification", new Vector2(1f, 1f), Color.Hex("#E0405F"), "!");
         window.heroesUpgradeNotification = Dot(heroes.GameObject, "MasteryNotification", new Vector2(0f, 1f), Color.Hex("#3FA34D"), "+");
 

@@ -1,6 +1,6 @@
 using Emberpath.Engine.DI;
 
-namespace Emberpath.Game.Tutorials;
+namespace Emberpath.Game.Tutorials.Lessons;
 
 /// <summary>
 /// Picks the tutorial flow of the scene the play state entered and forwards the play state's start and stop to it.
@@ -23,18 +23,12 @@ public sealed class TutorialController : ITutorialActivity
     {
         _currentFlow = id switch
         {
-            "MainGame_Chapter_1" or "MainGame_Chapter_2" or "MainGame_Chapter_3" or "MainGame_Chapter_4" => new ChapterTutorialsFlow(),
-            "MainGame_Home" => new HomeTutorialsFlow(),
+            "MainGame_Chapter_1" or "MainGame_Chapter_2" or "MainGame_Chapter_3" or "MainGame_Chapter_4" => _container.Instantiate<ChapterTutorialsFlow>(),
+            "MainGame_Home" => _container.Instantiate<HomeTutorialsFlow>(),
             _ => null,
         };
 
-        if (_currentFlow is null)
-        {
-            return;
-        }
-
-        _container.Inject(_currentFlow);
-        _currentFlow.Run();
+        _currentFlow?.Run();
     }
 
     public void Stop()
@@ -45,6 +39,5 @@ public sealed class TutorialController : ITutorialActivity
 
     public bool IsTutorialActive<T>() where T : class => _currentFlow?.IsTutorialActive<T>() ?? false;
 
-    /// <summary>None is active until the flows run lessons.</summary>
-    public bool IsTutorialActive(string key) => false;
+    public bool IsTutorialActive(string key) => _currentFlow?.IsTutorialActive(key) ?? false;
 }
