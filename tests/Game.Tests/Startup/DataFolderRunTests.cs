@@ -14,6 +14,9 @@ public sealed class DataFolderRunTests
         /// <summary>The play time in the preferences is NaN, beside a good entry.</summary>
         PlayTimeNotANumber,
 
+        /// <summary>The play time in the preferences is far more than anyone has played.</summary>
+        PlayTimeHuge,
+
         /// <summary>The last analytics line was cut in the middle.</summary>
         CutAnalyticsLine,
 
@@ -26,6 +29,7 @@ public sealed class DataFolderRunTests
 
     [Theory]
     [InlineData(Leftover.PlayTimeNotANumber)]
+    [InlineData(Leftover.PlayTimeHuge)]
     [InlineData(Leftover.CutAnalyticsLine)]
     [InlineData(Leftover.PreviousLog)]
     [InlineData(Leftover.OnlyBackup)]
@@ -41,6 +45,10 @@ public sealed class DataFolderRunTests
             case Leftover.PlayTimeNotANumber:
                 File.WriteAllText(Path.Combine(data, PrefsStore.FileName),
                     $$"""{ "version": 1, "entries": { "{{PrefsNamesConstants.PASS_TIME}}": { "float": "NaN" }, "{{PrefsNamesConstants.AD_COUNT}}": { "int": 4 } } }""");
+                break;
+            case Leftover.PlayTimeHuge:
+                File.WriteAllText(Path.Combine(data, PrefsStore.FileName),
+                    $$"""{ "version": 1, "entries": { "{{PrefsNamesConstants.PASS_TIME}}": { "float": 1e30 } } }""");
                 break;
             case Leftover.CutAnalyticsLine:
                 File.WriteAllText(analytics, "{\"name\":\"game_start\",\"param");
@@ -60,6 +68,9 @@ public sealed class DataFolderRunTests
         var events = File.ReadAllLines(analytics);
         switch (leftover)
         {
+            case Leftover.PlayTimeHuge:
+                Assert.True(events.Count(e => e.Contains("\"lifetime_min\"", StringComparison.Ordinal)) <= 1);
+                break;
             case Leftover.PlayTimeNotANumber:
                 Assert.True(events.Count(e => e.Contains("\"lifetime_min\"", StringComparison.Ordinal)) <= 1);
                 var prefs = File.ReadAllText(Path.Combine(data, PrefsStore.FileName));

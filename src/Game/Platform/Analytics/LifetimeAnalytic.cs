@@ -1,7 +1,9 @@
+using System.Globalization;
 using Emberpath.Engine;
 using Emberpath.Engine.Loop;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Prefs;
+using Emberpath.Game.Frame;
 using Emberpath.Game.Frame.Helpers;
 
 namespace Emberpath.Game.Platform.Analytics;
@@ -12,6 +14,9 @@ namespace Emberpath.Game.Platform.Analytics;
 /// </summary>
 public sealed class LifetimeAnalytic
 {
+    // About 31 years: more is no play time but a damaged entry, whose whole minutes would not even fit a counter.
+    private const float MaxPassTimeSec = 1e9f;
+
     private readonly float _lifeTimeDelaySec;
     private readonly AnalyticsManager _analyticsManager;
     private float _passTimeSec;
@@ -31,6 +36,13 @@ public sealed class LifetimeAnalytic
         var runtime = Runtime;
         runtime.Quitting += SaveLifeTime;
         _passTimeSec = Prefs.GetFloat(PrefsNamesConstants.PASS_TIME);
+        if (_passTimeSec is < 0f or > MaxPassTimeSec)
+        {
+            // A play time no one has played: counted from it, every frame would send another minute.
+            GameLog.Warning(string.Format(CultureInfo.InvariantCulture, "[LifetimeAnalytic] Stored play time {0} s read as 0", _passTimeSec));
+            _passTimeSec = 0f;
+        }
+
         _nextSendTimeSec = NextSendTime();
         _isTracking = true;
         CheckLifeTime();
