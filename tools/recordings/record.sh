@@ -41,6 +41,8 @@ case $session in
             sleep 10
             # The road north from the start camp: stretches of walking, then standing to fight what comes.
             for _ in 1 2 3; do walk w 1.5; sleep 5; done
+            # The level-up brings the starter offer's popup: look at it and close it.
+            press 1020 100
             equip_lesson
         }
         ;;

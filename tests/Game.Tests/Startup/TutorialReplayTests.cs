@@ -7,7 +7,7 @@ namespace Emberpath.Game.Tests.Startup;
 
 /// <summary>
 /// Sessions recorded in a window (tools/recordings/record.sh) from the saves of players about to meet a lesson,
-/// replayed headless: each completes its lesson by pressing what the arrows show, keeps it completed in the save,
+/// replayed headless: each completes its lesson by pressing what the arrows show, sees an offer on its trigger, keeps it completed in the save,
 /// and a second run in the same data folder does not start it again.
 /// </summary>
 public sealed class TutorialReplayTests
@@ -39,6 +39,8 @@ public sealed class TutorialReplayTests
         Assert.Equal(Compact(recording.EndStatus!.Value), Compact(status));
         Assert.Equal(nameof(GameLoopState), status.GetProperty("state").GetString());
         Assert.DoesNotContain(lesson, Tutorials(status));
+        // Each session's level-up also brought an offer's popup, closed in play.
+        Assert.NotEqual(0, status.GetProperty("offersShown").GetArrayLength());
         Assert.True(IsCompleteInSave(data, lesson), File.ReadAllText(Path.Combine(data, "SavesJson.json")));
 
         var again = HeadlessRun.Run(data, Path.Combine(folder.Path, "again.json"), "--frames", "900");
