@@ -16,11 +16,14 @@ PROP_RESPAWN_SEC = 90
 
 
 def _ids(key):
-    return {k: f"{k}_{key}" for k in ("prop", "health", "model", "body", "hurt", "trap", "dealer", "trigger")}
+    return {k: f"{k}_{key}" for k in ("prop", "health", "model", "body", "hurt", "trap", "dealer", "trigger", "sounds")}
 
 
 # What each prop throws when it breaks: (gold pickups, gem pickups, chance in percent of one common item).
 PROP_LOOT = {"Barrel": (2, 0, 0), "Crate": (4, 0, 0), "Chest": (6, 1, 25)}
+# What each prop sounds like when struck and when it breaks (src/Game/Combat/Props/PropSounds.cs makes them).
+PROP_SOUNDS = {"Barrel": ("Sounds/Props/WoodHit", "Sounds/Props/WoodBreak"), "Crate": ("Sounds/Props/WoodHit", "Sounds/Props/WoodBreak"),
+               "Chest": ("Sounds/Props/WoodHit", "Sounds/Props/ChestBreak")}
 COMMON_ITEMS = ["sword_common", "helm_common", "chestplate_common", "gauntlets_common", "greaves_common"]
 
 
@@ -50,7 +53,11 @@ def _prop(name, key, health, target, body, hurt_size, extra_hurt=None, extra_chi
             "dropLootTowardsPlayer": True,
             "healthController": {"ref": ids["health"]},
             "enemyModelController": {"ref": ids["model"]},
+            "enemySoundsController": {"ref": ids["sounds"]},
             "isTargetForHero": target}},
+        {"type": "UnitSounds", "id": ids["sounds"], "fields": {
+            "hitClips": [{"asset": PROP_SOUNDS[name][0]}], "deathClip": [{"asset": PROP_SOUNDS[name][1]}],
+            "deathVolume": 0.6, "vibration": False}},
         {"type": "PropOverheadBar", "fields": {"prop": {"ref": ids["prop"]}, "height": bar_height}},
         {"type": "UnitHealth", "id": ids["health"], "fields": {"attackReceiver": {"ref": ids["hurt"]}}},
         {"type": "UnitModel", "id": ids["model"], "fields": {"modelRoot": {"ref": ids["body"]}, "animationDeadTime": 0.3}},

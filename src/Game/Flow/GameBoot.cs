@@ -3,6 +3,7 @@ using Emberpath.Engine.Async;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Localization;
+using Emberpath.Game.Combat.Props;
 using Emberpath.Game.Combat;
 using Emberpath.Game.Combat.Enemies;
 using Emberpath.Game.Combat.Hero;
@@ -46,6 +47,7 @@ public static class GameBoot
         HomeWindowTemplates.Register(catalog);
         QuestWindowTemplates.Register(catalog);
         SceneSounds.Register(catalog);
+        PropSounds.Register(catalog);
 
         var localization = LocalizationSystem.Of(runtime);
         localization.StringDatabase = new KeepLoadedStringDatabase(localization);

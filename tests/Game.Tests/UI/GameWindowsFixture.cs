@@ -41,6 +41,7 @@ internal sealed class GameWindowsFixture : IDisposable
             PickupTemplates.Register(c);
             Emberpath.Game.World.HomeWindowTemplates.Register(c);
             Emberpath.Game.World.SceneObjects.SceneSounds.Register(c);
+            Emberpath.Game.Combat.Props.PropSounds.Register(c);
             return c;
         });
         Host.Await(Host.Run(() => catalog.InitializeAsync().Task));

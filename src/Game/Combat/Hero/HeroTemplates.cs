@@ -92,7 +92,56 @@ public static class HeroTemplates
         controller.hitAbilityController = root.AddComponent<Effects.HitAbilityController>();
         controller.itemCollectController = BuildItemCollect(root);
         controller.navigationArrowController = BuildNavigationArrow(root);
+        controller.levelUpVFX = BuildLevelUpBurst(root);
         return root;
+    }
+
+    // Embers that fly out and up from the hero's feet inside a golden ring that widens on the ground; the whole
+    // burst grows from a third of its size, turns and fades within a second and a half.
+    private static Effects.EffectVisual BuildLevelUpBurst(GameObject root)
+    {
+        var burst = Child(root, "LevelUpVFX", Vector3.Zero);
+        var ring = Child(burst.GameObject, "Ring", new Vector3(0f, 0.05f, 0f));
+        const int RingStones = 24;
+        for (var i = 0; i < RingStones; i++)
+        {
+            var angle = i * MathF.Tau / RingStones;
+            var stone = Child(ring.GameObject, "RingPiece" + i, new Vector3(MathF.Sin(angle) * 1.6f, 0f, MathF.Cos(angle) * 1.6f));
+            stone.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+            stone.LocalScale = new Vector3(0.46f, 0.08f, 0.22f);
+            Shape(stone, PrimitiveType.Cube, i % 2 == 0 ? "#FFD36B" : "#FFB238");
+        }
+
+        var embers = Child(burst.GameObject, "Embers", Vector3.Zero);
+        const int EmberCount = 18;
+        for (var i = 0; i < EmberCount; i++)
+        {
+            // A golden-angle spiral: evenly spread round the hero, each a little higher and further out than the last.
+            var angle = i * 2.39996f;
+            var radius = 0.5f + 0.9f * (i % 6) / 5f;
+            var height = 0.4f + 2.4f * i / (EmberCount - 1);
+            var ember = Child(embers.GameObject, "Ember" + i, new Vector3(MathF.Sin(angle) * radius, height, MathF.Cos(angle) * radius));
+            var size = i % 3 == 0 ? 0.3f : 0.2f;
+            ember.LocalScale = new Vector3(size, size, size);
+            ember.LocalRotation = Quaternion.CreateFromYawPitchRoll(angle, 0.6f, 0.3f);
+            Shape(ember, PrimitiveType.Cube, (i % 3) switch { 0 => "#FFF1B0", 1 => "#FF9A3A", _ => "#FF6A1F" });
+        }
+
+        var visual = burst.GameObject.AddComponent<Effects.EffectVisual>();
+        visual.lifetime = 1.2f;
+        visual.growFrom = 0.3f;
+        visual.fadeSeconds = 0.4f;
+        visual.spin = 90f;
+        burst.GameObject.SetActive(false);
+        return visual;
+    }
+
+    private static void Shape(Transform at, PrimitiveType type, string color)
+    {
+        var shape = at.GameObject.AddComponent<PrimitiveShape>();
+        shape.Shape = type;
+        shape.Color = Color.Hex(color);
+        shape.Unlit = true;
     }
 
     // A flat arrow on the ground a stride ahead of the hero, pointing the way to the next gate it can open.

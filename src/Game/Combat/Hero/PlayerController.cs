@@ -41,6 +41,9 @@ public sealed class PlayerController : Behaviour
     public PlayerItemCollect? itemCollectController;
     public PlayerNavigationArrowController? navigationArrowController;
 
+    /// <summary>The burst played around the hero at each level-up; it lies switched off in between.</summary>
+    public EffectVisual? levelUpVFX;
+
     /// <summary>Seconds of game time between a respawn and the return of control.</summary>
     [SerializeField] private float _resumeControlTime = 1f;
 
@@ -214,8 +217,14 @@ public sealed class PlayerController : Behaviour
         }
     }
 
+    // Switched off and on, the burst starts again from the beginning, however far a previous one got.
     private void OnLevelUp()
     {
+        if (levelUpVFX.IsAlive())
+        {
+            levelUpVFX.GameObject.SetActive(false);
+            levelUpVFX.GameObject.SetActive(true);
+        }
     }
 
     // Every touch of the hero's weapon: the on-hit abilities first, then the lifesteal stat.

@@ -27,6 +27,9 @@ public sealed class PropController : Behaviour, ISpawnable, ILootThrower
 
     public UnitModel? enemyModelController;
 
+    /// <summary>The prop's hit and break sounds; a prop without them is silent.</summary>
+    public UnitSounds? enemySoundsController;
+
     public string respawnEffectID = "EnemySpawn_VFX";
 
     /// <summary>Read by the loot drop.</summary>
@@ -87,6 +90,10 @@ public sealed class PropController : Behaviour, ISpawnable, ILootThrower
         {
             _isInitiated = true;
             IsAlive = true;
+            if (enemySoundsController.IsAlive() && healthController.IsAlive())
+            {
+                enemySoundsController.Init(healthController);
+            }
         }
         else
         {

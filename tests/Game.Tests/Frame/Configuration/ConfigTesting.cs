@@ -47,6 +47,7 @@ internal static class ConfigTesting
             PickupTemplates.Register(c);
             Emberpath.Game.World.HomeWindowTemplates.Register(c);
             Emberpath.Game.World.SceneObjects.SceneSounds.Register(c);
+            Emberpath.Game.Combat.Props.PropSounds.Register(c);
             EnemyTemplates.Register(c);
             return c;
         });
