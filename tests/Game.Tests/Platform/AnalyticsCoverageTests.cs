@@ -4,11 +4,17 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;
+using Emberpath.Game.Frame.Configuration.Sheets;
 using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Quests;
+using Emberpath.Game.UI.Windows.Inventory;
 using Emberpath.Game.Platform.Diagnostics;
 using Emberpath.Game.Tests.Economy;
+using Emberpath.Game.Tests.Quests;
 using Emberpath.Game.Tests.Save;
+using Emberpath.Game.Tests.UI.Hud;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Tests.UI.Characters;
 using Emberpath.Game.UI.Windows.Characters;
@@ -16,6 +22,8 @@ using Emberpath.Game.UI.Windows.Cult;
 using Emberpath.Game.UI.Windows.Gods;
 using Emberpath.Game.UI.Windows.Merge;
 using Emberpath.Game.UI.Windows.Roulette;
+using Emberpath.Game.UI.Windows.Stats;
+using Emberpath.Game.World.Home;
 using Emberpath.Game.World.Travel;
 
 namespace Emberpath.Game.Tests.Platform;
@@ -59,6 +67,7 @@ public sealed class AnalyticsCoverageTests
 
         sent.UnionWith(Played(ShopAndHudOffer));
         sent.UnionWith(Played(CultAndHomeBase));
+        sent.UnionWith(Played(QuestsAndHeroes));
 
         var missing = Catalogue().Where(e => !sent.Contains(e) && !s_exempt.ContainsKey(e) && !s_notPlayedHere.ContainsKey(e)).Order().ToList();
         Assert.True(missing.Count == 0, "no session sent: " + string.Join(", ", missing.Select(e => "\"" + e + "\"")));
@@ -219,7 +228,112 @@ public sealed class AnalyticsCoverageTests
         host.TapNamedElement("SpinFreeButton");
         Assert.True(host.StepUntil(() => !host.Run(() => wheel.IsSpinning), 200));
         host.StepSeconds(0.5);
+        CloseWindows(game);
+
+        host.Run(() => game.Resolve<CurrencyManager>().AddCurrency(CurrencyType.Gold, 1000));
+        var trainer = host.Run(() => host.Runtime.Scenes.FindObjectsOfType<UpgraderNPC>().Single(t => t.upgrades[0] == StatsType.Health));
+        HomeTown.WalkInto<UpgradeWindow>(game, host.Run(() => trainer.Transform.Position));
+        host.TapNamedElement("UpgradePanel_Health/BuyButton");
+        host.Step(3);
+        CloseWindows(game);
+
+        var forge = host.Run(() => host.Runtime.Scenes.FindObjectsOfType<RegularBuilding>().Single(b => b.Id == "home_forge"));
+        HomeTown.WalkInto<BuildWindow>(game, host.Run(() => forge.Transform.Position));
+        host.TapNamedElement("BuyButton");
+        host.StepSeconds(0.5);
+        CloseWindows(game);
+
+        // A minute of play in all, and back through the portal's veil.
+        host.StepSeconds(60);
+        var veil = host.Run(() => host.Runtime.Scenes.FindObjectsOfType<ReturnTeleportTrigger>().Single().Transform.Position);
+        HomeTown.WalkInto<ReturnTeleportWindow>(game, veil);
+        host.TapNamedElement("TeleportButton");
+        Assert.True(host.StepUntil(() => HomeTown.InPlay(game, "MainGame_Chapter_1")), game.LogText());
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    // In chapter 1: the camp's story quest taken on and handed in, the journal's first day and login quest collected,
+    // then an item equipped and upgraded from the inventory, and a hero chosen and raised in the heroes window.
+    private static void QuestsAndHeroes(string dataFolder)
+    {
+        using var hud = new HudGame(dataFolder);
+        var game = hud.Game;
+        var host = game.Host;
+        var quests = game.Resolve<QuestsManager>();
+        var giver = QuestGiverTests.Giver(game);
+        var first = host.Run(() => giver.CurrentQuestId)!;
+        QuestGiverTests.WalkIntoGiver(game, giver);
+        host.TapNamedElement("StoryQuestAcceptWindow/Panel/ActivateButton");
+        Assert.True(host.StepUntil(() => host.Run(() => quests.GetQuestState(first) is { } state && QuestsManager.StatusOf(state) == QuestStatus.ReadyToComplete), 60 * 40), game.LogText());
+        QuestGiverTests.WalkIntoGiver(game, giver);
+        host.TapNamedElement("StoryQuestAcceptWindow/Panel/CompleteButton");
+        Claim(game);
+
+        host.TapNamedElement("QuestButton");
+        Assert.True(host.StepUntil(() => host.FindElement("QuestsWindow/Panel/CloseButton") is not null, 120), game.LogText());
+        host.Step(20);
+        host.TapNamedElement("Day1/Ready/CollectButton");
+        Claim(game);
+        host.TapNamedElement("DailyTab");
+        host.Step(5);
+        host.TapNamedElement("Quest1/GetButton");
+        host.Step(5);
+        CloseWindows(game);
+
+        const string helm = "helm_epic";
+        var inventory = game.Resolve<HeroInventoryManager>();
+        var id = host.Run(() => inventory.AddNewEquipment(helm, 0));
+        host.Run(() => game.Resolve<LevelManager>().AddLevels(3));
+        host.Step();
+        host.TapNamedElement("InventoryButton");
+        Assert.True(host.StepUntil(() => host.FindElement("InventoryWindow/Stage") is not null, 300), game.LogText());
+        host.StepSeconds(0.3);
+        var window = host.Run(() => hud.Windows.ActiveWindows.OfType<InventoryWindow>().Single());
+        host.TapNamedElement("InventoryWindow/Items/Viewport/Content/" + host.Run(() => window.GetItemElements[id].GameObject.Name));
+        host.Step(3);
+        host.TapNamedElement("InventoryItemPopup/Panel/EquipButton");
+        host.StepSeconds(0.3);
+        var price = game.Resolve<SheetsConfigs>().GetEquipmentProgression(0)!;
+        host.Run(() =>
+        {
+            var currency = game.Resolve<CurrencyManager>();
+            currency.AddCurrency(CurrencyType.Gold, price.GoldPrice);
+            currency.AddCurrency(game.Resolve<Configs>().GetEquipmentInfoByNameID(helm)!.Gemstone, price.GemstonePrice);
+        });
+        host.TapNamedElement("InventoryWindow/Stage/HeadSlot/HeadItem");
+        host.Step(3);
+        host.TapNamedElement("InventoryItemPopup/Panel/UpgradeButton");
+        host.Step(3);
+        host.PressKey(Engine.Input.KeyCode.Escape);
+        host.StepSeconds(0.5);
+
+        var heroes = game.Resolve<HeroesManager>();
+        host.Run(() =>
+        {
+            heroes.UnlockHero("Minerva");
+            game.Resolve<CurrencyManager>().AddCurrency(CurrencyType.StarFragment, heroes.GetCurrentHeroData()!.MasteryLevelData[1].UpgradePrice);
+        });
+        host.TapNamedElement("InventoryWindow/Stage/HeroesButton");
+        Assert.True(host.StepUntil(() => host.FindElement("HeroesWindow/HeroesPanel") is not null, 300), game.LogText());
+        host.StepSeconds(0.3);
+        host.TapNamedElement("HeroesWindow/Info/UpgradeMasteryButton");
+        host.Step(2);
+        host.TapNamedElement("MinervaHero/SelectButton");
+        host.Step(2);
+        host.TapNamedElement("MinervaHero/ChooseButton");
+        host.Step(2);
+        CloseWindows(game);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    private static void Claim(BootedGame game)
+    {
+        var host = game.Host;
+        Assert.True(host.StepUntil(() => host.FindElement("RewardPopup/Panel/ClaimButton") is not null, 120), "no reward popup");
+        host.Step(20);
+        host.TapNamedElement("RewardPopup/Panel/ClaimButton");
+        Assert.True(host.StepUntil(() => host.FindElement("RewardPopup/Panel/ClaimButton") is null, 120));
+        host.Step(5);
     }
 
     // The popups and the character's window, as the back key closes them one by one.
