@@ -1,9 +1,12 @@
 using System.Reflection;
 using System.Text.Json;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Economy;
+using Emberpath.Game.Flow.Chapter;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
@@ -15,6 +18,7 @@ using Emberpath.Game.Tests.Economy;
 using Emberpath.Game.Tests.Quests;
 using Emberpath.Game.Tests.Save;
 using Emberpath.Game.Tests.UI.Hud;
+using Emberpath.Game.Tests.World.Spawning;
 using Emberpath.Game.Tests.Startup;
 using Emberpath.Game.Tests.UI.Characters;
 using Emberpath.Game.UI.Windows.Characters;
@@ -23,6 +27,7 @@ using Emberpath.Game.UI.Windows.Gods;
 using Emberpath.Game.UI.Windows.Merge;
 using Emberpath.Game.UI.Windows.Roulette;
 using Emberpath.Game.UI.Windows.Stats;
+using Emberpath.Game.World.Gates;
 using Emberpath.Game.World.Home;
 using Emberpath.Game.World.Travel;
 
@@ -68,6 +73,7 @@ public sealed class AnalyticsCoverageTests
         sent.UnionWith(Played(ShopAndHudOffer));
         sent.UnionWith(Played(CultAndHomeBase));
         sent.UnionWith(Played(QuestsAndHeroes));
+        sent.UnionWith(Played(ChapterRoad));
 
         var missing = Catalogue().Where(e => !sent.Contains(e) && !s_exempt.ContainsKey(e) && !s_notPlayedHere.ContainsKey(e)).Order().ToList();
         Assert.True(missing.Count == 0, "no session sent: " + string.Join(", ", missing.Select(e => "\"" + e + "\"")));
@@ -324,6 +330,34 @@ public sealed class AnalyticsCoverageTests
         host.Step(2);
         CloseWindows(game);
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    // In chapter 1: the joystick pushed, the wall gate walked through once the hero's level allows, and the camp's
+    // skeleton dealing the hero a blow he does not survive.
+    private static void ChapterRoad(string dataFolder)
+    {
+        using var hud = new HudGame(dataFolder);
+        var game = hud.Game;
+        var host = game.Host;
+        var skeleton = host.Run(() => SpawnedUnits.WaitFor(game, 600, "ch1_camp_skeleton")[0].NameID);
+        var press = host.GetElementScreenRect("Joystick").Center;
+        host.PointerDown(press);
+        host.PointerMove(press + new System.Numerics.Vector2(0f, 90f));
+        host.Step(20);
+        host.PointerUp(press + new System.Numerics.Vector2(0f, 90f));
+        host.Step(5);
+
+        host.Run(() => game.Resolve<LevelManager>().AddExp(100));
+        var gate = host.Run(() => host.Runtime.Scenes.FindObjectsOfType<Gate>().Single(g => g.Name == "Gate_ch1_wall"));
+        var hero = game.Resolve<LocalChapterServices>().HeroSceneModels!.HeroWorldObject!;
+        host.Run(() => hero.Transform.Position = gate.Transform.Position + new System.Numerics.Vector3(0f, 0f, -3f));
+        host.Step();
+        host.HoldKey(Engine.Input.KeyCode.W, 80);
+        Assert.True(host.Run(() => gate.IsUnlocked), game.LogText());
+
+        host.Run(() => hero.GetComponent<PlayerHealth>()!.attackReceiver!.AttackEffect(
+            new AttackEffectData(new AttackSource(DealerType.Enemy, skeleton, true), 100_000f, 100_000f, 0f, 0f, [], 0f)));
+        host.Step(2);
     }
 
     private static void Claim(BootedGame game)
