@@ -51,9 +51,12 @@ public sealed class AnalyticsCoverageTests
         ["frame_stall"] = "only a gap of 3 s between frames",
     };
 
-    // Played nowhere here yet: each is sent by its operation and checked where that operation is tested.
+    // Not reached by these sessions yet; each is sent by its operation and checked where that operation is tested.
     private static readonly Dictionary<string, string> s_notPlayedHere = new()
     {
+        ["rate_us_result"] = "the rating prompt comes after a second boss kill, which no session here reaches",
+        ["rate_us_feedback"] = "the feedback popup follows the rating prompt",
+        ["smm_clicked "] = "no window carries a link button yet",
     };
 
     private static readonly string s_recordings = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Recordings");
