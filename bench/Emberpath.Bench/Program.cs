@@ -9,10 +9,16 @@ internal static class Program
     /// travel between chapters, "render" frame times of the windowed game, "combat" a frame of chapter 1 with 300
     /// living enemies, "pickups" frames of 200 pickups bursting and flying in, "spawn" a chapter's largest spawn wave
     /// from warm pools, "inventory" opening the inventory with 800 items and frames with it open, "soak" the memory of a
-    /// long headless run in chapter 1; anything else goes to BenchmarkDotNet.
+    /// long headless run in chapter 1, "all" every one of them but the soak in turn with one table of the figures and
+    /// their budgets at the end; anything else goes to BenchmarkDotNet.
     /// </summary>
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "all")
+        {
+            return AllBenchmarks.Run();
+        }
+
         if (args.Length > 0 && args[0] == "frame")
         {
             return FrameBenchmark.Run(args.AsSpan(1));
