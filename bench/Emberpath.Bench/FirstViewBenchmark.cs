@@ -23,7 +23,7 @@ internal static class FirstViewBenchmark
     private const string OnceArgument = "firstview-once";
     private const string XvfbScreen = "-screen 0 1280x720x24";
     private const int SettleFrames = 180;
-    private const int Runs = 3;
+    private const int Runs = 5;
 
     private static readonly string[] Kinds =
         ["Units/Skeleton", "Units/Goblin", "Units/Wolf", "Units/Brute", "Units/BossOgre", "Units/BossWarlord", "Units/BossFrostGiant", "Units/BossCinderKing"];
@@ -38,7 +38,7 @@ internal static class FirstViewBenchmark
         }
 
         var invariant = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(invariant, $"first-view benchmark: the frame each enemy kind first comes into view in chapter 1, {Runs} fresh processes each way, worst of them"));
+        Console.WriteLine(string.Create(invariant, $"first-view benchmark: the frame each enemy kind first comes into view in chapter 1, {Runs} fresh processes each way, their median"));
         var results = new Dictionary<string, Dictionary<string, List<double>>>();
         foreach (var mode in new[] { "cold", "warm" })
         {
@@ -67,7 +67,7 @@ internal static class FirstViewBenchmark
             var cold = results["cold"].GetValueOrDefault(kind) ?? [];
             var warm = results["warm"].GetValueOrDefault(kind) ?? [];
             Console.WriteLine(string.Create(invariant,
-                $"  {kind}: without warm-up {(cold.Count > 0 ? cold.Max() : double.NaN):F2} ms over a plain frame, with it {(warm.Count > 0 ? warm.Max() : double.NaN):F2} ms"));
+                $"  {kind}: without warm-up {Median(cold):F2} ms over a plain frame, with it {Median(warm):F2} ms"));
         }
 
         return 0;
