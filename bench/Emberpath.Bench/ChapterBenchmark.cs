@@ -18,8 +18,24 @@ namespace Emberpath.Bench;
 /// </summary>
 internal static class ChapterBenchmark
 {
-    private const double StartBudgetMilliseconds = 1500;
-    private const double TravelBudgetMilliseconds = 300;
+    private const double StartBudgetMilliseconds = 500;
+    private const double TravelBudgetMilliseconds = 100;
+
+    // The stages of the timeline gathered into the parts of the wait the README names, each a stage name's prefix.
+    private static readonly (string Part, string[] Prefixes)[] Parts =
+    [
+        ("runtime start", ["before", "runtime_up"]),
+        ("boot: types, templates, diagnostics", ["boot", "first_scene"]),
+        ("content index and the start scene", ["scene_read_Start", "scene_dependencies_Start", "scene_objects_Start", "scene_build_Start", "content_index", "static_batching_Start", "scene_loaded_Start"]),
+        ("configuration read", ["configuration"]),
+        ("windows, composition, texts, services, save", ["start-up_windows", "composition", "localization", "services", "save", "platform"]),
+        ("transition scene", ["l_transit", "scene_read_Load", "scene_dependencies_Load", "scene_objects_Load", "scene_build_Load", "static_batching_Load", "scene_loaded_Load", "l_target"]),
+        ("chapter scene read and built", ["scene_read_MainGame", "scene_dependencies_MainGame", "scene_objects_MainGame", "scene_build_MainGame", "scene_loaded_MainGame", "l_save_progress"]),
+        ("static batching", ["static_batching_MainGame"]),
+        ("pools", ["l_init_pools"]),
+        ("HUD, hero and first spawn", ["l_ui", "l_hero", "l_spawner", "l_shader_warmup", "l_complete"]),
+        ("first frame of play", ["play"]),
+    ];
     private const string OnceArgument = "chapter-once";
 
     private static readonly string[] Route =
@@ -31,6 +47,8 @@ internal static class ChapterBenchmark
         var starts = new List<double>();
         var travels = new List<double>();
         var frames = new List<double>();
+        var startParts = new List<double[]>();
+        var travelParts = new List<double[]>();
         for (var i = 0; i < runs; i++)
         {
             var result = RunChild();
@@ -42,6 +60,8 @@ internal static class ChapterBenchmark
             starts.Add(result.Value.StartMs);
             frames.Add(result.Value.FrameMs);
             travels.AddRange(result.Value.TravelMs);
+            startParts.Add(Gather(result.Value.StartStages));
+            travelParts.AddRange(result.Value.TravelStages.Select(Gather));
         }
 
         starts.Sort();
@@ -54,9 +74,22 @@ internal static class ChapterBenchmark
         Console.WriteLine(string.Create(invariant,
             $"  chapter to chapter travel: median {Median(travels):F1} ms, worst {travels[^1]:F1} ms"));
         Console.WriteLine(string.Create(invariant, $"  a frame of play in chapter 1 (headless): median {Median(frames):F3} ms"));
-        var within = Median(starts) < StartBudgetMilliseconds && Median(travels) < TravelBudgetMilliseconds;
+        Console.WriteLine("  where the wait goes, median ms per part (start-up | travel):");
+        for (var p = 0; p < Parts.Length; p++)
+        {
+            var start = startParts.Select(s => s[p]).Order().ToList();
+            var travel = travelParts.Select(s => s[p]).Order().ToList();
+            Console.WriteLine(string.Create(invariant, $"    {Parts[p].Part,-46} {Median(start),7:F1} | {Median(travel),6:F1}"));
+        }
+
+        var startMet = Median(starts) <= StartBudgetMilliseconds;
+        var travelMet = Median(travels) <= TravelBudgetMilliseconds;
         Console.WriteLine(string.Create(invariant,
-            $"  budget (start < {StartBudgetMilliseconds} ms, travel < {TravelBudgetMilliseconds} ms): {(within ? "met" : "NOT met")}"));
+            $"  budget (start <= {StartBudgetMilliseconds} ms, travel <= {TravelBudgetMilliseconds} ms, medians): {(startMet && travelMet ? "met" : "NOT met")}"));
+        BenchSummary.Add("process start to play in chapter 1 (`chapter`, median of " + runs.ToString(invariant) + ")",
+            BenchSummary.Ms(Median(starts), "F0") + string.Create(invariant, $" ({starts[0]:F0}–{starts[^1]:F0})"), "≤ 500 ms", startMet);
+        BenchSummary.Add("travel between chapters (`chapter`, median of " + travels.Count.ToString(invariant) + ")",
+            BenchSummary.Ms(Median(travels)) + string.Create(invariant, $" ({travels[0]:F0}–{travels[^1]:F0})"), "≤ 100 ms", travelMet);
         return 0;
     }
 
@@ -156,7 +189,27 @@ internal static class ChapterBenchmark
 
     public static bool IsOnce(ReadOnlySpan<string> args) => args.Length > 0 && args[0] == OnceArgument;
 
-    private static (double StartMs, double FrameMs, List<double> TravelMs)? RunChild()
+    /// <summary>The wall time of each part from a "stage:ms:…;…" list of one load.</summary>
+    private static double[] Gather(string stages)
+    {
+        var parts = new double[Parts.Length];
+        foreach (var stage in stages.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var fields = stage.Split(':');
+            for (var p = 0; p < Parts.Length; p++)
+            {
+                if (Parts[p].Prefixes.Any(prefix => fields[0] == prefix || fields[0].StartsWith(prefix + "_", StringComparison.Ordinal)))
+                {
+                    parts[p] += double.Parse(fields[1], CultureInfo.InvariantCulture);
+                    break;
+                }
+            }
+        }
+
+        return parts;
+    }
+
+    private static (double StartMs, double FrameMs, List<double> TravelMs, string StartStages, string[] TravelStages)? RunChild()
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!, OnceArgument) { RedirectStandardOutput = true, UseShellExecute = false };
         using var child = Process.Start(info)!;
@@ -171,7 +224,8 @@ internal static class ChapterBenchmark
         var fields = output.Trim().Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
         var invariant = CultureInfo.InvariantCulture;
         return (double.Parse(fields["start_ms"], invariant), double.Parse(fields["frame_ms"], invariant),
-            fields["travel_ms"].Split(',').Select(t => double.Parse(t, invariant)).ToList());
+            fields["travel_ms"].Split(',').Select(t => double.Parse(t, invariant)).ToList(), fields["start_stages"],
+            fields["travel_stages"].Split('|'));
     }
 
     private static double Median(List<double> sorted) => sorted[sorted.Count / 2];

@@ -48,6 +48,8 @@ internal static class FrameBenchmark
         Console.WriteLine(string.Create(invariant, $"  p99    {p99:F4} ms"));
         Console.WriteLine(string.Create(invariant, $"  allocated {perFrame:F1} bytes per frame"));
         var within = p99 < BudgetMilliseconds && allocated == 0;
+        BenchSummary.Add("frame of 1,000 behaviours and 200 UI elements (`frame`, p99)",
+            BenchSummary.Ms(p99, "F4") + string.Create(invariant, $", {perFrame:F0} B"), "< 0.5 ms, 0 B", within);
         Console.WriteLine(string.Create(invariant,
             $"  budget (p99 < {BudgetMilliseconds} ms, 0 bytes): {(within ? "met" : "NOT met")}"));
         return 0;

@@ -86,6 +86,8 @@ internal static class InventoryBenchmark
                 $"  allocated {allocated:F0} bytes per frame with it open, {allocatedScrolling:F0} while it scrolls (each row that comes into view writes its tiles' texts)"));
             Console.WriteLine(string.Create(invariant,
                 $"  budget (open < {OpenBudgetMilliseconds} ms): {(first < OpenBudgetMilliseconds && Median(reopens) < OpenBudgetMilliseconds ? "met" : "NOT met")}"));
+            BenchSummary.Add("inventory of " + Items.ToString(invariant) + " items opened (`inventory`, first open)", BenchSummary.Ms(first),
+                "< 100 ms", first < OpenBudgetMilliseconds && Median(reopens) < OpenBudgetMilliseconds);
             return 0;
         }
         finally

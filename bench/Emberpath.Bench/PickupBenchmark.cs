@@ -119,6 +119,9 @@ internal static class PickupBenchmark
         Console.WriteLine(string.Create(invariant, $"  allocated {allocated / (double)Math.Max(1, cycles):F0} bytes per cycle"));
         Console.WriteLine(string.Create(invariant,
             $"  budget (pickups' median cost < {BudgetMilliseconds} ms, 0 B): {(worst < BudgetMilliseconds && allocated == 0 ? "met" : "NOT met")}"));
+        BenchSummary.Add("200 pickups, costliest phase (`pickups`, median)",
+            BenchSummary.Ms(worst, "F2") + string.Create(invariant, $", {allocated / (double)Math.Max(1, cycles):F0} B per cycle"), "< 1 ms, 0 B",
+            worst < BudgetMilliseconds && allocated == 0);
         try
         {
             Directory.Delete(folder, recursive: true);

@@ -10,10 +10,16 @@ internal static class Program
     /// living enemies, "pickups" frames of 200 pickups bursting and flying in, "spawn" a chapter's largest spawn wave
     /// from warm pools, "inventory" opening the inventory with 800 items and frames with it open, "soak" the memory of a
     /// long headless run in chapter 1, "firstview" the frame each enemy kind first comes into view in a window, with
-    /// the chapter's warm-up and without; anything else goes to BenchmarkDotNet.
+    /// the chapter's warm-up and without, "all" every one of them but the soak and the first view in turn with one
+    /// table of the figures and their budgets at the end; anything else goes to BenchmarkDotNet.
     /// </summary>
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "all")
+        {
+            return AllBenchmarks.Run();
+        }
+
         if (args.Length > 0 && args[0] == "frame")
         {
             return FrameBenchmark.Run(args.AsSpan(1));

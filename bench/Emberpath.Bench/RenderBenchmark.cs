@@ -23,7 +23,7 @@ namespace Emberpath.Bench;
 /// </summary>
 internal static class RenderBenchmark
 {
-    private const double MedianBudgetMilliseconds = 8;
+    private const double MedianBudgetMilliseconds = 7.5;
     private const double P99BudgetMilliseconds = 15;
     private const int DrawCallBudget = 200;
     private const int WarmUpFrames = 120;
@@ -122,7 +122,7 @@ internal static class RenderBenchmark
         Print("inventory of 800 items open in the home base, its grid scrolling", inventory.Value);
         var within = Within(chapter) && Within(homeBase) && Within(inventory.Value);
         Console.WriteLine(string.Create(invariant,
-            $"  budget (median < {MedianBudgetMilliseconds} ms, p99 < {P99BudgetMilliseconds} ms, draw calls < {DrawCallBudget}): {(within ? "met" : "NOT met")}"));
+            $"  budget (median <= {MedianBudgetMilliseconds} ms, p99 < {P99BudgetMilliseconds} ms, draw calls < {DrawCallBudget}): {(within ? "met" : "NOT met")}"));
         return runtime.Log.ErrorCount == 0 ? 0 : 1;
     }
 
@@ -238,10 +238,12 @@ internal static class RenderBenchmark
             $"  {place}: frame median {f.Median:F2} ms, p99 {f.P99:F2} ms, {f.DrawCalls:F0} draw calls; CPU of all threads {f.CpuPerFrame:F2} ms a frame"));
         Console.WriteLine(string.Create(invariant,
             $"    logic {f.Logic:F2} ms, scene {f.Scene:F2} ms, UI {f.Ui:F2} ms, present {f.Present:F2} ms (medians); renderers drawn {f.Drawn:F0} ({f.Triangles:F0} triangles), culled {f.Culled:F0}"));
+        BenchSummary.Add("windowed frame, " + place + " (`render`, median, p99, draws)",
+            string.Create(invariant, $"{f.Median:F2} ms, {f.P99:F1} ms, {f.DrawCalls:F0}"), "≤ 7.5 ms, < 15 ms, < 200", Within(f));
     }
 
     private static bool Within(Figures f) =>
-        f.Median < MedianBudgetMilliseconds && f.P99 < P99BudgetMilliseconds && f.DrawCalls < DrawCallBudget;
+        f.Median <= MedianBudgetMilliseconds && f.P99 < P99BudgetMilliseconds && f.DrawCalls < DrawCallBudget;
 
     private static double Median(double[] values) => Percentile(values, 50);
 

@@ -106,6 +106,9 @@ internal static class SpawnWaveBenchmark
                 $"  allocated per wave (the units' own Init included): median {bytes[bytes.Count / 2]} B, max {bytes[^1]} B"));
             Console.WriteLine(string.Create(invariant,
                 $"  budget (< {BudgetMilliseconds} ms, 0 B): {(times[times.Count / 2] < BudgetMilliseconds && bytes[^1] == 0 ? "met" : "NOT met")}"));
+            BenchSummary.Add("spawn wave of " + wave.Length.ToString(invariant) + " from warm pools, Init included (`spawn`, median)",
+                BenchSummary.Ms(times[times.Count / 2], "F3") + string.Create(invariant, $", {bytes[^1]} B"), "< 2 ms, 0 B",
+                times[times.Count / 2] < BudgetMilliseconds && bytes[^1] == 0);
             return 0;
         }
         finally

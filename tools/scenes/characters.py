@@ -33,6 +33,12 @@ CULTISTS = [
     ("MainGame_Chapter_4", "cultist_ch4_camp", (-6, -36), 100),
 ]
 
+# A merge master by chapter 1's camp too, east of the road north: the merge lesson runs in the chapters, where the
+# player gathers the copies, and points at the merge masters of the scene it runs in.
+CHAPTER_MERGERS = [
+    ("MainGame_Chapter_1", (6.5, -24), 250),
+]
+
 # Where the cult's own figures stand at home: one per cultist, shown as the cult grows, and the gods' statues.
 CULT_MODELS = [(18, 12.8), (22, 12.8), (16.8, 11), (23.2, 11), (20, 13.6)]
 GOD_STATUE = (20, 15.5)
@@ -133,6 +139,14 @@ def look(kind):
     raise ValueError(kind)
 
 
+def tutorial_arrow(ref):
+    """The merge lesson's arrow over the merge master's head, pointing down at it, hidden until the lesson lights it."""
+    return obj("TutorialArrow", (0, 3.9, 0), id=ref, active=False, children=[
+        part("Shaft", "Cube", "#FF8A2A", (0, 0.45, 0), (0.16, 0.6, 0.16), unlit=True),
+        part("Head", "Cone", "#FF8A2A", (0, 0.0, 0), (0.5, 0.45, 0.5), rot=(180, 0, 0), unlit=True),
+    ])
+
+
 def badge(ref):
     """The mark over a head that says the character has something to offer, hidden until it has."""
     return obj("Badge", (0, 3.3, 0), id=ref, active=False, children=[
@@ -146,7 +160,8 @@ def character(name, component, name_key, pos, yaw, kind, fields, uid=None, trigg
     children = look(kind)
     if component == "MergerNPC":
         comps[0]["fields"]["mergeNotification"] = {"ref": name + "_badge"}
-        children = children + [badge(name + "_badge")]
+        comps[0]["fields"]["tutorialArrow"] = {"ref": name + "_arrow"}
+        children = children + [badge(name + "_badge"), tutorial_arrow(name + "_arrow")]
     if uid:
         comps.insert(0, {"type": "UniqueId", "id": name + "_uid", "fields": {"Id": uid}})
         comps[1]["fields"]["uniqueId"] = {"ref": name + "_uid"}
@@ -207,6 +222,10 @@ def add(name, objects):
         spots = [p for _, _, _, p, _, _, _ in HOME] + CULT_MODELS + [GOD_STATUE]
         props.clear_around(objects, spots, radius=2.5)
         return
+    for scene, pos, yaw in CHAPTER_MERGERS:
+        if scene == name:
+            objects.append(obj("Mergers", children=[character("MergeMaster", "MergerNPC", "npc_merger", pos, yaw, "merger", {})]))
+            props.clear_around(objects, [pos], radius=2.5)
     for scene, uid, pos, yaw in CULTISTS:
         if scene == name:
             key = uid.split("_")[1]

@@ -16,7 +16,8 @@ public static class SerializedFields
 
     public static FieldInfo? Find(Type type, string name)
     {
-        foreach (var field in Of(type))
+        // Over the array itself: an enumerator through the list interface would be made at every field a file sets.
+        foreach (var field in s_cache.GetOrAdd(type, Collect))
         {
             if (string.Equals(field.Name, name, StringComparison.Ordinal))
             {

@@ -55,7 +55,7 @@ public sealed class ContentDocument : IDisposable
 
         var dependencies = new List<AssetDependency>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        CollectDependencies(json.RootElement, new List<(string? Name, int Index)>(), dependencies, seen);
+        CollectDependencies(json.RootElement, new List<(JsonProperty? Property, int Index)>(), dependencies, seen);
         return new ContentDocument(fileName, json, dependencies);
     }
 
@@ -103,9 +103,9 @@ public sealed class ContentDocument : IDisposable
 
     public void Dispose() => _json.Dispose();
 
-    // The path to each value is kept as its steps and written out only for a reference found: a scene has
-    // thousands of objects and few references.
-    private static void CollectDependencies(JsonElement element, List<(string? Name, int Index)> steps, List<AssetDependency> found,
+    // The path to each value is kept as its steps, names unread, and written out only for a reference found: a
+    // scene has thousands of objects and few references.
+    private static void CollectDependencies(JsonElement element, List<(JsonProperty? Property, int Index)> steps, List<AssetDependency> found,
         HashSet<string> seen)
     {
         if (element.ValueKind == JsonValueKind.Object)
@@ -124,7 +124,7 @@ public sealed class ContentDocument : IDisposable
             {
                 if (property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
                 {
-                    steps.Add((property.Name, -1));
+                    steps.Add((property, -1));
                     CollectDependencies(property.Value, steps, found, seen);
                     steps.RemoveAt(steps.Count - 1);
                 }
@@ -147,12 +147,12 @@ public sealed class ContentDocument : IDisposable
         }
     }
 
-    private static string PathOf(List<(string? Name, int Index)> steps)
+    private static string PathOf(List<(JsonProperty? Property, int Index)> steps)
     {
         var path = string.Empty;
-        foreach (var (name, index) in steps)
+        foreach (var (property, index) in steps)
         {
-            path = name is null ? JsonPaths.Index(path, index) : JsonPaths.Child(path, name);
+            path = property is { } named ? JsonPaths.Child(path, named.Name) : JsonPaths.Index(path, index);
         }
 
         return path;

@@ -184,22 +184,26 @@ internal sealed class ValueReader
         field.SetValue(target, Read(value, field.FieldType, path));
     }
 
-    /// <summary>The members of a JSON object, refusing a name given twice (the later one would silently win).</summary>
-    public List<JsonProperty> Properties(JsonElement element, string path)
+    /// <summary>
+    /// The members of a JSON object, refusing a name given twice (the later one would silently win). Each name is
+    /// read out once: a JSON property makes a new string every time its name is asked for.
+    /// </summary>
+    public List<NamedValue> Properties(JsonElement element, string path)
     {
         ExpectKind(element, JsonValueKind.Object, path);
-        var result = new List<JsonProperty>();
+        var result = new List<NamedValue>();
         foreach (var property in element.EnumerateObject())
         {
+            var name = property.Name;
             foreach (var earlier in result)
             {
-                if (string.Equals(earlier.Name, property.Name, StringComparison.Ordinal))
+                if (string.Equals(earlier.Name, name, StringComparison.Ordinal))
                 {
-                    throw Error(JsonPaths.Child(path, property.Name), $"'{property.Name}' is given twice");
+                    throw Error(JsonPaths.Child(path, name), $"'{name}' is given twice");
                 }
             }
 
-            result.Add(property);
+            result.Add(new NamedValue(name, property.Value));
         }
 
         return result;
@@ -431,7 +435,7 @@ internal sealed class ValueReader
         var count = 0;
         foreach (var property in value.EnumerateObject())
         {
-            if (++count > 1 || !string.Equals(property.Name, name, StringComparison.Ordinal))
+            if (++count > 1 || !property.NameEquals(name))
             {
                 return false;
             }
@@ -550,6 +554,13 @@ internal sealed class ValueReader
         }
 
         var text = value.GetString()!;
+        // One plain name of the type, as nearly every file gives it: no list of names to make.
+        if (text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal) &&
+            Enum.TryParse(type, text, ignoreCase: false, out var named) && Enum.IsDefined(type, named!) && named!.ToString() == text)
+        {
+            return named;
+        }
+
         var names = Enum.GetNames(type);
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {

@@ -40,6 +40,7 @@ public static class GameStatus
         status.Register("builtBuildings", () => BuiltBuildings(runtime));
         status.Register("cultists", () => Cult(runtime) is { } cult ? cult.Cultists.Count + cult.PurchasedCultists : null);
         status.Register("cultIncome", () => Cult(runtime) is { } cult ? (int?)cult.CultistIncomeEarned : null);
+        status.Register(OfferController.StatusEntry, () => GameBoot.StateMachine(runtime)?.GetState<GameLoopState>().OfferController.ShownOfferIds.ToArray());
         status.Register(FlowFailure.StatusEntry, () => FlowFailure.Of(runtime));
     }
 

@@ -24,6 +24,7 @@ public sealed class WindowPreviewTests
     [InlineData("quests-daily", "QuestsWindow")]
     [InlineData("quests-weekly", "QuestsWindow")]
     [InlineData("item", "InventoryItemPopup")]
+    [InlineData("item-info", "InfoItemPopup")]
     [InlineData("inventory", "InventoryWindow")]
     [InlineData("heroes", "HeroesWindow")]
     [InlineData("purchase", "PurchaseConfirmWindow")]

@@ -122,6 +122,7 @@ public sealed class HeroesWindowTests
         var shop = host.Run(() => game.Windows.ActiveWindows.OfType<ShopWindow>().Single());
         Assert.Equal(ShopCategory.PortalLootBox, shop.ScheduledCategory);
         Assert.Contains(window, host.Run(() => game.Windows.ActiveWindows.ToList()));
+        Assert.True(host.Run(() => shop.Transform.GetSiblingIndex() > window.Transform.GetSiblingIndex()), "the shop shows over the heroes window");
     }
 
     [Fact]

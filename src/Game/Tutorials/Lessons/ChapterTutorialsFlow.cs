@@ -18,8 +18,11 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
 
     private EquipItemTutorial _equipItemTutorial = null!;
     private UpgradeItemTutorial _upgradeItemTutorial = null!;
+    private OpenChestTutorial _openChestTutorial = null!;
+    private MergeTutorial _mergerTutorial = null!;
     private DailyQuestTutorial _dailyQuestTutorial = null!;
     private BattlePassTutorial _battlePassTutorial = null!;
+    private PortalLootBoxTutorial _portalLootBoxTutorial = null!;
     private HeroInventoryManager _inventoryManager = null!;
     private CurrencyManager _currencyManager = null!;
     private LevelManager _levelManager = null!;
@@ -43,8 +46,11 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
         _battlePassManager = battlePassManager;
         _equipItemTutorial = CreateTutorial<EquipItemTutorial>(container);
         _upgradeItemTutorial = CreateTutorial<UpgradeItemTutorial>(container);
+        _openChestTutorial = CreateTutorial<OpenChestTutorial>(container);
+        _mergerTutorial = CreateTutorial<MergeTutorial>(container);
         _dailyQuestTutorial = CreateTutorial<DailyQuestTutorial>(container);
         _battlePassTutorial = CreateTutorial<BattlePassTutorial>(container);
+        _portalLootBoxTutorial = CreateTutorial<PortalLootBoxTutorial>(container);
     }
 
     public void Run()
@@ -56,6 +62,11 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
         }
 
         // Level-up checks run in the order they subscribe: the chest lesson queues ahead of the portal lesson.
+        if (!_openChestTutorial.IsTutorialComplete())
+        {
+            _levelManager.LevelUpEvent += CheckOpenChestTutorial;
+        }
+
         if (!_dailyQuestTutorial.IsTutorialComplete())
         {
             _levelManager.LevelUpEvent += CheckDailyQuestTutorial;
@@ -66,6 +77,11 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
             _levelManager.LevelUpEvent += CheckBattlePassTutorial;
         }
 
+        if (!_portalLootBoxTutorial.IsTutorialComplete())
+        {
+            _levelManager.LevelUpEvent += CheckPortalTutorial;
+        }
+
         StartDueItemTutorials();
     }
 
@@ -73,8 +89,10 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
     {
         _inventoryManager.ItemAddedEvent -= OnItemAdded;
         _currencyManager.UpdatedEvent -= CheckUpgradeItemTutorial;
+        _levelManager.LevelUpEvent -= CheckOpenChestTutorial;
         _levelManager.LevelUpEvent -= CheckDailyQuestTutorial;
         _levelManager.LevelUpEvent -= CheckBattlePassTutorial;
+        _levelManager.LevelUpEvent -= CheckPortalTutorial;
         _queue.Clear();
         foreach (var tutorial in _allTutorials)
         {
@@ -104,11 +122,35 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
         {
             _queue.Schedule(_equipItemTutorial);
         }
+
+        if (IsMergeAvailable())
+        {
+            _mergerTutorial.StartTutorial();
+        }
     }
 
     private bool IsEquipAvailable() =>
         !_equipItemTutorial.IsTutorialComplete() && !_equipItemTutorial.IsTutorialActive()
         && _inventoryManager.GetAnyUnequippedItem() is not null;
+
+    private bool IsMergeAvailable()
+    {
+        if (_mergerTutorial.IsTutorialComplete() || _mergerTutorial.IsTutorialActive())
+        {
+            return false;
+        }
+
+        var upgradable = _inventoryManager.GetUpgradableEquipments();
+        foreach (var (_, item) in upgradable)
+        {
+            if (_inventoryManager.GetItemsDuplicates(item.NameID).Count >= MergeTutorial.RequiredCopies)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void CheckUpgradeItemTutorial(CurrencyType currencyType)
     {
@@ -119,6 +161,28 @@ public sealed class ChapterTutorialsFlow : ITutorialFlow
 
         _currencyManager.UpdatedEvent -= CheckUpgradeItemTutorial;
         _queue.Schedule(_upgradeItemTutorial);
+    }
+
+    private void CheckOpenChestTutorial()
+    {
+        if (_levelManager.GetCurrentLevel() < OpenChestLevel)
+        {
+            return;
+        }
+
+        _levelManager.LevelUpEvent -= CheckOpenChestTutorial;
+        _queue.Schedule(_openChestTutorial);
+    }
+
+    private void CheckPortalTutorial()
+    {
+        if (_levelManager.GetCurrentLevel() < PortalLevel)
+        {
+            return;
+        }
+
+        _levelManager.LevelUpEvent -= CheckPortalTutorial;
+        _queue.Schedule(_portalLootBoxTutorial);
     }
 
     private void CheckDailyQuestTutorial()
