@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Records one of the tutorial sessions in a real window on a virtual display, driven by xdotool, into
+# tests/Game.Tests/Fixtures/Recordings/. Usage: tools/recordings/record.sh equip|chest|portal
+# Needs Xvfb and xdotool, and a Release build (dotnet build -c Release). The sessions start from the saves under
+# tests/Game.Tests/Fixtures/Saves/, made by tools/recordings/SaveMaker. Coordinates are pixels of the 1280x720
+# screen, y down, read from a headless run at 1280x720.
+set -euo pipefail
+
+cd "$(dirname "$0")/../.."
+session=${1:?usage: record.sh equip|chest|portal}
+display=${DISPLAY_NUMBER:-:77}
+game=src/Desktop/bin/Release/net10.0/Emberpath.dll
+fixtures=tests/Game.Tests/Fixtures
+work=$(mktemp -d)
+
+if ! xdpyinfo -display "$display" >/dev/null 2>&1; then
+    Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
+    xvfb=$!
+    trap 'kill $xvfb 2>/dev/null || true; rm -rf "$work"' EXIT
+    sleep 2
+else
+    trap 'rm -rf "$work"' EXIT
+fi
+export DISPLAY=$display
+
+walk() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
+press() { xdotool mousemove "$1" "$2"; sleep 0.2; xdotool click 1; sleep "${3:-1.5}"; }
+
+# The HUD's inventory button and the pointed tile and equip button of the inventory and its item popup.
+equip_lesson() {
+    press 1073 648
+    press 704 199
+    press 660 547
+    press 1243 37
+}
+
+case $session in
+    equip)
+        save=BelowShownLevel4WithUnwornHelm; out=EquipLessonAfterFirstLevels.jsonl; seed=4; frames=2700
+        moves() {
+            sleep 10
+            # The road north from the start camp: stretches of walking, then standing to fight what comes.
+            for _ in 1 2 3; do walk w 1.5; sleep 5; done
+            # The level-up brings the starter offer's popup: look at it and close it.
+            press 1020 100
+            equip_lesson
+        }
+        ;;
+    *) echo "unknown session '$session'"; exit 2 ;;
+esac
+
+mkdir -p "$work/data"
+cp "$fixtures/Saves/$save"/* "$work/data/"
+dotnet "$game" --record "$work/$out" --data-dir "$work/data" --seed "$seed" --frames "$frames" --report "$work/report.json" &
+run=$!
+moves
+wait $run
+cp "$work/$out" "$fixtures/Recordings/$out"
+python3 -c "import json,sys; print(json.dumps(json.load(open(sys.argv[1]))['status']))" "$work/report.json"
+echo "recorded $fixtures/Recordings/$out"
