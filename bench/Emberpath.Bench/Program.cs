@@ -9,8 +9,9 @@ internal static class Program
     /// travel between chapters, "render" frame times of the windowed game, "combat" a frame of chapter 1 with 300
     /// living enemies, "pickups" frames of 200 pickups bursting and flying in, "spawn" a chapter's largest spawn wave
     /// from warm pools, "inventory" opening the inventory with 800 items and frames with it open, "soak" the memory of a
-    /// long headless run in chapter 1, "all" every one of them but the soak in turn with one table of the figures and
-    /// their budgets at the end; anything else goes to BenchmarkDotNet.
+    /// long headless run in chapter 1, "firstview" the frame each enemy kind first comes into view in a window, with
+    /// the chapter's warm-up and without, "all" every one of them but the soak and the first view in turn with one
+    /// table of the figures and their budgets at the end; anything else goes to BenchmarkDotNet.
     /// </summary>
     private static int Main(string[] args)
     {
@@ -57,6 +58,16 @@ internal static class Program
         if (args.Length > 0 && args[0] == "soak")
         {
             return SoakBenchmark.Run(args.AsSpan(1));
+        }
+
+        if (args.Length > 0 && args[0] == "firstview")
+        {
+            return FirstViewBenchmark.Run();
+        }
+
+        if (FirstViewBenchmark.IsOnce(args))
+        {
+            return FirstViewBenchmark.RunOnce(args[1]);
         }
 
         if (ChapterBenchmark.IsOnce(args))

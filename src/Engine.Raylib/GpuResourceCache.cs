@@ -119,12 +119,28 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         return gpu.Handle;
     }
 
-    /// <summary>Releases what is no longer used; cheap on most frames.</summary>
-    public void Sweep()
+    /// <summary>Releases what is no longer used, but never what a warm-up holds; cheap on most frames.</summary>
+    public void Sweep(GpuPreparations held)
     {
         if (_frame % SweepInterval != 0)
         {
             return;
+        }
+
+        foreach (var mesh in held.Meshes)
+        {
+            if (_meshes.TryGetValue(mesh, out var gpu))
+            {
+                gpu.LastUsedFrame = _frame;
+            }
+        }
+
+        foreach (var texture in held.Textures)
+        {
+            if (_textures.TryGetValue(texture, out var gpu))
+            {
+                gpu.LastUsedFrame = _frame;
+            }
         }
 
         SweepOf(_meshes);

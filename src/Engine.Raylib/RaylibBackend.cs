@@ -179,19 +179,36 @@ public sealed unsafe class RaylibBackend : IBackend
         }
     }
 
+    // What a warm-up asked for since the last frame goes up now, before anything is drawn.
+    private void Upload(GpuPreparations preparations)
+    {
+        foreach (var mesh in preparations.PendingMeshes)
+        {
+            _gpu.TryGetMesh(mesh, out _);
+        }
+
+        foreach (var texture in preparations.PendingTextures)
+        {
+            _gpu.GetTexture(texture);
+        }
+
+        preparations.TakePending();
+    }
+
     public void Render(RenderWorld world)
     {
         _lastWorld = world;
         _gpu.BeginFrame();
         _scene.ResetCounts();
         GlDrawCounter.Reset();
+        Upload(world.Preparations);
         Rl.BeginDrawing();
         DrawFrame(world);
         var presentStart = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         var presentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         _pacer.Presented();
-        _gpu.Sweep();
+        _gpu.Sweep(world.Preparations);
         // Without the GL counter, each mesh is one call and the UI at least one more.
         _drawCalls = GlDrawCounter.Installed ? GlDrawCounter.Count : _scene.Drawn + (world.Ui.Items.IsEmpty ? 0 : 1);
         Stats = new RenderStats(_sceneMilliseconds, _uiMilliseconds, presentMilliseconds, _drawCalls, _scene.Drawn,

@@ -50,7 +50,9 @@ case $session in
 esac
 
 mkdir -p "$work/data"
-cp "$fixtures/Saves/$save"/* "$work/data/"
+cp "$fixtures/Saves/$save"/*.json "$work/data/"
+# Replays move the save's wall-clock dates by the time passed since this moment.
+date -u +%Y-%m-%dT%H:%M:%SZ > "$fixtures/Saves/$save/recorded-at-utc.txt"
 dotnet "$game" --record "$work/$out" --data-dir "$work/data" --seed "$seed" --frames "$frames" --report "$work/report.json" &
 run=$!
 moves

@@ -145,6 +145,7 @@ def add_road_enemies(name, objects):
     points = LAYOUT_ENEMIES.get(name, []) + road_enemies(name, start)
     check_safe_respawns(name, points)
     write_spawns(name, points)
+    write_shaders(name, points)
     props.clear_around(objects, [(p["row"]["position"][0], p["row"]["position"][2]) for p in points], radius=2.2)
 
 
@@ -169,6 +170,31 @@ def check_safe_respawns(name, points):
     first = cps[0][1]
     d = math.hypot(heal[0] - first[0], heal[1] - first[2])
     assert d <= HEAL_REACH_M, f"{name}: the heal zone is {d:.1f} m from the first checkpoint (over {HEAL_REACH_M} m)"
+
+
+# What a chapter draws besides its scenery, warmed up on the GPU while it loads (ChapterData.prewarmShaders).
+KIND_TEMPLATES = {"skeleton": ["Units/Skeleton"], "goblin": ["Units/Goblin", "Units/GoblinArrow"], "wolf": ["Units/Wolf"],
+                  "brute": ["Units/Brute"]}
+COMMON_TEMPLATES = ["Pickups/Gold", "Pickups/Gem", "Units/Props/Barrel", "Units/Props/Crate", "Units/Props/Chest",
+                    "Units/Props/SpikeTrap", "Effects/Explosion_VFX", "Effects/DamageAura_VFX", "Effects/Poison_VFX",
+                    "Effects/SpeedUp_VFX", "Effects/BonusDamage_VFX"]
+
+
+def write_shaders(name, points):
+    variants = []
+    for p in points:
+        kind = p["row"]["spawnData"]["id"]
+        for template in KIND_TEMPLATES.get(kind, []):
+            if template not in variants:
+                variants.append(template)
+    if name in BOSSES:
+        variants.append(BOSSES[name][0])
+    variants += COMMON_TEMPLATES
+    folder = os.path.join(CHAPTERS, "Shaders")
+    os.makedirs(folder, exist_ok=True)
+    body = ",\n".join("      " + json.dumps(v) for v in variants)
+    with open(os.path.join(folder, name + "_Shaders.asset.json"), "w", encoding="utf-8") as f:
+        f.write('{\n  "type": "ShaderVariantCollection",\n  "fields": {\n    "variants": [\n' + body + "\n    ]\n  }\n}\n")
 
 
 def write_spawns(name, points):

@@ -31,6 +31,9 @@ public sealed class RenderWorld
 
     public UiDrawList Ui { get; } = new();
 
+    /// <summary>Meshes and textures the backend uploads ahead of their first draw and keeps while they are held.</summary>
+    public GpuPreparations Preparations { get; } = new();
+
     /// <summary>The graphics level the backend draws the 3D scene at.</summary>
     public QualitySettings Quality { get; } = new();
 

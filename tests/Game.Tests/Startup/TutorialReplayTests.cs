@@ -28,7 +28,7 @@ public sealed class TutorialReplayTests
         var recording = InputRecording.Load(recordingPath);
         using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "data");
-        CopySave(saveName, data);
+        RecordedSave.CopyTo(saveName, data);
         Assert.False(IsCompleteInSave(data, lesson));
 
         var report = HeadlessRun.Run(data, Path.Combine(folder.Path, "replay.json"), "--replay", recordingPath);
@@ -48,15 +48,6 @@ public sealed class TutorialReplayTests
         Assert.Equal(0, again.GetProperty("errors").GetInt32());
         Assert.DoesNotContain(lesson, Tutorials(again.GetProperty("status")));
         Assert.True(IsCompleteInSave(data, lesson));
-    }
-
-    private static void CopySave(string saveName, string data)
-    {
-        Directory.CreateDirectory(data);
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Saves", saveName)))
-        {
-            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
-        }
     }
 
     private static bool IsCompleteInSave(string data, string lesson)

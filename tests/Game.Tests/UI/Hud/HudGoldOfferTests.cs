@@ -16,7 +16,8 @@ public sealed class HudGoldOfferTests
     [InlineData(false)]
     public void The_gold_offer_comes_on_its_schedule_and_pays_what_it_showed_through_the_advertisement(bool watched)
     {
-        using var game = new HudGame();
+        var platform = new Tests.Platform.RecordingPlatform();
+        using var game = new HudGame(platform: platform);
         var host = game.Host;
         var currency = game.Game.Resolve<CurrencyManager>();
         Assert.Null(host.FindElement(Button));
@@ -41,6 +42,7 @@ public sealed class HudGoldOfferTests
 
         Assert.Equal(gold + (watched ? shown : 0), host.Run(() => currency.GetCurrencyCount(CurrencyType.Gold)));
         Assert.Null(host.FindElement(Button));
+        Assert.Equal(watched ? [("ad_HUD", (object)shown)] : [], platform.Sent("rewarded_done").Select(p => ((string)p["id"], p["reward"])));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Platform.Ads;
+using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 
 namespace Emberpath.Game.UI.Windows.Hud;
@@ -24,6 +25,7 @@ public sealed class AdHudWindow : WindowController
     private MiniQuestEvents _miniQuestEvents = null!;
     private WindowsManager _windowsManager = null!;
     private AdsManager _adsManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private bool _isSubscribed;
     private bool _isWatchingAd;
     private int _rewardCount;
@@ -32,8 +34,10 @@ public sealed class AdHudWindow : WindowController
 
     public int RewardCount => _rewardCount;
 
-    public void Inject(CurrencyManager currencyManager, MiniQuestEvents miniQuestEvents, WindowsManager windowsManager, AdsManager adsManager)
+    public void Inject(CurrencyManager currencyManager, MiniQuestEvents miniQuestEvents, WindowsManager windowsManager, AdsManager adsManager,
+        AnalyticsManager analyticsManager)
     {
+        _analyticsManager = analyticsManager;
         _currencyManager = currencyManager;
         _miniQuestEvents = miniQuestEvents;
         _windowsManager = windowsManager;
@@ -100,6 +104,7 @@ public sealed class AdHudWindow : WindowController
             return;
         }
 
+        _analyticsManager.Monetization.AdRewardDone(HudAdsRewardButton.AdRewardId, _rewardCount);
         AddReward();
         if (!GameObject.IsDestroyed)
         {

@@ -29,6 +29,9 @@ public sealed class HudAdsRewardButton : Behaviour
     [SerializeField] internal float displayingAdTime = 8f;
     [SerializeField] internal float showCooldown = 40f;
 
+    /// <summary>The id the HUD's gold advertisement is reported under.</summary>
+    public const string AdRewardId = "ad_HUD";
+
     private readonly Action _onAdsButton;
     private readonly Action<bool> _onAdWatched;
     private AdHUD_Rewards_Data _rewards = null!;
@@ -203,6 +206,7 @@ public sealed class HudAdsRewardButton : Behaviour
         _isWatchingAd = false;
         if (watched)
         {
+            _analyticsManager.Monetization.AdRewardDone(AdRewardId, _pendingRewardAmount);
             AddReward();
         }
     }
