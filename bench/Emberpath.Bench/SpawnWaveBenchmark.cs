@@ -39,6 +39,14 @@ internal static class SpawnWaveBenchmark
 
             machine = GameBoot.StateMachine(host.Runtime)!;
             var configs = host.Run(() => ApplicationContext.Of(host.Runtime).Container.Resolve<Configs>());
+            // The wave's kills level the hero up, and the starter offer's popup would pause the game over them.
+            host.Run(() =>
+            {
+                foreach (var offer in configs.OffersConfig.OffersData)
+                {
+                    offer.conditions = null;
+                }
+            });
             var chapter = configs.ChaptersData.Chapters.MaxBy(c => c.SpawnPoints?.StandardSpawn.Count ?? 0)!;
             var wave = chapter.SpawnPoints!.StandardSpawn.Select(r => r.uniqueId).ToArray();
             host.Run(() => machine.Enter<LoadLevelState, LoadLevelStateData>(new LoadLevelStateData(chapter, null, false)));
