@@ -17,6 +17,9 @@ public sealed class TutorialReplayTests
         // A player a few points below shown level 4 with a helm not worn: the road's first kills level up, the HUD's
         // inventory button shows with its arrow, and the arrows lead on to the helm's tile and the popup's equip button.
         { "EquipLessonAfterFirstLevels.jsonl", "BelowShownLevel4WithUnwornHelm", EquipItemTutorial.SaveKey },
+        // The equip session's end raised to a few points below shown level 6: a kill levels up, and the HUD's shop
+        // arrow leads to the first chest's free open.
+        { "ChestLessonAtShownLevel6.jsonl", "BelowShownLevel6AfterTheEquipLesson", OpenChestTutorial.SaveKey },
     };
 
     [Theory]
