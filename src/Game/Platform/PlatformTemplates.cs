@@ -4,6 +4,7 @@ using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 using Emberpath.Engine.Rendering;
 using Emberpath.Engine.UI;
+using Emberpath.Game.Frame.Configuration.Social;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Consent;
 using Emberpath.Game.Platform.Review;
@@ -59,7 +60,18 @@ public static class PlatformTemplates
         window.languageButton = ChoiceButton(languageRow, "LanguageButton", out var languageText);
         window.languageButtonText = languageText;
 
-        window.appVersionLocalize = PlatformUi.Label(panel, "Version", new Vector2(0.5f, 0f), new Vector2(0f, 60f),
+        var links = UiBuilder.Anchored("Links", panel, new Vector2(0.5f, 1f), new Vector2(0f, -735f), new Vector2(860f, 70f));
+        var linkRow = links.GameObject.AddComponent<HorizontalLayoutGroup>();
+        linkRow.Spacing = 20f;
+        linkRow.ChildAlignment = TextAnchor.MiddleCenter;
+        window.privacyPolicyEn = LinkButton(links.GameObject, "PrivacyPolicyEnButton", SocialLinkType.PrivacyPolicyEn, "settings_privacy", "Privacy");
+        window.privacyPolicyRu = LinkButton(links.GameObject, "PrivacyPolicyRuButton", SocialLinkType.PrivacyPolicyRu, "settings_privacy", "Privacy");
+        LinkButton(links.GameObject, "TermsOfUseButton", SocialLinkType.TermsOfUse, "settings_terms", "Terms");
+        LinkButton(links.GameObject, "VkButton", SocialLinkType.Vk, "settings_vk", "VK");
+        LinkButton(links.GameObject, "DiscordButton", SocialLinkType.Discord, "settings_discord", "Discord");
+        LinkButton(links.GameObject, "TwitterButton", SocialLinkType.Twitter, "settings_twitter", "X");
+
+        window.appVersionLocalize = PlatformUi.Label(panel, "Version", new Vector2(0.5f, 0f), new Vector2(0f, 40f),
             new Vector2(800f, 50f), "settings_version", "Version {0}", 30f, UiPalette.TextDim);
         window.closeButton = PlatformUi.CloseButton(panel);
 
@@ -70,6 +82,21 @@ public static class PlatformTemplates
         window.languagePopup = BuildChoicePopup<LanguageSettingsPopup, SpriteSwapButton>(root, "LanguagePopup",
             "settings_language", "Language");
         return root;
+    }
+
+    /// <summary>A small button that opens one configured link; it hides itself when the link is not usable.</summary>
+    private static GameObject LinkButton(GameObject row, string name, SocialLinkType type, string entry, string fallback)
+    {
+        var rect = UiBuilder.Anchored(name, row, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 64f));
+        rect.GameObject.AddComponent<LayoutElement>().PreferredWidth = 200f;
+        var face = UiBuilder.Panel(rect, Color.Hex("#3A2A30"), 32f);
+        face.RaycastTarget = true;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var label = UiBuilder.Stretched("Label", rect.GameObject, new Vector4(14f, 0f, 14f, 0f));
+        PlatformUi.Localized(UiBuilder.FittedLabel(label, fallback, 30f, UiPalette.TextMain), entry);
+        rect.GameObject.AddComponent<ButtonOpenURL>().linkType = type;
+        return rect.GameObject;
     }
 
     private static GameObject Row(GameObject panel, string name, float y, string entry, string fallback)

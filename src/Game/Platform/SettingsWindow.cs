@@ -34,6 +34,10 @@ public sealed class SettingsWindow : WindowController
     public LanguageSettingsPopup? languagePopup;
     public LocalizeText? appVersionLocalize;
 
+    /// <summary>The privacy policy's link buttons, one per language; the one of the selected language shows.</summary>
+    public GameObject? privacyPolicyEn;
+    public GameObject? privacyPolicyRu;
+
     private readonly Action<bool> _onVibration;
     private readonly Action<bool> _onSound;
     private readonly Action<bool> _onMusic;
@@ -184,6 +188,18 @@ public sealed class SettingsWindow : WindowController
         }
 
         appVersionLocalize?.SetStringFormatParams([AppVersion]);
+        var russian = locale?.Code == "ru";
+        ShowLink(privacyPolicyEn, !russian);
+        ShowLink(privacyPolicyRu, russian);
+    }
+
+    /// <summary>A link button without a usable link has hidden itself for good; only a usable one is switched.</summary>
+    private static void ShowLink(GameObject? link, bool show)
+    {
+        if (link?.GetComponent<ButtonOpenURL>() is { Url.Length: > 0 })
+        {
+            link.SetActive(show);
+        }
     }
 
     private static int IndexOf(IReadOnlyList<Locale> locales, Locale locale)

@@ -10,6 +10,7 @@ using Emberpath.Game.Frame.Configuration.Attacks;
 using Emberpath.Game.Frame.Configuration.Heroes;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.Frame.Configuration.Sheets;
+using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
 using Emberpath.Game.Quests;
 using Emberpath.Game.UI.Windows.Inventory;
@@ -52,13 +53,6 @@ public sealed class AnalyticsCoverageTests
     };
 
     // Not reached by these sessions yet; each is sent by its operation and checked where that operation is tested.
-    private static readonly Dictionary<string, string> s_notPlayedHere = new()
-    {
-        ["rate_us_result"] = "the rating prompt comes after a second boss kill, which no session here reaches",
-        ["rate_us_feedback"] = "the feedback popup follows the rating prompt",
-        ["smm_clicked "] = "no window carries a link button yet",
-    };
-
     private static readonly string s_recordings = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Recordings");
 
     [Fact]
@@ -77,8 +71,9 @@ public sealed class AnalyticsCoverageTests
         sent.UnionWith(Played(CultAndHomeBase));
         sent.UnionWith(Played(QuestsAndHeroes));
         sent.UnionWith(Played(ChapterRoad));
+        sent.UnionWith(Played(RatingAndLinks));
 
-        var missing = Catalogue().Where(e => !sent.Contains(e) && !s_exempt.ContainsKey(e) && !s_notPlayedHere.ContainsKey(e)).Order().ToList();
+        var missing = Catalogue().Where(e => !sent.Contains(e) && !s_exempt.ContainsKey(e)).Order().ToList();
         Assert.True(missing.Count == 0, "no session sent: " + string.Join(", ", missing.Select(e => "\"" + e + "\"")));
     }
 
@@ -361,6 +356,52 @@ public sealed class AnalyticsCoverageTests
         host.Run(() => hero.GetComponent<PlayerHealth>()!.attackReceiver!.AttackEffect(
             new AttackEffectData(new AttackSource(DealerType.Enemy, skeleton, true), 100_000f, 100_000f, 0f, 0f, [], 0f)));
         host.Step(2);
+    }
+
+    // After the second boss: the rating window's feedback sent, then at the next prompt its stars given; and a link
+    // button of the settings pressed, with a browser that only remembers the address.
+    private static void RatingAndLinks(string dataFolder)
+    {
+        using var hud = new HudGame(dataFolder, new QuietBrowserPlatform());
+        var game = hud.Game;
+        var host = game.Host;
+        var rateUs = game.Resolve<RateUsManager>();
+        var events = game.Resolve<LocalChapterServices>().LevelEvents!;
+        host.Run(events.InvokeBossKill);
+        host.Run(events.InvokeBossKill);
+        Assert.True(host.StepUntil(() => host.FindElement("RateUsWindow/Panel/FeedbackButton") is not null, 600), game.LogText());
+        host.TapNamedElement("RateUsWindow/Panel/FeedbackButton");
+        Assert.True(host.StepUntil(() => host.FindElement("FeedbackPopup/Panel") is not null, 120), game.LogText());
+        host.TapNamedElement("FeedbackPopup/Panel/InputField");
+        host.TypeText("The road north is good");
+        host.TapNamedElement("FeedbackPopup/Panel/SendButton");
+        host.StepSeconds(0.5);
+
+        host.Run(() => rateUs.State.RefreshTime = DateTime.MinValue);
+        host.Run(events.InvokeBossKill);
+        Assert.True(host.StepUntil(() => host.FindElement("RateUsWindow/Panel/RateButton") is not null, 600), game.LogText());
+        host.TapNamedElement("RateUsWindow/Panel/Stars/Star4");
+        host.Step();
+        host.TapNamedElement("RateUsWindow/Panel/RateButton");
+        host.StepSeconds(0.5);
+        CloseWindows(game);
+
+        host.TapNamedElement("SettingsButton");
+        Assert.True(host.StepUntil(() => host.FindElement("SettingsWindow/Panel/Links/DiscordButton") is not null, 120), game.LogText());
+        host.TapNamedElement("SettingsWindow/Panel/Links/DiscordButton");
+        host.Step(2);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    /// <summary>The desktop platform, analytics to its file as in play, with a browser that opens nothing.</summary>
+    private sealed class QuietBrowserPlatform : DesktopPlatformServicesFactory, IPlatformServicesFactory
+    {
+        public IUrlOpener CreateUrlOpener() => new NoBrowser();
+
+        private sealed class NoBrowser : IUrlOpener
+        {
+            public bool Open(string url) => true;
+        }
     }
 
     private static void Claim(BootedGame game)

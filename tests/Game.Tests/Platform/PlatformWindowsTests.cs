@@ -5,6 +5,7 @@ using Emberpath.Engine.UI;
 using Emberpath.Game.Economy;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.Configuration;
+using Emberpath.Game.Frame.Configuration.Social;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Ads;
 using Emberpath.Game.Platform.Consent;
@@ -127,6 +128,33 @@ public sealed class PlatformWindowsTests
         Assert.Equal("ru", next.Host.Run(() => LocalizationSystem.Of(next.Host.Runtime).SelectedLocale!.Code));
     }
 
+    [Fact]
+    public void A_link_button_in_the_settings_opens_its_address_and_reports_it_and_the_privacy_link_follows_the_language()
+    {
+        var platform = new LinkPlatform();
+        using var game = new HudGame(platform: platform);
+        var host = game.Host;
+        OpenSettings(game);
+        const string Links = "SettingsWindow/Panel/Links/";
+        Assert.NotNull(host.FindElement(Links + "PrivacyPolicyEnButton"));
+        Assert.Null(host.FindElement(Links + "PrivacyPolicyRuButton"));
+        Assert.Null(host.FindElement(Links + "VkButton"));
+
+        host.TapNamedElement(Links + "DiscordButton");
+        host.Step();
+
+        var discord = game.Game.Resolve<Configs>().SocialLinksConfig.Get(SocialLinkType.Discord)!.url;
+        Assert.Equal([discord], platform.Opened);
+        Assert.Equal([discord], platform.Sent("smm_clicked ").Select(p => p["name"]));
+
+        host.TapNamedElement("SettingsWindow/Panel/LanguageRow/LanguageButton");
+        host.Step(2);
+        host.TapNamedElement("SettingsWindow/LanguagePopup/Panel/Buttons/Language_ru");
+        host.Step(3);
+        Assert.Null(host.FindElement(Links + "PrivacyPolicyEnButton"));
+        Assert.NotNull(host.FindElement(Links + "PrivacyPolicyRuButton"));
+    }
+
     [Theory]
     [InlineData("SoundRow", "Sound")]
     [InlineData("MusicRow", "Music")]
@@ -189,5 +217,22 @@ public sealed class PlatformWindowsTests
             System.IO.Path.Combine(System.IO.Path.GetTempPath(), "emberpath-platform-" + Guid.NewGuid().ToString("N"))).FullName;
 
         public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+
+    /// <summary>The desktop platform whose browser only remembers the addresses it was asked to open.</summary>
+    private sealed class LinkPlatform : RecordingPlatform, IPlatformServicesFactory
+    {
+        public List<string> Opened { get; } = new();
+
+        public IUrlOpener CreateUrlOpener() => new Recorder(Opened);
+
+        private sealed class Recorder(List<string> opened) : IUrlOpener
+        {
+            public bool Open(string url)
+            {
+                opened.Add(url);
+                return true;
+            }
+        }
     }
 }

@@ -68,12 +68,15 @@ public static class InventoryTemplates
         return root;
     }
 
-    /// <summary>The item lesson's arrow, copied onto the tile it points at: centred on the tile, pointing down at it from above.</summary>
+    /// <summary>
+    /// The item lesson's arrow, copied onto the tile it points at: it points down into the tile from inside its top
+    /// edge, so the grid's mask never clips it, even on the top row.
+    /// </summary>
     private static GameObject ItemClickArrow(GameObject root)
     {
         var holder = UiBuilder.Anchored("ItemClickTutorial", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var arrow = WindowParts.Shape(holder.GameObject, "Arrow", new Vector2(0.5f), new Vector2(0f, CellTemplates.CellSize / 2f + 44f),
-            new Vector2(72f, 72f), UiPalette.EmberGlow, UiShape.ArrowRight);
+        var arrow = WindowParts.Shape(holder.GameObject, "Arrow", new Vector2(0.5f), new Vector2(0f, CellTemplates.CellSize / 2f - 30f),
+            new Vector2(56f, 56f), UiPalette.EmberGlow, UiShape.ArrowRight);
         arrow.RectTransform!.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -90f));
         holder.GameObject.SetActive(false);
         return holder.GameObject;
