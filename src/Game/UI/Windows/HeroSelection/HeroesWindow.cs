@@ -13,6 +13,7 @@ using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Heroes;
 using Emberpath.Game.UI.Tweening;
 using Emberpath.Game.UI.Widgets;
+using Emberpath.Game.UI.Windows.Inventory;
 
 namespace Emberpath.Game.UI.Windows.HeroSelection;
 
@@ -519,6 +520,7 @@ public sealed class HeroesWindow : WindowController
         _ownsView = !_viewCamera.IsActiveAndEnabled || _viewCamera.TargetTexture is null;
         if (_ownsView)
         {
+            _ownTexture = LobbyViewTexture.Fit(heroView, _ownTexture, "HeroesHero", heroViewWidth, heroViewHeight);
             _viewCamera.TargetTexture = _ownTexture;
             _viewCamera.Enabled = true;
             if (_mainCamera.IsAlive())

@@ -109,6 +109,7 @@ public static class InventoryTemplates
         UiBuilder.Sheen(heroesFace);
         Localized(UiBuilder.FittedLabel(UiBuilder.Stretched("Label", heroesFace), "Heroes", 32f, Color.Hex("#FFF6E8")), HeroesKey);
         window.heroesButton = heroes;
+        window.openHeroesTutorial = Arrow(heroes.GameObject, "OpenHeroesTutorial");
         window.openHeroesTutorial = WindowParts.TutorialArrow(heroes.GameObject);
         window.openHeroesTutorial.SetActive(false);
         window.heroesExclamationNotification = Dot(heroes.GameObject, "NewHeroNotification", new Vector2(1f, 1f), Color.Hex("#E0405F"), "!");
@@ -178,6 +179,23 @@ public static class InventoryTemplates
         window.inventoryParent = content;
         window.inventoryGrid = grid;
         window.inventoryElementPrefab = CellTemplates.BuildInventoryElement();
+        var pointer = GameObject.CreateTemplate("ItemClickTutorial", typeof(RectTransform));
+        pointer.Layer = UiBuilder.UiLayer;
+        ((RectTransform)pointer.Transform).SizeDelta = new Vector2(CellTemplates.CellSize);
+        Arrow(pointer, "Arrow").SetActive(true);
+        window.itemClickTutorialPrefab = pointer;
+    }
+
+    /// <summary>A tutorial's arrow above an element, pointing down at it; hidden until the tutorial shows it.</summary>
+    private static GameObject Arrow(GameObject parent, string name)
+    {
+        var arrow = UiBuilder.Anchored(name, parent, new Vector2(0.5f, 1f), new Vector2(0f, 56f), new Vector2(64f, 54f));
+        var image = UiBuilder.Panel(arrow, UiPalette.EmberGlow);
+        image.Shape = UiShape.Triangle;
+        image.RaycastTarget = false;
+        arrow.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
+        arrow.GameObject.SetActive(false);
+        return arrow.GameObject;
     }
 
     private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign) =>

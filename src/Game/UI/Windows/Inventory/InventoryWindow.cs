@@ -178,6 +178,12 @@ public sealed class InventoryWindow : WindowController
         _adsManager.ShowInterstitialAd(AdPlacements.InterInventory, null);
         _heroStats = _localChapterServices.HeroStats;
         _heroModels = _localChapterServices.HeroSceneModels;
+        _heroTexture = LobbyViewTexture.Fit(heroView, _heroTexture, "InventoryHero", heroViewWidth, heroViewHeight);
+        if (heroView is not null)
+        {
+            heroView.RenderTexture = _heroTexture;
+        }
+
         SwitchCameras(inventory: true);
         UpdatePreviewHeroRotation();
         if (_heroesManager.GetCurrentHeroData()?.LobbyLight is { } light)
