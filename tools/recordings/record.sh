@@ -46,6 +46,37 @@ case $session in
             equip_lesson
         }
         ;;
+    chest)
+        # The save: the equip session's end, replayed headless, raised by SaveMaker to 3 points below stored level 5.
+        save=BelowShownLevel6AfterTheEquipLesson; out=ChestLessonAtShownLevel6.jsonl; seed=6; frames=2700
+        moves() {
+            sleep 10
+            for _ in 1 2 3; do walk w 1.5; sleep 5; done
+            # The level-up's offer popup, closed; then the HUD's shop button, the first chest's free open, the
+            # reward's claim and the shop's close.
+            press 1020 100
+            press 1197 637
+            press 247 460 3
+            press 640 457
+            press 1229 148
+        }
+        ;;
+    portal)
+        # The save: the chest session's end, replayed headless, raised by SaveMaker to 3 points below stored level 8.
+        save=BelowShownLevel9AfterTheChestLesson; out=PortalLessonAtShownLevel9.jsonl; seed=9; frames=2700
+        moves() {
+            sleep 10
+            for _ in 1 2 3; do walk w 1.5; sleep 5; done
+            # The HUD's shop button, the portal's free open, the reward's claim, the shop's close, then the HUD's
+            # inventory button and the inventory's heroes button.
+            press 1197 637
+            press 397 543 5
+            press 640 457
+            press 1229 148
+            press 1073 648
+            press 127 77
+        }
+        ;;
     *) echo "unknown session '$session'"; exit 2 ;;
 esac
 

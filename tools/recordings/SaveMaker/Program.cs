@@ -10,7 +10,7 @@ namespace Emberpath.Tools.SaveMaker;
 /// <summary>
 /// Writes the data folder a recording starts from: the real game booted headless on the real content, given
 /// experience and items through its own managers before play begins, so the save holds only what the game writes.
-/// Usage: SaveMaker CONTENT DATA_DIR STORED_LEVEL EXP_SHORT [ITEM...]
+/// Usage: SaveMaker CONTENT DATA_DIR STORED_LEVEL EXP_SHORT [ITEM...]; a DATA_DIR that holds a save goes on from it.
 /// </summary>
 public static class Program
 {
@@ -37,9 +37,10 @@ public static class Program
         {
             var container = ApplicationContext.Of(host.Runtime).Container;
             var levels = container.Resolve<LevelManager>();
-            levels.AddLevels(level);
-            // Everything the next level needs but a few points, so the first kills cross it.
-            var missing = container.Resolve<Game.Frame.Configuration.Sheets.SheetsConfigs>().Levels.GetExpToLevel(level);
+            // Up to the level from the save the folder holds (a session's end, or none), then everything the next
+            // level needs but a few points, so the first kills cross it.
+            levels.AddLevels(Math.Max(0, level - levels.GetCurrentLevel()));
+            var missing = container.Resolve<Game.Frame.Configuration.Sheets.SheetsConfigs>().Levels.GetExpToLevel(level) - levels.GetCurrentExp();
             levels.AddExp(missing > short_ ? missing - short_ : 0);
             var inventory = container.Resolve<HeroInventoryManager>();
             foreach (var item in args.Skip(4))
