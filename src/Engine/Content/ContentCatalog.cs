@@ -159,6 +159,9 @@ public sealed class ContentCatalog : IDisposable
         return true;
     }
 
+    /// <summary>Raised with the address of every template asked for, so a recording can note what a chapter drew.</summary>
+    public event Action<string>? TemplateRequested;
+
     /// <summary>Looks the label up once the catalogue is ready; an unknown label fails.</summary>
     public ContentHandle<IReadOnlyList<string>> LoadAddressesAsync(string label)
     {
@@ -182,6 +185,11 @@ public sealed class ContentCatalog : IDisposable
     {
         ArgumentNullException.ThrowIfNull(address);
         EnsureMainThread();
+        if (typeof(T) == typeof(GameObject))
+        {
+            TemplateRequested?.Invoke(address);
+        }
+
         var operation = GetOrStart(KeyFor(address, typeof(T)));
         return Watch(new ContentHandle<T>(this, operation, $"{address} ({ValueReader.TypeName(typeof(T))})"));
     }

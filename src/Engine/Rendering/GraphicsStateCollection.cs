@@ -1,3 +1,4 @@
+using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 
 namespace Emberpath.Engine.Rendering;
@@ -13,6 +14,7 @@ public sealed class GraphicsStateCollection
     private readonly Func<string, Task<GameObject?>> _load;
     private readonly GpuPreparations _preparations;
     private int _next;
+    private ContentCatalog? _tracing;
 
     public GraphicsStateCollection(Func<string, Task<GameObject?>> load, GpuPreparations preparations)
     {
@@ -58,6 +60,31 @@ public sealed class GraphicsStateCollection
 
     /// <summary>Writes the collection in the format <see cref="LoadFromFile"/> reads.</summary>
     public void SaveToFile(string path) => File.WriteAllLines(path, _states);
+
+    /// <summary>Records every template the content is asked for from now on, until <see cref="EndTrace"/>; false while already tracing.</summary>
+    public bool BeginTrace(ContentCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        if (_tracing is not null)
+        {
+            return false;
+        }
+
+        _tracing = catalog;
+        catalog.TemplateRequested += Add;
+        return true;
+    }
+
+    public void EndTrace()
+    {
+        if (_tracing is null)
+        {
+            return;
+        }
+
+        _tracing.TemplateRequested -= Add;
+        _tracing = null;
+    }
 
     public void Add(string state)
     {

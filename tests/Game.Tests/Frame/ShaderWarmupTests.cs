@@ -1,9 +1,11 @@
 using Emberpath.Engine.Async;
+using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Hosting;
 using Emberpath.Engine.Rendering;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame.ShaderWarmup;
+using Emberpath.Game.Tests.Frame.Content;
 using Emberpath.Game.Tests.Startup;
 
 namespace Emberpath.Game.Tests.Frame;
@@ -38,16 +40,15 @@ public sealed class ShaderWarmupTests
     public void A_collection_file_is_named_by_chapter_and_interface() =>
         Assert.Equal("MainGame_Chapter_1_[Vulkan].graphicsstate", PsoWarmupService.FileName("MainGame_Chapter_1", GraphicsDeviceType.Vulkan));
 
-    // Frame times in ms after the ignored first two seconds: frames, hitches (50 ms or more), big hitches (100 ms or more), worst.
+    // Frame times in ms: frames, hitches (over 50 ms), big hitches (over 100 ms), worst; a gap over 2 s is a pause, not a frame.
     [Theory]
     [InlineData(new[] { 16f, 16f }, 2, 0, 0, 16f)]
-    [InlineData(new[] { 49.9f, 50f, 99.9f, 100f }, 4, 3, 1, 100f)]
+    [InlineData(new[] { 50f, 50.1f, 99.9f, 100f, 100.1f }, 5, 4, 1, 100.1f)]
+    [InlineData(new[] { 2500f, 16f }, 1, 0, 0, 16f)]
     [InlineData(new float[0], 0, 0, 0, 0f)]
-    public void The_hitch_counter_counts_after_the_first_two_seconds(float[] frameMs, int frames, int hitches, int big, float worstMs)
+    public void The_hitch_counter_counts_frames_hitches_and_the_worst(float[] frameMs, int frames, int hitches, int big, float worstMs)
     {
         var counter = new PsoWarmupService.HitchCounter();
-        counter.Add(1.5f);
-        counter.Add(0.5f); // the loading seconds, however slow
         foreach (var ms in frameMs)
         {
             counter.Add(ms / 1000f);
@@ -55,6 +56,34 @@ public sealed class ShaderWarmupTests
 
         Assert.Equal((frames, hitches, big), (counter.Frames, counter.Hitches, counter.BigHitches));
         Assert.Equal(worstMs, counter.Worst * 1000f, 3);
+    }
+
+    [Fact]
+    public void The_hitch_counter_reads_as_the_recording_tool_prints_it()
+    {
+        var counter = new PsoWarmupService.HitchCounter();
+        counter.Add(0.016f);
+        counter.Add(0.06f);
+        Assert.Equal("кадров 2, >50 мс: 1, >100 мс: 0, худший 60 мс", counter.ToString());
+    }
+
+    [Fact]
+    public void A_trace_records_the_templates_asked_for_over_two_minutes_and_saves_them_where_a_warm_up_reads_them()
+    {
+        using var host = new GameHost(contentRoot: GameContent.Root);
+        host.Run(() => PsoWarmupService.StartTraceInDevBuild("MainGame_Chapter_1"));
+        host.Run(() => ContentCatalog.Of(host.Runtime).LoadAsync<GameObject>("UI/Windows/HudWindow"));
+        host.Run(() => ContentCatalog.Of(host.Runtime).LoadAsync<GameObject>("UI/Windows/HudWindow"));
+        var file = Path.Combine(host.DataFolder, PsoWarmupService.FolderName, PsoWarmupService.FileName("MainGame_Chapter_1", GraphicsDeviceType.Null));
+
+        host.StepSeconds(PsoWarmupService.TraceSeconds - 1);
+        Assert.False(File.Exists(file));
+        host.StepSeconds(2);
+
+        Assert.Equal(["UI/Windows/HudWindow"], File.ReadAllLines(file));
+        var collection = new GraphicsStateCollection(_ => Task.FromResult<GameObject?>(null), host.Runtime.Rendering.Preparations);
+        Assert.True(collection.LoadFromFile(file));
+        Assert.Equal(1, collection.Count);
     }
 
     [Theory]

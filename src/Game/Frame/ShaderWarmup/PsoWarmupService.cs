@@ -93,7 +93,42 @@ public sealed class PsoWarmupService : IShaderWarmupService
         return handle.Result as GameObject;
     }
 
-    /// <summary>Frames of a recording and how many of them hitched; the first seconds, still loading, are left out.</summary>
+    /// <summary>
+    /// A development tool (nothing in the game calls it): records for <see cref="TraceSeconds"/> of real time every
+    /// template the content is asked for, and writes the collection to the data folder's "PSO" folder under the name a
+    /// warm-up reads, to be shipped in the content's.
+    /// </summary>
+    public static void StartTraceInDevBuild(string chapterKey)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(chapterKey);
+        var collection = new GraphicsStateCollection(_ => Task.FromResult<GameObject?>(null), Runtime.Rendering.Preparations);
+        if (collection.BeginTrace(ContentCatalog.Of(Runtime)))
+        {
+            TraceRoutine(collection, chapterKey).Forget();
+        }
+    }
+
+    /// <summary>The recording itself: frames counted while it runs, then the trace ended and saved.</summary>
+    public static async Task TraceRoutine(GraphicsStateCollection collection, string chapterKey)
+    {
+        ArgumentNullException.ThrowIfNull(collection);
+        var runtime = Runtime;
+        var hitches = new HitchCounter();
+        var end = runtime.Clock.RealtimeSinceStartup + TraceSeconds;
+        while (runtime.Clock.RealtimeSinceStartup < end)
+        {
+            await Awaitables.NextFrame();
+            hitches.Add(runtime.Clock.UnscaledDeltaTime);
+        }
+
+        collection.EndTrace();
+        var device = IShaderWarmupService.CurrentDeviceType(runtime.Backend.Graphics.Api);
+        var path = Path.Combine(runtime.Options.DataFolder, FolderName, FileName(chapterKey, device));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        collection.SaveToFile(path);
+    }
+
+    /// <summary>Frames of a recording and how many of them hitched; a gap over two seconds is a pause, not a frame.</summary>
     public sealed class HitchCounter
     {
         public const float HitchSeconds = 0.05f;
@@ -104,7 +139,6 @@ public sealed class PsoWarmupService : IShaderWarmupService
         private int _hitches;
         private int _bigHitches;
         private float _worst;
-        private float _elapsed;
 
         public int Frames => _frames;
 
@@ -116,28 +150,31 @@ public sealed class PsoWarmupService : IShaderWarmupService
 
         public void Add(float deltaSeconds)
         {
-            _elapsed += deltaSeconds;
-            if (_elapsed <= IgnoreSeconds)
+            if (deltaSeconds > IgnoreSeconds)
             {
                 return;
             }
 
             _frames++;
-            if (deltaSeconds >= HitchSeconds)
+            if (deltaSeconds > HitchSeconds)
             {
                 _hitches++;
             }
 
-            if (deltaSeconds >= BigHitchSeconds)
+            if (deltaSeconds > BigHitchSeconds)
             {
                 _bigHitches++;
             }
 
-            _worst = MathF.Max(_worst, deltaSeconds);
+            if (deltaSeconds > _worst)
+            {
+                _worst = deltaSeconds;
+            }
         }
 
         public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-            "{0} frames, {1} hitches over {2} ms, {3} over {4} ms, worst {5:0.0} ms",
-            _frames, _hitches, HitchSeconds * 1000f, _bigHitches, BigHitchSeconds * 1000f, _worst * 1000f);
+            "кадров {0}, >50 мс: {1}, >100 мс: {2}, худший {3:F0} мс", _frames, _hitches, _bigHitches, _worst * 1000f);
     }
+
+    private static EngineRuntime Runtime => EngineRuntime.Current;
 }
