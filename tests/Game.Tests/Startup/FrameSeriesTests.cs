@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Emberpath.Desktop;
 
 namespace Emberpath.Game.Tests.Startup;
@@ -14,13 +15,24 @@ public sealed class FrameSeriesTests
     public void The_series_keeps_a_fixed_window_of_the_latest_frames(int added, int kept, double median, double p99)
     {
         var series = new FrameSeries(int.MaxValue);
+        AddFrames(series, 16);
+        series.Clear();
+
+        Assert.Equal(0, AddFrames(series, added));
+        Assert.Equal((kept, median, p99), (series.Count, series.Median(), series.Percentile(99)));
+    }
+
+    // Compiled optimised up front: a long loop in tiered code is replaced on the stack mid-run, and that replacement
+    // allocates on this thread, which is not the series' doing.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
+    private static long AddFrames(FrameSeries series, int count)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < added; i++)
+        for (var i = 0; i < count; i++)
         {
             series.Add(i);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((kept, median, p99), (series.Count, series.Median(), series.Percentile(99)));
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
