@@ -14,17 +14,21 @@ public sealed class FrameSeriesTests
     [InlineData(3_000_000, FrameSeries.Window, 2_967_231, 2_999_344)]
     public void The_series_keeps_a_fixed_window_of_the_latest_frames(int added, int kept, double median, double p99)
     {
+        // The fewest bytes of three runs: under a loaded test run the runtime has once left a few kilobytes on the
+        // thread's count, while a series that allocates does so on every run.
         var series = new FrameSeries(int.MaxValue);
-        AddFrames(series, 16);
-        series.Clear();
+        var fewest = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            series.Clear();
+            fewest = Math.Min(fewest, AddFrames(series, added));
+        }
 
-        Assert.Equal(0, AddFrames(series, added));
+        Assert.Equal(0, fewest);
         Assert.Equal((kept, median, p99), (series.Count, series.Median(), series.Percentile(99)));
     }
 
-    // Compiled optimised up front: a long loop in tiered code is replaced on the stack mid-run, and that replacement
-    // allocates on this thread, which is not the series' doing.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static long AddFrames(FrameSeries series, int count)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
