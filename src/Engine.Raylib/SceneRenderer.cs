@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResourceCache _gpu;
     private readonly LitShader _shader;
     private readonly LitShader _plain;
+    private readonly int _flushEvery;
     private Raylib_cs.Material _material;
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
@@ -25,9 +26,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] _visible = new int[256];
     private ushort[] _indices = new ushort[4096];
 
-    public SceneRenderer(GpuResourceCache gpu)
+    public SceneRenderer(GpuResourceCache gpu, int flushEvery)
     {
         _gpu = gpu;
+        _flushEvery = flushEvery;
         _shader = new LitShader(plain: false);
         _plain = new LitShader(plain: true);
         _material = Rl.LoadMaterialDefault();
@@ -155,6 +157,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaqueCount; i++)
         {
             DrawItemOf(_opaque[i]);
+            if (_flushEvery > 0 && (i + 1) % _flushEvery == 0)
+            {
+                GlFlush.Flush();
+            }
         }
 
         Array.Clear(_opaque, 0, opaqueCount);
