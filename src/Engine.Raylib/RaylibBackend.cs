@@ -297,7 +297,9 @@ public sealed unsafe class RaylibBackend : IBackend
 
         var main = world.MainCamera;
         Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
-        if (main is not null)
+        // A window that fills the screen with an opaque backdrop hides the scene and the UI beneath it.
+        var cover = world.Ui.LastScreenCover(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (main is not null && cover < 0)
         {
             DrawMainCamera(world, main);
         }
@@ -309,7 +311,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
         var uiStart = Stopwatch.GetTimestamp();
         _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
-        _ui.Draw(world.Ui);
+        _ui.Draw(world.Ui, Math.Max(0, cover));
         _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
     }
 
