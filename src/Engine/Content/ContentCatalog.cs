@@ -25,6 +25,7 @@ public sealed class ContentCatalog : IDisposable
     private readonly Dictionary<string, CodeAsset> _code = new(StringComparer.Ordinal);
     private readonly Dictionary<Scene, List<ContentHandle>> _sceneDependencies = new(ReferenceEqualityComparer.Instance);
     private (string Name, List<ContentHandle> Handles)? _arrivingScene;
+    private (string Name, Task<ContentDocument> Document)? _sceneReadAhead;
     private LoadOperation? _initialization;
     private ContentIndex? _index;
     private bool _disposed;
@@ -252,6 +253,7 @@ public sealed class ContentCatalog : IDisposable
         }
 
         _disposed = true;
+        DropSceneReadAhead();
         _runtime.Scenes.SceneActivating -= OnSceneActivating;
         _runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
         if (_runtime.Scenes.Source == SceneSource)
@@ -264,6 +266,60 @@ public sealed class ContentCatalog : IDisposable
         name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal) && name.Trim() == name;
 
     internal string ScenePath(string sceneName) => Path.Combine(ContentRoot, ContentIndex.ScenesFolder, sceneName + ".scene.json");
+
+    /// <summary>
+    /// Starts reading and parsing a scene's file on a worker for a load of it that follows soon (a travel's target
+    /// while the transition scene shows). One scene is read ahead at a time; the load still hears the file's
+    /// outcome, failure included, in the frame after it asks, as when it reads the file itself.
+    /// </summary>
+    internal void ReadSceneAhead(string sceneName)
+    {
+        EnsureMainThread();
+        if (!IsSceneName(sceneName) || _sceneReadAhead?.Name == sceneName)
+        {
+            return;
+        }
+
+        DropSceneReadAhead();
+        var fullPath = ScenePath(sceneName);
+        var relative = SceneFile(sceneName);
+        _sceneReadAhead = (sceneName, _runtime.Background.Start(() => ContentDocument.ReadFileAsync(fullPath, relative)));
+    }
+
+    private void DropSceneReadAhead()
+    {
+        if (_sceneReadAhead is not { } ahead)
+        {
+            return;
+        }
+
+        _sceneReadAhead = null;
+        // Nobody waits for it any more: its document is let go, and a failure was nobody's to hear.
+        ahead.Document.ContinueWith(static read =>
+        {
+            if (read.IsCompletedSuccessfully)
+            {
+                read.Result.Dispose();
+            }
+            else
+            {
+                _ = read.Exception;
+            }
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private Task<ContentDocument> ReadSceneDocumentAsync(string sceneName, CancellationToken cancellationToken)
+    {
+        if (_sceneReadAhead is { } ahead && ahead.Name == sceneName)
+        {
+            _sceneReadAhead = null;
+            return _runtime.Background.Track(SceneFile(sceneName), ahead.Document);
+        }
+
+        return ReadDocumentAsync(ScenePath(sceneName), SceneFile(sceneName), cancellationToken);
+    }
+
+    private static string SceneFile(string sceneName) => $"{ContentIndex.ScenesFolder}/{sceneName}.scene.json";
 
     /// <summary>Reads a scene's roots; what they refer to by address stays loaded until the scene is unloaded.</summary>
     internal async Task<IReadOnlyList<GameObject>> ReadSceneAsync(string sceneName, IProgress<float>? progress, CancellationToken cancellationToken)
@@ -510,8 +566,7 @@ public sealed class ContentCatalog : IDisposable
             throw new ContentLoadException($"'{sceneName}' is not a scene name");
         }
 
-        var relative = $"{ContentIndex.ScenesFolder}/{sceneName}.scene.json";
-        using var document = await ReadDocumentAsync(ScenePath(sceneName), relative, cancellationToken);
+        using var document = await ReadSceneDocumentAsync(sceneName, cancellationToken);
         operation.SetProgress(0.3f);
         progress?.Report(0.3f);
         _runtime.MarkLoadStage("scene dependencies " + sceneName);

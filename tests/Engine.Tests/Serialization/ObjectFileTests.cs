@@ -122,4 +122,44 @@ public sealed class ObjectFileTests
         Assert.Same(before, host.Scene);
         Assert.False(host.Runtime.Scenes.IsLoading);
     }
+    [Theory]
+    [InlineData("Arena", null)]
+    [InlineData("Missing", "file not found")]
+    public void A_scene_read_ahead_loads_in_the_same_frames_as_one_read_when_asked_and_fails_alike(string scene, string? reason)
+    {
+        (int Frames, Scene Scene, Exception? Failure, List<string> Errors) Load(string? readAhead)
+        {
+            var (host, _) = Start();
+            using var __ = host;
+            if (readAhead is not null)
+            {
+                // Another scene read ahead first is let go; the scene's own read ahead is the one the load takes.
+                host.Run(() => host.Runtime.Scenes.ReadAhead("Broken_NotJson"));
+                host.Run(() => host.Runtime.Scenes.ReadAhead(readAhead));
+                host.Step(2);
+            }
+
+            var start = host.Frame;
+            var load = host.Run(() => host.Runtime.Scenes.LoadSceneAsync(scene));
+            Assert.True(host.StepUntil(() => load.IsCompleted));
+            return (host.Frame - start, host.Scene, load.Exception?.InnerException, Errors(host).ConvertAll(e => e.Message));
+        }
+
+        var asked = Load(null);
+        var ahead = Load(scene);
+
+        Assert.Equal(asked.Frames, ahead.Frames);
+        Assert.Equal(asked.Errors, ahead.Errors);
+        if (reason is null)
+        {
+            Assert.Null(ahead.Failure);
+            Assert.Equal(scene, ahead.Scene.Name);
+            Assert.Equal(asked.Scene.GetRootGameObjects().Select(r => r.Name), ahead.Scene.GetRootGameObjects().Select(r => r.Name));
+        }
+        else
+        {
+            Assert.IsType<ContentLoadException>(ahead.Failure);
+            Assert.Contains(reason, Assert.Single(ahead.Errors));
+        }
+    }
 }

@@ -70,6 +70,16 @@ public sealed class ShopLessonsTests
         Assert.True(host.StepUntil(() => host.Run(() => game.Hud.Windows.ActiveWindows.OfType<HeroesWindow>().Any()), 300));
         host.Step(3);
         Assert.True(host.Run(() => Flow(game).IsTutorialActive<PortalLootBoxTutorial>()), "the hero tile guides the last step");
+
+        // The tile of the hero won points at its select button, then at its choose button; choosing ends the lesson.
+        Assert.NotNull(host.FindElement("MinervaHero/SelectArrow"));
+        host.TapNamedElement("MinervaHero/SelectButton");
+        Assert.True(host.StepUntil(() => host.FindElement("MinervaHero/ChooseArrow") is not null, 60));
+        Assert.Null(host.FindElement("MinervaHero/SelectArrow"));
+        host.TapNamedElement("MinervaHero/ChooseButton");
+        Assert.True(host.StepUntil(() => !host.Run(() => Flow(game).IsTutorialActive<PortalLootBoxTutorial>()), 60));
+        Assert.Null(host.FindElement("MinervaHero/ChooseArrow"));
+        Assert.Equal("Minerva", host.Run(() => game.Resolve<HeroesManager>().CurrentHero));
     }
 
     private static void LevelTo(ShopGame game, int storedLevel) => game.Host.Run(() =>
