@@ -20,12 +20,17 @@ namespace Emberpath.Engine.Content;
 /// </remarks>
 public sealed class ContentCatalog : IDisposable
 {
+    // The scene files kept parsed, by their size on disk: every chapter of the game fits, so a travel back reads nothing.
+    private const long ParsedScenesBudget = 4L << 20;
+
     private readonly EngineRuntime _runtime;
     private readonly Dictionary<OperationKey, LoadOperation> _cache = new();
     private readonly Dictionary<string, CodeAsset> _code = new(StringComparer.Ordinal);
     private readonly Dictionary<Scene, List<ContentHandle>> _sceneDependencies = new(ReferenceEqualityComparer.Instance);
     private (string Name, List<ContentHandle> Handles)? _arrivingScene;
     private (string Name, Task<ContentDocument> Document)? _sceneReadAhead;
+    private readonly Dictionary<string, ParsedScene> _parsedScenes = new(StringComparer.Ordinal);
+    private long _parsedSceneUses;
     private LoadOperation? _initialization;
     private ContentIndex? _index;
     private bool _disposed;
@@ -254,6 +259,12 @@ public sealed class ContentCatalog : IDisposable
 
         _disposed = true;
         DropSceneReadAhead();
+        foreach (var parsed in _parsedScenes.Values)
+        {
+            parsed.Document.Dispose();
+        }
+
+        _parsedScenes.Clear();
         _runtime.Scenes.SceneActivating -= OnSceneActivating;
         _runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
         if (_runtime.Scenes.Source == SceneSource)
@@ -275,7 +286,7 @@ public sealed class ContentCatalog : IDisposable
     internal void ReadSceneAhead(string sceneName)
     {
         EnsureMainThread();
-        if (!IsSceneName(sceneName) || _sceneReadAhead?.Name == sceneName)
+        if (!IsSceneName(sceneName) || _sceneReadAhead?.Name == sceneName || FreshParsedScene(sceneName) is not null)
         {
             return;
         }
@@ -310,6 +321,12 @@ public sealed class ContentCatalog : IDisposable
 
     private Task<ContentDocument> ReadSceneDocumentAsync(string sceneName, CancellationToken cancellationToken)
     {
+        // Kept from an earlier visit, it is still handed over in the frame after the load asks, as a read would be.
+        if (FreshParsedScene(sceneName) is { } parsed)
+        {
+            return _runtime.Background.Track(SceneFile(sceneName), Task.FromResult(parsed.Document));
+        }
+
         if (_sceneReadAhead is { } ahead && ahead.Name == sceneName)
         {
             _sceneReadAhead = null;
@@ -317,6 +334,63 @@ public sealed class ContentCatalog : IDisposable
         }
 
         return ReadDocumentAsync(ScenePath(sceneName), SceneFile(sceneName), cancellationToken);
+    }
+
+    /// <summary>The scene's document kept from an earlier read, unless its file changed since (or is gone).</summary>
+    private ParsedScene? FreshParsedScene(string sceneName)
+    {
+        if (!_parsedScenes.TryGetValue(sceneName, out var parsed))
+        {
+            return null;
+        }
+
+        var file = new FileInfo(ScenePath(sceneName));
+        if (file.Exists && file.Length == parsed.Length && file.LastWriteTimeUtc == parsed.WriteTime)
+        {
+            parsed.LastUse = ++_parsedSceneUses;
+            return parsed;
+        }
+
+        _parsedScenes.Remove(sceneName);
+        parsed.Document.Dispose();
+        return null;
+    }
+
+    /// <summary>Keeps a scene's document that built its scene, letting the least recently used go past the budget.</summary>
+    private void KeepParsedScene(string sceneName, ContentDocument document, FileInfo file)
+    {
+        if (_parsedScenes.TryGetValue(sceneName, out var kept))
+        {
+            if (kept.Document == document)
+            {
+                return;
+            }
+
+            _parsedScenes.Remove(sceneName);
+            kept.Document.Dispose();
+        }
+
+        if (!file.Exists || file.Length > ParsedScenesBudget)
+        {
+            document.Dispose();
+            return;
+        }
+
+        var total = file.Length;
+        foreach (var parsed in _parsedScenes.Values)
+        {
+            total += parsed.Length;
+        }
+
+        while (total > ParsedScenesBudget)
+        {
+            var oldest = _parsedScenes.MinBy(static pair => pair.Value.LastUse);
+            _parsedScenes.Remove(oldest.Key);
+            oldest.Value.Document.Dispose();
+            total -= oldest.Value.Length;
+        }
+
+        _parsedScenes[sceneName] = new ParsedScene(document, file.Length, file.LastWriteTimeUtc) { LastUse = ++_parsedSceneUses };
     }
 
     private static string SceneFile(string sceneName) => $"{ContentIndex.ScenesFolder}/{sceneName}.scene.json";
@@ -566,16 +640,32 @@ public sealed class ContentCatalog : IDisposable
             throw new ContentLoadException($"'{sceneName}' is not a scene name");
         }
 
-        using var document = await ReadSceneDocumentAsync(sceneName, cancellationToken);
-        operation.SetProgress(0.3f);
-        progress?.Report(0.3f);
-        _runtime.MarkLoadStage("scene dependencies " + sceneName);
-        var assets = await LoadDependenciesAsync(operation, document, progress);
-        cancellationToken.ThrowIfCancellationRequested();
-        _runtime.MarkLoadStage("scene objects " + sceneName);
-        var roots = Reader.ReadObjects(document, assets);
-        progress?.Report(1f);
-        return roots;
+        // The file's stamp is taken before its read: a file written meanwhile is read again next time.
+        var file = new FileInfo(ScenePath(sceneName));
+        file.Refresh();
+        var document = await ReadSceneDocumentAsync(sceneName, cancellationToken);
+        var kept = false;
+        try
+        {
+            operation.SetProgress(0.3f);
+            progress?.Report(0.3f);
+            _runtime.MarkLoadStage("scene dependencies " + sceneName);
+            var assets = await LoadDependenciesAsync(operation, document, progress);
+            cancellationToken.ThrowIfCancellationRequested();
+            _runtime.MarkLoadStage("scene objects " + sceneName);
+            var roots = Reader.ReadObjects(document, assets);
+            KeepParsedScene(sceneName, document, file);
+            kept = true;
+            progress?.Report(1f);
+            return roots;
+        }
+        finally
+        {
+            if (!kept && !(_parsedScenes.TryGetValue(sceneName, out var parsed) && parsed.Document == document))
+            {
+                document.Dispose();
+            }
+        }
     }
 
     /// <summary>Reads and parses a file off the main thread as the runtime's background work.</summary>
@@ -730,6 +820,17 @@ public sealed class ContentCatalog : IDisposable
         }
 
         handles.Clear();
+    }
+
+    private sealed class ParsedScene(ContentDocument document, long length, DateTime writeTime)
+    {
+        public ContentDocument Document { get; } = document;
+
+        public long Length { get; } = length;
+
+        public DateTime WriteTime { get; } = writeTime;
+
+        public long LastUse { get; set; }
     }
 
     private sealed record CodeAsset(Func<Task<object?>> Factory, string[] Labels);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 
@@ -127,6 +128,9 @@ internal static class StaticBatching
         return renderer.GameObject.Scene == scene;
     }
 
+    // Compiled when first run rather than ahead of time: the precompiled loop calls out for every vector operation
+    // and takes about four times as long over a chapter's hundred and fifty thousand vertices.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Geometry Build(List<Member> members)
     {
         var vertexCount = 0;

@@ -24,7 +24,8 @@ internal sealed class ValueReader
     private readonly IAssetResolver? _assets;
     private readonly Func<string, string, EngineObject>? _localReference;
     private readonly Stack<List<NamedValue>> _spareLists = new();
-    private Dictionary<string, string>? _names;
+    private Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _names;
+    private bool _hasNames;
 
     /// <param name="localReference">Finds an object or component of the file by id (id, path); absent outside object files.</param>
     public ValueReader(string fileName, IAssetResolver? assets, Func<string, string, EngineObject>? localReference)
@@ -282,12 +283,16 @@ internal sealed class ValueReader
         }
 
         var text = chars[..length];
-        _names ??= new Dictionary<string, string>(StringComparer.Ordinal);
-        var lookup = _names.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!lookup.TryGetValue(text, out var name))
+        if (!_hasNames)
+        {
+            _names = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+            _hasNames = true;
+        }
+
+        if (!_names.TryGetValue(text, out var name))
         {
             name = new string(text);
-            _names[name] = name;
+            _names.Dictionary[name] = name;
         }
 
         return name;

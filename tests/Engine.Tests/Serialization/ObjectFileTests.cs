@@ -162,4 +162,56 @@ public sealed class ObjectFileTests
             Assert.Contains(reason, Assert.Single(ahead.Errors));
         }
     }
+    [Fact]
+    public void A_scene_loaded_again_is_built_anew_from_its_kept_parse_until_its_file_changes()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "emberpath-scenes-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ContentFixtures.Root, root);
+        try
+        {
+            var (host, _) = Start(root);
+            using var __ = host;
+            int Load(string scene)
+            {
+                var start = host.Frame;
+                host.Await(host.Run(() => host.Runtime.Scenes.LoadSceneAsync(scene)));
+                return host.Frame - start;
+            }
+
+            Load("Arena");
+            var guard = host.Scene.RootObjects[3];
+            host.Run(() => host.Runtime.Scenes.LoadEmptyScene("Between"));
+
+            // Kept: objects of their own, in as many frames as a read of the file takes (below).
+            var kept = Load("Arena");
+            var again = host.Scene.RootObjects;
+            Assert.Equal(new[] { "Spawner", "Hud", "Dormant", "Guard" }, again.Select(r => r.Name));
+            Assert.NotSame(guard, again[3]);
+            Assert.True(guard.IsDestroyed);
+            Assert.Equal(2f, again[3].GetComponent<FixtureWalker>()!.SpeedWhenAwake);
+
+            // Written since: read again.
+            var file = Path.Combine(root, "Scenes", "Arena.scene.json");
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"Guard\"", "\"Sentry\"", StringComparison.Ordinal));
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+            host.Run(() => host.Runtime.Scenes.LoadEmptyScene("Between"));
+            Assert.Equal(kept, Load("Arena"));
+            Assert.Equal("Sentry", host.Scene.RootObjects[3].Name);
+            Assert.Empty(Errors(host));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var path in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(path, target);
+        }
+    }
 }
