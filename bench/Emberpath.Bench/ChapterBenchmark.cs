@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Emberpath.Engine;
 using Emberpath.Engine.DI;
 using Emberpath.Engine.Diagnostics;
 using Emberpath.Engine.Hosting;
@@ -37,6 +38,15 @@ internal static class ChapterBenchmark
         ("first frame of play", ["play"]),
     ];
     private const string OnceArgument = "chapter-once";
+    private const string JitProfileProgram = "Emberpath.Bench";
+
+    // EMBERPATH_NO_JIT_PROFILE=1 measures the start without the profile, as a build's very first start runs.
+    private static bool UsesJitProfile => Environment.GetEnvironmentVariable("EMBERPATH_NO_JIT_PROFILE") != "1";
+
+    private static string? JitProfileFolder => StartupJitProfile.DefaultFolder("Emberpath");
+
+    private static System.Reflection.Assembly[] JitProfileBuild =>
+        [typeof(ChapterBenchmark).Assembly, typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly];
 
     private static readonly string[] Route =
         ["MainGame_Chapter_2", "MainGame_Chapter_3", "MainGame_Chapter_4", "MainGame_Home", "MainGame_Chapter_1"];
@@ -47,7 +57,23 @@ internal static class ChapterBenchmark
         var starts = new List<double>();
         var travels = new List<double>();
         var frames = new List<double>();
+        if (UsesJitProfile && JitProfileFolder is { } folder
+            && !File.Exists(Path.Combine(folder, StartupJitProfile.FileName(JitProfileProgram, JitProfileBuild))))
+        {
+            // A returning player's start is measured: the build's first start records the profile and is not counted.
+            var first = RunChild();
+            if (first is null)
+            {
+                return 1;
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"chapter benchmark: the first start of this build, which records its JIT profile: {first.Value.StartMs:F0} ms (not counted)"));
+            s_startRuntime.Clear();
+        }
+
         var startParts = new List<double[]>();
+        var startCpuParts = new List<double[]>();
         var travelParts = new List<double[]>();
         for (var i = 0; i < runs; i++)
         {
@@ -61,7 +87,8 @@ internal static class ChapterBenchmark
             frames.Add(result.Value.FrameMs);
             travels.AddRange(result.Value.TravelMs);
             startParts.Add(Gather(result.Value.StartStages));
-            travelParts.AddRange(result.Value.TravelStages.Select(Gather));
+            startCpuParts.Add(Gather(result.Value.StartStages, 3));
+            travelParts.AddRange(result.Value.TravelStages.Select(s => Gather(s)));
         }
 
         starts.Sort();
@@ -74,14 +101,17 @@ internal static class ChapterBenchmark
         Console.WriteLine(string.Create(invariant,
             $"  chapter to chapter travel: median {Median(travels):F1} ms, worst {travels[^1]:F1} ms"));
         Console.WriteLine(string.Create(invariant, $"  a frame of play in chapter 1 (headless): median {Median(frames):F3} ms"));
-        Console.WriteLine("  where the wait goes, median ms per part (start-up | travel):");
+        Console.WriteLine("  where the wait goes, median ms per part (start-up | its processor time, all threads | travel):");
         for (var p = 0; p < Parts.Length; p++)
         {
             var start = startParts.Select(s => s[p]).Order().ToList();
+            var startCpu = startCpuParts.Select(s => s[p]).Order().ToList();
             var travel = travelParts.Select(s => s[p]).Order().ToList();
-            Console.WriteLine(string.Create(invariant, $"    {Parts[p].Part,-46} {Median(start),7:F1} | {Median(travel),6:F1}"));
+            Console.WriteLine(string.Create(invariant, $"    {Parts[p].Part,-46} {Median(start),7:F1} | {Median(startCpu),7:F1} | {Median(travel),6:F1}"));
         }
 
+        Console.WriteLine(string.Create(invariant,
+            $"  at play, medians: JIT {Median(s_startRuntime.Select(r => r.JitMs).Order().ToList()):F0} ms over {Median(s_startRuntime.Select(r => r.JitMethods).Order().ToList()):F0} methods (all threads), GC pauses {Median(s_startRuntime.Select(r => r.GcPauseMs).Order().ToList()):F1} ms"));
         var startMet = Median(starts) <= StartBudgetMilliseconds;
         var travelMet = Median(travels) <= TravelBudgetMilliseconds;
         Console.WriteLine(string.Create(invariant,
@@ -96,6 +126,13 @@ internal static class ChapterBenchmark
     /// <summary>One fresh process: boot, play, then travel round the chapters; prints one line of figures.</summary>
     public static int RunOnce()
     {
+        // As the executable does at its start (the first run of a build records the profile the later ones use).
+        if (UsesJitProfile && !StartupJitProfile.TryStart(JitProfileFolder, JitProfileProgram, JitProfileBuild,
+                static problem => Console.Error.WriteLine("[Bench] " + problem), out var failure))
+        {
+            Console.Error.WriteLine("[Bench] Start-up compiles on the main thread alone: " + failure);
+        }
+
         var dataFolder = Path.Combine(Path.GetTempPath(), "emberpath-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -109,6 +146,8 @@ internal static class ChapterBenchmark
 
             var startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             var startStages = Stages(host.Runtime.Timeline, Stopwatch.GetTimestamp(), startMs);
+            var startRuntime = string.Create(CultureInfo.InvariantCulture,
+                $"jit_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1} jit_main_ms={System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F1} jit_main_methods={System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} jit_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} gc_pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
             var travelStages = new List<string>();
             var machine = GameBoot.StateMachine(host.Runtime)!;
             var configs = host.Run(() => ApplicationContext.Of(host.Runtime).Container.Resolve<Configs>());
@@ -141,7 +180,7 @@ internal static class ChapterBenchmark
 
             Array.Sort(frameTimes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start_ms={startMs:F1} frame_ms={frameTimes[frameTimes.Length / 2]:F4} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))} start_stages={startStages} travel_stages={string.Join('|', travelStages)}"));
+                $"start_ms={startMs:F1} {startRuntime} frame_ms={frameTimes[frameTimes.Length / 2]:F4} travel_ms={string.Join(',', travels.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))} start_stages={startStages} travel_stages={string.Join('|', travelStages)}"));
             return 0;
         }
         finally
@@ -190,7 +229,10 @@ internal static class ChapterBenchmark
     public static bool IsOnce(ReadOnlySpan<string> args) => args.Length > 0 && args[0] == OnceArgument;
 
     /// <summary>The wall time of each part from a "stage:ms:…;…" list of one load.</summary>
-    private static double[] Gather(string stages)
+    private static double[] Gather(string stages) => Gather(stages, 1);
+
+    /// <summary>One field of each part (1 wall ms, 3 processor ms) from a "stage:ms:frames:cpu:kb;…" list of one load.</summary>
+    private static double[] Gather(string stages, int field)
     {
         var parts = new double[Parts.Length];
         foreach (var stage in stages.Split(';', StringSplitOptions.RemoveEmptyEntries))
@@ -200,7 +242,7 @@ internal static class ChapterBenchmark
             {
                 if (Parts[p].Prefixes.Any(prefix => fields[0] == prefix || fields[0].StartsWith(prefix + "_", StringComparison.Ordinal)))
                 {
-                    parts[p] += double.Parse(fields[1], CultureInfo.InvariantCulture);
+                    parts[p] += double.Parse(fields[field], CultureInfo.InvariantCulture);
                     break;
                 }
             }
@@ -208,6 +250,8 @@ internal static class ChapterBenchmark
 
         return parts;
     }
+
+    private static readonly List<(double JitMs, double JitMethods, double GcPauseMs)> s_startRuntime = new();
 
     private static (double StartMs, double FrameMs, List<double> TravelMs, string StartStages, string[] TravelStages)? RunChild()
     {
@@ -223,6 +267,8 @@ internal static class ChapterBenchmark
 
         var fields = output.Trim().Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
         var invariant = CultureInfo.InvariantCulture;
+        s_startRuntime.Add((double.Parse(fields["jit_ms"], invariant), double.Parse(fields["jit_methods"], invariant),
+            double.Parse(fields["gc_pause_ms"], invariant)));
         return (double.Parse(fields["start_ms"], invariant), double.Parse(fields["frame_ms"], invariant),
             fields["travel_ms"].Split(',').Select(t => double.Parse(t, invariant)).ToList(), fields["start_stages"],
             fields["travel_stages"].Split('|'));

@@ -17,6 +17,7 @@ using Emberpath.Game.Frame.Configuration;
 using Emberpath.Game.Frame.Configuration.Units;
 using Emberpath.Game.Frame.Pools;
 using Emberpath.Game.Platform;
+using Emberpath.Game.UI.Windows.Hud;
 
 namespace Emberpath.Bench;
 
@@ -42,6 +43,8 @@ internal static class CombatBenchmark
 
     // Venom lasts 4 s: the effects are topped up between measured frames, every 3 s of the fixed clock.
     private const int EffectRefreshFrames = 180;
+
+    private const string GoblinArrowShotAddress = "Configs/Combat/Enemies/GoblinArrowShot";
 
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
 
@@ -154,7 +157,8 @@ internal static class CombatBenchmark
             var catalog = ContentCatalog.Of(runtime);
             var skeleton = host.Await(host.Run(() => catalog.LoadAsync<GameObject>(EnemyTemplates.SkeletonAddress).Task));
             var goblin = host.Await(host.Run(() => catalog.LoadAsync<GameObject>(EnemyTemplates.GoblinAddress).Task));
-            if (skeleton is null || goblin is null)
+            var arrows = host.Await(host.Run(() => catalog.LoadAsync<EnemyShot>(GoblinArrowShotAddress).Task));
+            if (skeleton is null || goblin is null || arrows?.ProjectileSettings.FirstOrDefault()?.projectile is not { } arrow)
             {
                 Console.Error.WriteLine("the enemy templates did not load");
                 return null;
@@ -170,6 +174,20 @@ internal static class CombatBenchmark
                 var pools = services.PoolsManager!;
                 var skeletons = pools.InitPool("bench_skeleton", skeleton, count, PoolTag.Chapter);
                 var goblins = pools.InitPool("bench_goblin", goblin, count, PoolTag.Chapter);
+
+                // The game's arrow pool is sized for a chapter's goblins; a hundred shooting at once outgrow it, and a
+                // pool that grows past its size makes and destroys arrows from then on.
+                if (!pools.TryGetPool(arrow.GameObject.Name, out _))
+                {
+                    pools.InitPool(arrow.GameObject.Name, arrow.GameObject, count, PoolTag.Chapter).PreInstantiateObjects(count);
+                }
+
+                // The HUD's advertisement button comes up every minute and a half with its analytics event and reward
+                // text: a moment of the HUD, not a cost of the fight.
+                foreach (var button in runtime.Scenes.FindObjectsOfType<HudAdsRewardButton>(includeInactive: true))
+                {
+                    button.Enabled = false;
+                }
                 var units = new List<EnemyController>(count);
                 var center = hero.Transform.Position;
                 for (var i = 0; i < count; i++)

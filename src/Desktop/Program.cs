@@ -1,3 +1,8 @@
+using Emberpath.Engine;
+using Emberpath.Engine.Hosting;
+using Emberpath.Engine.Raylib;
+using Emberpath.Game.Flow;
+
 namespace Emberpath.Desktop;
 
 internal static class Program
@@ -18,6 +23,18 @@ internal static class Program
             return 0;
         }
 
+        StartJitProfile();
         return new GameRunner(options).Run();
+    }
+
+    // Worker threads compile what earlier starts of this build compiled, ahead of the main thread.
+    private static void StartJitProfile()
+    {
+        if (!StartupJitProfile.TryStart(StartupJitProfile.DefaultFolder("Emberpath"), "Emberpath",
+                [typeof(Program).Assembly, typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(RaylibBackend).Assembly],
+                static problem => Console.Error.WriteLine("[Desktop] " + problem), out var failure))
+        {
+            Console.Error.WriteLine("[Desktop] Start-up compiles on the main thread alone: " + failure);
+        }
     }
 }

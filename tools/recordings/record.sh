@@ -63,18 +63,22 @@ case $session in
         ;;
     portal)
         # The save: the chest session's end, replayed headless, raised by SaveMaker to 3 points below stored level 8.
-        save=BelowShownLevel9AfterTheChestLesson; out=PortalLessonAtShownLevel9.jsonl; seed=9; frames=2700
+        save=BelowShownLevel9AfterTheChestLesson; out=PortalLessonAtShownLevel9.jsonl; seed=9; frames=3600
         moves() {
             sleep 10
             for _ in 1 2 3; do walk w 1.5; sleep 5; done
-            # The HUD's shop button, the portal's free open, the reward's claim, the shop's close, then the HUD's
-            # inventory button and the inventory's heroes button.
+            # The level-up's offer popup, closed; the HUD's shop button, the portal's free open, the reward's claim,
+            # the shop's close, then the HUD's inventory button, the inventory's heroes button and the won hero's
+            # tile: its select, then its choose button.
+            press 1020 100
             press 1197 637
             press 397 543 5
             press 640 457
             press 1229 148
             press 1073 648
             press 127 77
+            press 387 593
+            press 387 655
         }
         ;;
     *) echo "unknown session '$session'"; exit 2 ;;
@@ -82,8 +86,10 @@ esac
 
 mkdir -p "$work/data"
 cp "$fixtures/Saves/$save"/*.json "$work/data/"
-# Replays move the save's wall-clock dates by the time passed since this moment.
-date -u +%Y-%m-%dT%H:%M:%SZ > "$fixtures/Saves/$save/recorded-at-utc.txt"
+# The save's wall-clock dates (offer cooldowns, daily refreshes) are moved by the time passed since it was made, as
+# the replays move them, so that the session meets them as close as the save left them. The replays move them by
+# the time passed since "recorded-at-utc.txt", which therefore stays as the save was made.
+python3 tools/recordings/move_dates.py "$fixtures/Saves/$save/recorded-at-utc.txt" "$work/data/SavesJson.json"
 dotnet "$game" --record "$work/$out" --data-dir "$work/data" --seed "$seed" --frames "$frames" --report "$work/report.json" &
 run=$!
 moves

@@ -43,10 +43,17 @@ public sealed class BackgroundWork
     public Task<T> Run<T>(string name, Func<T> work) => RunAsync(name, () => Task.FromResult(work()));
 
     /// <summary>Runs asynchronous <paramref name="work"/> on the thread pool; the task completes on the main thread.</summary>
-    public Task<T> RunAsync<T>(string name, Func<Task<T>> work, CancellationToken cancellationToken = default)
+    public Task<T> RunAsync<T>(string name, Func<Task<T>> work, CancellationToken cancellationToken = default) =>
+        Track(name, Start(work, cancellationToken));
+
+    /// <summary>
+    /// Starts <paramref name="work"/> on the thread pool and hands the raw task back, unwatched: for work read ahead
+    /// of its use, which <see cref="Track{T}"/> then hands to the main thread in the frame after it is asked for.
+    /// </summary>
+    public Task<T> Start<T>(Func<Task<T>> work, CancellationToken cancellationToken = default)
     {
         var delay = Delay;
-        return Track(name, Task.Run(async () =>
+        return Task.Run(async () =>
         {
             if (delay > TimeSpan.Zero)
             {
@@ -54,7 +61,7 @@ public sealed class BackgroundWork
             }
 
             return await work().ConfigureAwait(false);
-        }, cancellationToken));
+        }, cancellationToken);
     }
 
     /// <summary>Watches a task that runs elsewhere; the task answered completes like it, on the main thread.</summary>

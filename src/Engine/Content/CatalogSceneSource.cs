@@ -35,6 +35,8 @@ public sealed class CatalogSceneSource : ISceneSource
         return names;
     }
 
+    public void ReadAhead(string sceneName) => _catalog.ReadSceneAhead(sceneName);
+
     /// <summary>Reads the scene's roots as templates; a failure is logged once and ends the task with a <see cref="ContentLoadException"/>.</summary>
     public Task<IReadOnlyList<GameObject>> ReadAsync(string sceneName, IProgress<float>? progress, CancellationToken cancellationToken) =>
         _catalog.ReadSceneAsync(sceneName, progress, cancellationToken);

@@ -20,11 +20,17 @@ namespace Emberpath.Engine.Content;
 /// </remarks>
 public sealed class ContentCatalog : IDisposable
 {
+    // The scene files kept parsed, by their size on disk: every chapter of the game fits, so a travel back reads nothing.
+    private const long ParsedScenesBudget = 4L << 20;
+
     private readonly EngineRuntime _runtime;
     private readonly Dictionary<OperationKey, LoadOperation> _cache = new();
     private readonly Dictionary<string, CodeAsset> _code = new(StringComparer.Ordinal);
     private readonly Dictionary<Scene, List<ContentHandle>> _sceneDependencies = new(ReferenceEqualityComparer.Instance);
     private (string Name, List<ContentHandle> Handles)? _arrivingScene;
+    private (string Name, Task<ContentDocument> Document)? _sceneReadAhead;
+    private readonly Dictionary<string, ParsedScene> _parsedScenes = new(StringComparer.Ordinal);
+    private long _parsedSceneUses;
     private LoadOperation? _initialization;
     private ContentIndex? _index;
     private bool _disposed;
@@ -252,6 +258,13 @@ public sealed class ContentCatalog : IDisposable
         }
 
         _disposed = true;
+        DropSceneReadAhead();
+        foreach (var parsed in _parsedScenes.Values)
+        {
+            parsed.Document.Dispose();
+        }
+
+        _parsedScenes.Clear();
         _runtime.Scenes.SceneActivating -= OnSceneActivating;
         _runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
         if (_runtime.Scenes.Source == SceneSource)
@@ -264,6 +277,123 @@ public sealed class ContentCatalog : IDisposable
         name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal) && name.Trim() == name;
 
     internal string ScenePath(string sceneName) => Path.Combine(ContentRoot, ContentIndex.ScenesFolder, sceneName + ".scene.json");
+
+    /// <summary>
+    /// Starts reading and parsing a scene's file on a worker for a load of it that follows soon (a travel's target
+    /// while the transition scene shows). One scene is read ahead at a time; the load still hears the file's
+    /// outcome, failure included, in the frame after it asks, as when it reads the file itself.
+    /// </summary>
+    internal void ReadSceneAhead(string sceneName)
+    {
+        EnsureMainThread();
+        if (!IsSceneName(sceneName) || _sceneReadAhead?.Name == sceneName || FreshParsedScene(sceneName) is not null)
+        {
+            return;
+        }
+
+        DropSceneReadAhead();
+        var fullPath = ScenePath(sceneName);
+        var relative = SceneFile(sceneName);
+        _sceneReadAhead = (sceneName, _runtime.Background.Start(() => ContentDocument.ReadFileAsync(fullPath, relative)));
+    }
+
+    private void DropSceneReadAhead()
+    {
+        if (_sceneReadAhead is not { } ahead)
+        {
+            return;
+        }
+
+        _sceneReadAhead = null;
+        // Nobody waits for it any more: its document is let go, and a failure was nobody's to hear.
+        ahead.Document.ContinueWith(static read =>
+        {
+            if (read.IsCompletedSuccessfully)
+            {
+                read.Result.Dispose();
+            }
+            else
+            {
+                _ = read.Exception;
+            }
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private Task<ContentDocument> ReadSceneDocumentAsync(string sceneName, CancellationToken cancellationToken)
+    {
+        // Kept from an earlier visit, it is still handed over in the frame after the load asks, as a read would be.
+        if (FreshParsedScene(sceneName) is { } parsed)
+        {
+            return _runtime.Background.Track(SceneFile(sceneName), Task.FromResult(parsed.Document));
+        }
+
+        if (_sceneReadAhead is { } ahead && ahead.Name == sceneName)
+        {
+            _sceneReadAhead = null;
+            return _runtime.Background.Track(SceneFile(sceneName), ahead.Document);
+        }
+
+        return ReadDocumentAsync(ScenePath(sceneName), SceneFile(sceneName), cancellationToken);
+    }
+
+    /// <summary>The scene's document kept from an earlier read, unless its file changed since (or is gone).</summary>
+    private ParsedScene? FreshParsedScene(string sceneName)
+    {
+        if (!_parsedScenes.TryGetValue(sceneName, out var parsed))
+        {
+            return null;
+        }
+
+        var file = new FileInfo(ScenePath(sceneName));
+        if (file.Exists && file.Length == parsed.Length && file.LastWriteTimeUtc == parsed.WriteTime)
+        {
+            parsed.LastUse = ++_parsedSceneUses;
+            return parsed;
+        }
+
+        _parsedScenes.Remove(sceneName);
+        parsed.Document.Dispose();
+        return null;
+    }
+
+    /// <summary>Keeps a scene's document that built its scene, letting the least recently used go past the budget.</summary>
+    private void KeepParsedScene(string sceneName, ContentDocument document, FileInfo file)
+    {
+        if (_parsedScenes.TryGetValue(sceneName, out var kept))
+        {
+            if (kept.Document == document)
+            {
+                return;
+            }
+
+            _parsedScenes.Remove(sceneName);
+            kept.Document.Dispose();
+        }
+
+        if (!file.Exists || file.Length > ParsedScenesBudget)
+        {
+            document.Dispose();
+            return;
+        }
+
+        var total = file.Length;
+        foreach (var parsed in _parsedScenes.Values)
+        {
+            total += parsed.Length;
+        }
+
+        while (total > ParsedScenesBudget)
+        {
+            var oldest = _parsedScenes.MinBy(static pair => pair.Value.LastUse);
+            _parsedScenes.Remove(oldest.Key);
+            oldest.Value.Document.Dispose();
+            total -= oldest.Value.Length;
+        }
+
+        _parsedScenes[sceneName] = new ParsedScene(document, file.Length, file.LastWriteTimeUtc) { LastUse = ++_parsedSceneUses };
+    }
+
+    private static string SceneFile(string sceneName) => $"{ContentIndex.ScenesFolder}/{sceneName}.scene.json";
 
     /// <summary>Reads a scene's roots; what they refer to by address stays loaded until the scene is unloaded.</summary>
     internal async Task<IReadOnlyList<GameObject>> ReadSceneAsync(string sceneName, IProgress<float>? progress, CancellationToken cancellationToken)
@@ -510,17 +640,32 @@ public sealed class ContentCatalog : IDisposable
             throw new ContentLoadException($"'{sceneName}' is not a scene name");
         }
 
-        var relative = $"{ContentIndex.ScenesFolder}/{sceneName}.scene.json";
-        using var document = await ReadDocumentAsync(ScenePath(sceneName), relative, cancellationToken);
-        operation.SetProgress(0.3f);
-        progress?.Report(0.3f);
-        _runtime.MarkLoadStage("scene dependencies " + sceneName);
-        var assets = await LoadDependenciesAsync(operation, document, progress);
-        cancellationToken.ThrowIfCancellationRequested();
-        _runtime.MarkLoadStage("scene objects " + sceneName);
-        var roots = Reader.ReadObjects(document, assets);
-        progress?.Report(1f);
-        return roots;
+        // The file's stamp is taken before its read: a file written meanwhile is read again next time.
+        var file = new FileInfo(ScenePath(sceneName));
+        file.Refresh();
+        var document = await ReadSceneDocumentAsync(sceneName, cancellationToken);
+        var kept = false;
+        try
+        {
+            operation.SetProgress(0.3f);
+            progress?.Report(0.3f);
+            _runtime.MarkLoadStage("scene dependencies " + sceneName);
+            var assets = await LoadDependenciesAsync(operation, document, progress);
+            cancellationToken.ThrowIfCancellationRequested();
+            _runtime.MarkLoadStage("scene objects " + sceneName);
+            var roots = Reader.ReadObjects(document, assets);
+            KeepParsedScene(sceneName, document, file);
+            kept = true;
+            progress?.Report(1f);
+            return roots;
+        }
+        finally
+        {
+            if (!kept && !(_parsedScenes.TryGetValue(sceneName, out var parsed) && parsed.Document == document))
+            {
+                document.Dispose();
+            }
+        }
     }
 
     /// <summary>Reads and parses a file off the main thread as the runtime's background work.</summary>
@@ -675,6 +820,17 @@ public sealed class ContentCatalog : IDisposable
         }
 
         handles.Clear();
+    }
+
+    private sealed class ParsedScene(ContentDocument document, long length, DateTime writeTime)
+    {
+        public ContentDocument Document { get; } = document;
+
+        public long Length { get; } = length;
+
+        public DateTime WriteTime { get; } = writeTime;
+
+        public long LastUse { get; set; }
     }
 
     private sealed record CodeAsset(Func<Task<object?>> Factory, string[] Labels);

@@ -35,6 +35,9 @@ public sealed class SceneManager
 
     public bool SceneExists(string name) => Source?.Exists(name) == true;
 
+    /// <summary>Starts reading a scene that a later <see cref="LoadSceneAsync"/> loads, while other work goes on.</summary>
+    public void ReadAhead(string name) => Source?.ReadAhead(name);
+
     /// <summary>Replaces the active scene by the named one. Progress reaches 1 when the new scene is awake.</summary>
     public async Task<Scene> LoadSceneAsync(string name, IProgress<float>? progress = null, CancellationToken cancellationToken = default)
     {

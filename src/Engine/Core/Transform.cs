@@ -259,9 +259,10 @@ public class Transform : Component
             throw new InvalidOperationException($"Cannot parent {Name} under its own descendant {parent.Name}.");
         }
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is worked out only when it is to stay: files build their trees with local poses.
+        var worldPosition = worldPositionStays ? Position : default;
+        var worldRotation = worldPositionStays ? Rotation : default;
+        var worldScale = worldPositionStays ? LossyScale : default;
         var go = GameObject;
         var oldScene = go.Scene;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Emberpath.Engine.Rendering;
 
@@ -6,6 +7,8 @@ namespace Emberpath.Engine.Rendering;
 public readonly record struct BoundingSphere(Vector3 Center, float Radius)
 {
     /// <summary>The sphere round the points' box centre that reaches the farthest point; empty input gives a point at the origin.</summary>
+    // Compiled when first run: a static batch runs it over every vertex it merges (see StaticBatching.Build).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BoundingSphere FromPoints(ReadOnlySpan<Vector3> points)
     {
         if (points.IsEmpty)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Emberpath.Engine.Core;
 using Emberpath.Engine.Mathematics;
 
@@ -127,6 +128,9 @@ internal static class StaticBatching
         return renderer.GameObject.Scene == scene;
     }
 
+    // Compiled when first run rather than ahead of time: the precompiled loop calls out for every vector operation
+    // and takes about four times as long over a chapter's hundred and fifty thousand vertices.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Geometry Build(List<Member> members)
     {
         var vertexCount = 0;
@@ -154,24 +158,52 @@ internal static class StaticBatching
             Matrix4x4.Invert(matrix, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var first = v;
-            for (var i = 0; i < mesh.Vertices.Length; i++, v++)
+            // The mesh's arrays are read once into locals: the loop runs for every vertex of the scene's scenery.
+            var sourceVertices = mesh.Vertices;
+            var sourceNormals = mesh.Normals;
+            var sourceUvs = mesh.Uvs.Length == sourceVertices.Length ? mesh.Uvs : null;
+            var sourceColors = mesh.Colors.Length == sourceVertices.Length ? mesh.Colors : null;
+            var count = sourceVertices.Length;
+            var toVertices = vertices.AsSpan(first, count);
+            var toNormals = normals.AsSpan(first, count);
+            var toUvs = uvs.AsSpan(first, count);
+            var toColors = colors.AsSpan(first, count);
+            for (var i = 0; i < count; i++)
             {
-                vertices[v] = Vector3.Transform(mesh.Vertices[i], matrix);
-                normals[v] = MathX.Normalized(Vector3.TransformNormal(mesh.Normals[i], normalMatrix));
-                uvs[v] = mesh.Uvs.Length == mesh.Vertices.Length ? mesh.Uvs[i] : Vector2.Zero;
-                colors[v] = mesh.Colors.Length == mesh.Vertices.Length ? mesh.Colors[i] * tint : tint;
+                toVertices[i] = Vector3.Transform(sourceVertices[i], matrix);
+                toNormals[i] = MathX.Normalized(Vector3.TransformNormal(sourceNormals[i], normalMatrix));
             }
+
+            if (sourceUvs is not null)
+            {
+                sourceUvs.AsSpan().CopyTo(toUvs);
+            }
+
+            if (sourceColors is null)
+            {
+                toColors.Fill(tint);
+            }
+            else
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    toColors[i] = sourceColors[i] * tint;
+                }
+            }
+
+            v += count;
 
             // A mirroring scale turns the winding over; turn it back so the front still faces out.
             var mirrored = matrix.GetDeterminant() < 0f;
-            for (var i = 0; i + 2 < mesh.Triangles.Length; i += 3, t += 3)
+            var sourceTriangles = mesh.Triangles;
+            for (var i = 0; i + 2 < sourceTriangles.Length; i += 3, t += 3)
             {
-                triangles[t] = first + mesh.Triangles[i];
-                triangles[t + 1] = first + mesh.Triangles[mirrored ? i + 2 : i + 1];
-                triangles[t + 2] = first + mesh.Triangles[mirrored ? i + 1 : i + 2];
+                triangles[t] = first + sourceTriangles[i];
+                triangles[t + 1] = first + sourceTriangles[mirrored ? i + 2 : i + 1];
+                triangles[t + 2] = first + sourceTriangles[mirrored ? i + 1 : i + 2];
             }
 
-            bounds[m] = BoundingSphere.FromPoints(vertices.AsSpan(first, mesh.Vertices.Length));
+            bounds[m] = BoundingSphere.FromPoints(toVertices);
             firstIndex[m + 1] = t;
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Emberpath.Engine.Serialization;
@@ -108,6 +109,12 @@ public sealed class ContentDocument : IDisposable
     private static void CollectDependencies(JsonElement element, List<(JsonProperty? Property, int Index)> steps, List<AssetDependency> found,
         HashSet<string> seen)
     {
+        // Most of a scene holds no reference at all: a subtree whose text never names "asset" is passed over.
+        if (JsonMarshal.GetRawUtf8Value(element).IndexOf("\"asset\""u8) < 0 && JsonMarshal.GetRawUtf8Value(element).IndexOf("\\u"u8) < 0)
+        {
+            return;
+        }
+
         if (element.ValueKind == JsonValueKind.Object)
         {
             if (ValueReader.TryGetAssetAddress(element, out var address))

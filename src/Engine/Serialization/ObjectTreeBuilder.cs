@@ -17,7 +17,7 @@ internal sealed class ObjectTreeBuilder
     private readonly ValueReader _values;
     private readonly Dictionary<string, EngineObject> _ids = new(StringComparer.Ordinal);
     private readonly List<PendingField> _pending = new();
-    private readonly List<(Component Component, string Path)> _created = new();
+    private readonly List<(Component Component, ContentPath Path)> _created = new();
 
     public ObjectTreeBuilder(TypeRegistry types, string fileName, IAssetResolver? assets)
     {
@@ -28,7 +28,7 @@ internal sealed class ObjectTreeBuilder
     public List<GameObject> ReadRoots(JsonElement root, string firstRootName)
     {
         JsonElement? objects = null;
-        foreach (var property in _values.Properties(root, string.Empty))
+        foreach (var property in _values.Properties(root, ContentPath.Root))
         {
             if (property.Name != "objects")
             {
@@ -46,9 +46,10 @@ internal sealed class ObjectTreeBuilder
         _values.ExpectKind(list, JsonValueKind.Array, "objects");
         var roots = new List<GameObject>(list.GetArrayLength());
         var index = 0;
+        var objectsPath = ContentPath.Root.Child("objects");
         foreach (var element in list.EnumerateArray())
         {
-            roots.Add(CreateObject(element, JsonPaths.Index("objects", index), index == 0 ? firstRootName : "GameObject"));
+            roots.Add(CreateObject(element, objectsPath.Index(index), index == 0 ? firstRootName : "GameObject"));
             index++;
         }
 
@@ -60,7 +61,7 @@ internal sealed class ObjectTreeBuilder
             }
             else
             {
-                _values.ReadField(pending.Target, pending.Name, pending.Value, pending.Path, pending.Accept);
+                _values.ReadField(pending.Target, pending.Name, pending.Value, pending.Path.ToString(), pending.Accept);
             }
         }
 
@@ -72,7 +73,7 @@ internal sealed class ObjectTreeBuilder
             }
             catch (Exception ex)
             {
-                throw new ContentReadException(_values.FileName, path,
+                throw new ContentReadException(_values.FileName, path.ToString(),
                     $"{component.GetType().Name}.OnFieldsRestored failed: {ex.Message}", ex);
             }
         }
@@ -80,7 +81,7 @@ internal sealed class ObjectTreeBuilder
         return roots;
     }
 
-    private GameObject CreateObject(JsonElement element, string path, string defaultName)
+    private GameObject CreateObject(JsonElement element, ContentPath path, string defaultName)
     {
         var properties = _values.Properties(element, path);
         string name = defaultName;
@@ -96,7 +97,7 @@ internal sealed class ObjectTreeBuilder
             switch (property.Name)
             {
                 case "id":
-                    id = ValueReader.IdText(value) ?? throw _values.Expected(JsonPaths.Child(path, property.Name), "an integer or a text", value.ValueKind);
+                    id = ValueReader.IdText(value) ?? throw _values.Expected(path.Child(property.Name).ToString(), "an integer or a text", value.ValueKind);
                     break;
                 case "name":
                     name = (string?)Leaf(value, typeof(string), path, property.Name) ?? defaultName;
@@ -106,7 +107,7 @@ internal sealed class ObjectTreeBuilder
                     break;
                 case "layer":
                     var number = (int)Leaf(value, typeof(int), path, property.Name)!;
-                    layer = number is >= 0 and < 32 ? number : throw _values.Error(JsonPaths.Child(path, property.Name), $"layer {number} is not between 0 and 31");
+                    layer = number is >= 0 and < 32 ? number : throw _values.Error(path.Child(property.Name).ToString(), $"layer {number} is not between 0 and 31");
                     break;
                 case "active":
                     active = (bool)Leaf(value, typeof(bool), path, property.Name)!;
@@ -124,11 +125,12 @@ internal sealed class ObjectTreeBuilder
                     children = value;
                     break;
                 default:
-                    throw _values.Error(JsonPaths.Child(path, property.Name), $"unknown key '{property.Name}' on an object");
+                    throw _values.Error(path.Child(property.Name).ToString(), $"unknown key '{property.Name}' on an object");
             }
         }
 
-        var transformPath = JsonPaths.Child(path, "transform");
+        _values.Recycle(properties);
+        var transformPath = transform is null ? path : path.Child("transform");
         var transformType = transform is { } t ? TransformType(t, transformPath) : typeof(Transform);
         GameObject go;
         try
@@ -137,7 +139,7 @@ internal sealed class ObjectTreeBuilder
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or TargetInvocationException)
         {
-            throw new ContentReadException(_values.FileName, transformPath, $"{transformType.Name} could not be made: {ex.Message}", ex);
+            throw new ContentReadException(_values.FileName, transformPath.ToString(), $"{transformType.Name} could not be made: {ex.Message}", ex);
         }
 
         if (tag is not null)
@@ -152,8 +154,8 @@ internal sealed class ObjectTreeBuilder
 
         go.IsStatic = isStatic;
 
-        Register(id, go, JsonPaths.Child(path, "id"));
-        _created.Add((go.Transform, transform is null ? path : transformPath));
+        Register(id, go, path);
+        _created.Add((go.Transform, transformPath));
         if (transform is { } transformElement)
         {
             ReadTransform(go.Transform, transformElement, transformPath);
@@ -161,23 +163,23 @@ internal sealed class ObjectTreeBuilder
 
         if (components is { } componentList)
         {
-            var componentsPath = JsonPaths.Child(path, "components");
+            var componentsPath = path.Child("components");
             _values.ExpectKind(componentList, JsonValueKind.Array, componentsPath);
             var index = 0;
             foreach (var entry in componentList.EnumerateArray())
             {
-                AddComponent(go, entry, JsonPaths.Index(componentsPath, index++));
+                AddComponent(go, entry, componentsPath.Index(index++));
             }
         }
 
         if (children is { } childList)
         {
-            var childrenPath = JsonPaths.Child(path, "children");
+            var childrenPath = path.Child("children");
             _values.ExpectKind(childList, JsonValueKind.Array, childrenPath);
             var index = 0;
             foreach (var entry in childList.EnumerateArray())
             {
-                var child = CreateObject(entry, JsonPaths.Index(childrenPath, index++), "GameObject");
+                var child = CreateObject(entry, childrenPath.Index(index++), "GameObject");
                 child.Transform.SetParent(go.Transform, false);
             }
         }
@@ -190,7 +192,7 @@ internal sealed class ObjectTreeBuilder
         return go;
     }
 
-    private Type TransformType(JsonElement transform, string path)
+    private Type TransformType(JsonElement transform, ContentPath path)
     {
         _values.ExpectKind(transform, JsonValueKind.Object, path);
         if (!transform.TryGetProperty("type", out var typeElement))
@@ -198,51 +200,59 @@ internal sealed class ObjectTreeBuilder
             return typeof(Transform);
         }
 
-        var typePath = JsonPaths.Child(path, "type");
+        var typePath = path.Child("type").ToString();
         var typeName = (string?)_values.Read(typeElement, typeof(string), typePath)
             ?? throw _values.Expected(typePath, "a transform type name", JsonValueKind.Null);
         return _types.TryResolve(typeName, typeof(Transform), out var type, out var error) ? type : throw _values.Error(typePath, error);
     }
 
-    private void ReadTransform(Transform transform, JsonElement element, string path)
+    private void ReadTransform(Transform transform, JsonElement element, ContentPath path)
     {
-        foreach (var property in _values.Properties(element, path))
+        var properties = _values.Properties(element, path);
+        foreach (var property in properties)
         {
             switch (property.Name)
             {
                 case "type":
                     break;
                 case "position":
-                    transform.LocalPosition = (Vector3)Leaf(property.Value, typeof(Vector3), path, property.Name)!;
+                    transform.LocalPosition = Vector3Of(property.Value, path, property.Name);
                     break;
                 case "rotation":
                     // Euler degrees, as an editor shows them.
-                    transform.LocalRotation = MathX.Euler((Vector3)Leaf(property.Value, typeof(Vector3), path, property.Name)!);
+                    transform.LocalRotation = MathX.Euler(Vector3Of(property.Value, path, property.Name));
                     break;
                 case "scale":
-                    transform.LocalScale = (Vector3)Leaf(property.Value, typeof(Vector3), path, property.Name)!;
+                    transform.LocalScale = Vector3Of(property.Value, path, property.Name);
                     break;
                 default:
                     // The own fields of a transform type (a UI rectangle's anchors, pivot and size).
-                    _pending.Add(new PendingField(transform, property.Name, property.Value, JsonPaths.Child(path, property.Name), IsOwnTransformField));
+                    _pending.Add(new PendingField(transform, property.Name, property.Value, path.Child(property.Name), IsOwnTransformField));
                     break;
             }
         }
+
+        _values.Recycle(properties);
     }
 
     /// <summary>A plain value of an object's key, its path made only when the value is not well formed.</summary>
-    private object? Leaf(JsonElement value, Type type, string path, string key) =>
-        ValueReader.TryReadLeaf(value, type, out var result) ? result : _values.Read(value, type, JsonPaths.Child(path, key));
+    private object? Leaf(JsonElement value, Type type, ContentPath path, string key) =>
+        ValueReader.TryReadLeaf(value, type, out var result) ? result : _values.Read(value, type, path.Child(key).ToString());
+
+    /// <summary>A vector of three numbers read without boxing; anything else is read, or reported, with its path.</summary>
+    private Vector3 Vector3Of(JsonElement value, ContentPath path, string key) =>
+        ValueReader.TryReadVector3(value, out var vector) ? vector : (Vector3)_values.Read(value, typeof(Vector3), path.Child(key).ToString())!;
 
     private static bool IsOwnTransformField(FieldInfo field) => field.DeclaringType != typeof(Transform);
 
-    private void AddComponent(GameObject go, JsonElement entry, string path)
+    private void AddComponent(GameObject go, JsonElement entry, ContentPath path)
     {
         string? typeName = null;
         string? id = null;
         bool? enabled = null;
         JsonElement? fields = null;
-        foreach (var property in _values.Properties(entry, path))
+        var properties = _values.Properties(entry, path);
+        foreach (var property in properties)
         {
             switch (property.Name)
             {
@@ -250,7 +260,7 @@ internal sealed class ObjectTreeBuilder
                     typeName = (string?)Leaf(property.Value, typeof(string), path, property.Name);
                     break;
                 case "id":
-                    id = ValueReader.IdText(property.Value) ?? throw _values.Expected(JsonPaths.Child(path, property.Name), "an integer or a text", property.Value.ValueKind);
+                    id = ValueReader.IdText(property.Value) ?? throw _values.Expected(path.Child(property.Name).ToString(), "an integer or a text", property.Value.ValueKind);
                     break;
                 case "enabled":
                     enabled = (bool)Leaf(property.Value, typeof(bool), path, property.Name)!;
@@ -259,23 +269,25 @@ internal sealed class ObjectTreeBuilder
                     fields = property.Value;
                     break;
                 default:
-                    throw _values.Error(JsonPaths.Child(path, property.Name), $"unknown key '{property.Name}' on a component");
+                    throw _values.Error(path.Child(property.Name).ToString(), $"unknown key '{property.Name}' on a component");
             }
         }
 
+        _values.Recycle(properties);
+
         if (typeName is null)
         {
-            throw _values.Error(JsonPaths.Child(path, "type"), "a component needs a \"type\"");
+            throw _values.Error(path.Child("type").ToString(), "a component needs a \"type\"");
         }
 
         if (!_types.TryResolve(typeName, typeof(Component), out var type, out var error))
         {
-            throw _values.Error(JsonPaths.Child(path, "type"), error);
+            throw _values.Error(path.Child("type").ToString(), error);
         }
 
         if (typeof(Transform).IsAssignableFrom(type))
         {
-            throw _values.Error(JsonPaths.Child(path, "type"), $"{typeName} is a transform: give it as the object's \"transform\"");
+            throw _values.Error(path.Child("type").ToString(), $"{typeName} is a transform: give it as the object's \"transform\"");
         }
 
         Component component;
@@ -286,29 +298,31 @@ internal sealed class ObjectTreeBuilder
         catch (Exception ex) when (ex is TargetInvocationException or InvalidOperationException or MissingMethodException)
         {
             var reason = (ex as TargetInvocationException)?.InnerException?.Message ?? ex.Message;
-            throw new ContentReadException(_values.FileName, JsonPaths.Child(path, "type"), $"{typeName} could not be made: {reason}", ex);
+            throw new ContentReadException(_values.FileName, path.Child("type").ToString(), $"{typeName} could not be made: {reason}", ex);
         }
 
         if (enabled is { } flag)
         {
             if (component is not Behaviour behaviour)
             {
-                throw _values.Error(JsonPaths.Child(path, "enabled"), $"{typeName} has no enabled flag");
+                throw _values.Error(path.Child("enabled").ToString(), $"{typeName} has no enabled flag");
             }
 
             behaviour.Enabled = flag;
         }
 
-        Register(id, component, JsonPaths.Child(path, "id"));
+        Register(id, component, path);
         _created.Add((component, path));
         if (fields is { } f)
         {
-            _values.ExpectKind(f, JsonValueKind.Object, JsonPaths.Child(path, "fields"));
-            _pending.Add(new PendingField(component, null, f, JsonPaths.Child(path, "fields"), null));
+            var fieldsPath = path.Child("fields");
+            _values.ExpectKind(f, JsonValueKind.Object, fieldsPath);
+            _pending.Add(new PendingField(component, null, f, fieldsPath, null));
         }
     }
 
-    private void Register(string? id, EngineObject target, string path)
+    /// <param name="owner">The path of the object or component whose "id" this is.</param>
+    private void Register(string? id, EngineObject target, ContentPath owner)
     {
         if (id is null)
         {
@@ -317,7 +331,7 @@ internal sealed class ObjectTreeBuilder
 
         if (!_ids.TryAdd(id, target))
         {
-            throw _values.Error(path, $"id {id} is used twice");
+            throw _values.Error(owner.Child("id").ToString(), $"id {id} is used twice");
         }
     }
 
@@ -325,5 +339,5 @@ internal sealed class ObjectTreeBuilder
         _ids.TryGetValue(id, out var target) ? target : throw _values.Error(path, $"no object or component has id {id}");
 
     /// <param name="Name">One field of <paramref name="Target"/>, or null when <paramref name="Value"/> is a whole fields object.</param>
-    private readonly record struct PendingField(object Target, string? Name, JsonElement Value, string Path, Func<FieldInfo, bool>? Accept);
+    private readonly record struct PendingField(object Target, string? Name, JsonElement Value, ContentPath Path, Func<FieldInfo, bool>? Accept);
 }

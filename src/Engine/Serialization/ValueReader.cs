@@ -3,6 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Core;
@@ -16,9 +18,14 @@ namespace Emberpath.Engine.Serialization;
 /// </summary>
 internal sealed class ValueReader
 {
+    private const int MaxSharedNameLength = 64;
+
     private readonly string _fileName;
     private readonly IAssetResolver? _assets;
     private readonly Func<string, string, EngineObject>? _localReference;
+    private readonly Stack<List<NamedValue>> _spareLists = new();
+    private Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _names;
+    private bool _hasNames;
 
     /// <param name="localReference">Finds an object or component of the file by id (id, path); absent outside object files.</param>
     public ValueReader(string fileName, IAssetResolver? assets, Func<string, string, EngineObject>? localReference)
@@ -33,20 +40,27 @@ internal sealed class ValueReader
     public ContentReadException Error(string path, string reason) => new(_fileName, path, reason);
 
     /// <summary>Writes the fields of a JSON object into <paramref name="target"/> by their stored names.</summary>
-    public void ReadFields(object target, JsonElement fields, string path)
+    public void ReadFields(object target, JsonElement fields, string path) => ReadFields(target, fields, ContentPath.Of(path));
+
+    /// <inheritdoc cref="ReadFields(object, JsonElement, string)"/>
+    public void ReadFields(object target, JsonElement fields, ContentPath path)
     {
-        foreach (var property in Properties(fields, path))
+        var type = target.GetType();
+        var properties = Properties(fields, path);
+        foreach (var property in properties)
         {
             // Most fields are plain values: read without making their path, which only a failure needs.
-            var field = SerializedFields.Find(target.GetType(), property.Name);
+            var field = SerializedFields.Find(type, property.Name);
             if (field is not null && TryReadLeaf(property.Value, field.FieldType, out var leaf))
             {
                 field.SetValue(target, leaf);
                 continue;
             }
 
-            ReadField(target, property.Name, property.Value, JsonPaths.Child(path, property.Name));
+            ReadField(target, property.Name, property.Value, path.Child(property.Name).ToString());
         }
+
+        Recycle(properties);
     }
 
     /// <summary>
@@ -145,6 +159,40 @@ internal sealed class ValueReader
             return true;
         }
 
+        if (kind == JsonValueKind.String && type.IsEnum && TryReadPlainEnum(value.GetString()!, type, out var named))
+        {
+            result = named;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>One plain name of the enum, as nearly every file gives it: no list of names to make.</summary>
+    private static bool TryReadPlainEnum(string text, Type type, [NotNullWhen(true)] out object? value)
+    {
+        if (text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal) &&
+            Enum.TryParse(type, text, ignoreCase: false, out var named) && Enum.IsDefined(type, named!) && named!.ToString() == text)
+        {
+            value = named;
+            return true;
+        }
+
+        value = null;
+        return false;
+    }
+
+    /// <summary>An array of three numbers as a vector; false for anything else.</summary>
+    public static bool TryReadVector3(JsonElement value, out Vector3 vector)
+    {
+        Span<float> v = stackalloc float[4];
+        if (value.ValueKind == JsonValueKind.Array && TryReadFloats(value, v) == 3)
+        {
+            vector = new Vector3(v[0], v[1], v[2]);
+            return true;
+        }
+
+        vector = default;
         return false;
     }
 
@@ -188,18 +236,21 @@ internal sealed class ValueReader
     /// The members of a JSON object, refusing a name given twice (the later one would silently win). Each name is
     /// read out once: a JSON property makes a new string every time its name is asked for.
     /// </summary>
-    public List<NamedValue> Properties(JsonElement element, string path)
+    public List<NamedValue> Properties(JsonElement element, string path) => Properties(element, ContentPath.Of(path));
+
+    /// <inheritdoc cref="Properties(JsonElement, string)"/>
+    public List<NamedValue> Properties(JsonElement element, ContentPath path)
     {
         ExpectKind(element, JsonValueKind.Object, path);
-        var result = new List<NamedValue>();
+        var result = _spareLists.TryPop(out var spare) ? spare : new List<NamedValue>(element.GetPropertyCount());
         foreach (var property in element.EnumerateObject())
         {
-            var name = property.Name;
+            var name = NameOf(property);
             foreach (var earlier in result)
             {
                 if (string.Equals(earlier.Name, name, StringComparison.Ordinal))
                 {
-                    throw Error(JsonPaths.Child(path, name), $"'{name}' is given twice");
+                    throw Error(path.Child(name).ToString(), $"'{name}' is given twice");
                 }
             }
 
@@ -207,6 +258,44 @@ internal sealed class ValueReader
         }
 
         return result;
+    }
+
+    /// <summary>Takes back a list that <see cref="Properties(JsonElement, ContentPath)"/> gave, once its caller is done with it.</summary>
+    public void Recycle(List<NamedValue> properties)
+    {
+        properties.Clear();
+        _spareLists.Push(properties);
+    }
+
+    // A file names the same few keys and fields thousands of times: each distinct name is made once per reader.
+    private string NameOf(JsonProperty property)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(property);
+        if (raw.Length > MaxSharedNameLength || raw.IndexOf((byte)'\\') >= 0)
+        {
+            return property.Name;
+        }
+
+        Span<char> chars = stackalloc char[MaxSharedNameLength];
+        if (!Encoding.UTF8.TryGetChars(raw, chars, out var length))
+        {
+            return property.Name;
+        }
+
+        var text = chars[..length];
+        if (!_hasNames)
+        {
+            _names = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+            _hasNames = true;
+        }
+
+        if (!_names.TryGetValue(text, out var name))
+        {
+            name = new string(text);
+            _names.Dictionary[name] = name;
+        }
+
+        return name;
     }
 
     /// <summary>Reads a value of the given type; <paramref name="plainRoot"/> lets a top-level record skip [Serializable].</summary>
@@ -392,6 +481,14 @@ internal sealed class ValueReader
         _ => null,
     };
 
+    public void ExpectKind(JsonElement value, JsonValueKind kind, ContentPath path)
+    {
+        if (value.ValueKind != kind)
+        {
+            ExpectKind(value, kind, path.ToString());
+        }
+    }
+
     public void ExpectKind(JsonElement value, JsonValueKind kind, string path)
     {
         if (value.ValueKind != kind)
@@ -554,9 +651,7 @@ internal sealed class ValueReader
         }
 
         var text = value.GetString()!;
-        // One plain name of the type, as nearly every file gives it: no list of names to make.
-        if (text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal) &&
-            Enum.TryParse(type, text, ignoreCase: false, out var named) && Enum.IsDefined(type, named!) && named!.ToString() == text)
+        if (TryReadPlainEnum(text, type, out var named))
         {
             return named;
         }

@@ -122,4 +122,96 @@ public sealed class ObjectFileTests
         Assert.Same(before, host.Scene);
         Assert.False(host.Runtime.Scenes.IsLoading);
     }
+    [Theory]
+    [InlineData("Arena", null)]
+    [InlineData("Missing", "file not found")]
+    public void A_scene_read_ahead_loads_in_the_same_frames_as_one_read_when_asked_and_fails_alike(string scene, string? reason)
+    {
+        (int Frames, Scene Scene, Exception? Failure, List<string> Errors) Load(string? readAhead)
+        {
+            var (host, _) = Start();
+            using var __ = host;
+            if (readAhead is not null)
+            {
+                // Another scene read ahead first is let go; the scene's own read ahead is the one the load takes.
+                host.Run(() => host.Runtime.Scenes.ReadAhead("Broken_NotJson"));
+                host.Run(() => host.Runtime.Scenes.ReadAhead(readAhead));
+                host.Step(2);
+            }
+
+            var start = host.Frame;
+            var load = host.Run(() => host.Runtime.Scenes.LoadSceneAsync(scene));
+            Assert.True(host.StepUntil(() => load.IsCompleted));
+            return (host.Frame - start, host.Scene, load.Exception?.InnerException, Errors(host).ConvertAll(e => e.Message));
+        }
+
+        var asked = Load(null);
+        var ahead = Load(scene);
+
+        Assert.Equal(asked.Frames, ahead.Frames);
+        Assert.Equal(asked.Errors, ahead.Errors);
+        if (reason is null)
+        {
+            Assert.Null(ahead.Failure);
+            Assert.Equal(scene, ahead.Scene.Name);
+            Assert.Equal(asked.Scene.GetRootGameObjects().Select(r => r.Name), ahead.Scene.GetRootGameObjects().Select(r => r.Name));
+        }
+        else
+        {
+            Assert.IsType<ContentLoadException>(ahead.Failure);
+            Assert.Contains(reason, Assert.Single(ahead.Errors));
+        }
+    }
+    [Fact]
+    public void A_scene_loaded_again_is_built_anew_from_its_kept_parse_until_its_file_changes()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "emberpath-scenes-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ContentFixtures.Root, root);
+        try
+        {
+            var (host, _) = Start(root);
+            using var __ = host;
+            int Load(string scene)
+            {
+                var start = host.Frame;
+                host.Await(host.Run(() => host.Runtime.Scenes.LoadSceneAsync(scene)));
+                return host.Frame - start;
+            }
+
+            Load("Arena");
+            var guard = host.Scene.RootObjects[3];
+            host.Run(() => host.Runtime.Scenes.LoadEmptyScene("Between"));
+
+            // Kept: objects of their own, in as many frames as a read of the file takes (below).
+            var kept = Load("Arena");
+            var again = host.Scene.RootObjects;
+            Assert.Equal(new[] { "Spawner", "Hud", "Dormant", "Guard" }, again.Select(r => r.Name));
+            Assert.NotSame(guard, again[3]);
+            Assert.True(guard.IsDestroyed);
+            Assert.Equal(2f, again[3].GetComponent<FixtureWalker>()!.SpeedWhenAwake);
+
+            // Written since: read again.
+            var file = Path.Combine(root, "Scenes", "Arena.scene.json");
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"Guard\"", "\"Sentry\"", StringComparison.Ordinal));
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+            host.Run(() => host.Runtime.Scenes.LoadEmptyScene("Between"));
+            Assert.Equal(kept, Load("Arena"));
+            Assert.Equal("Sentry", host.Scene.RootObjects[3].Name);
+            Assert.Empty(Errors(host));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var path in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(path, target);
+        }
+    }
 }

@@ -67,8 +67,24 @@ internal sealed class SteadyPath : IDisposable
         }
     }
 
-    /// <summary>Runs the path <paramref name="times"/> times and gives the bytes the main thread allocated meanwhile.</summary>
+    /// <summary>
+    /// Runs the path <paramref name="times"/> times and gives the bytes the main thread allocated meanwhile. A count
+    /// that is not 0 is taken again: a loaded test run has once left a few kilobytes of the runtime's on a thread's
+    /// count, which does not come back, while the path's own allocation does.
+    /// </summary>
     public long Measure(int times)
+    {
+        var total = Run(times);
+        if (total != 0)
+        {
+            total = Run(times);
+        }
+
+        Assert.Equal(0, _game.Host.Runtime.Log.ErrorCount);
+        return total;
+    }
+
+    private long Run(int times)
     {
         long total = 0;
         for (var i = 0; i < times; i++)
@@ -76,7 +92,6 @@ internal sealed class SteadyPath : IDisposable
             total += _run();
         }
 
-        Assert.Equal(0, _game.Host.Runtime.Log.ErrorCount);
         return total;
     }
 

@@ -12,24 +12,24 @@ namespace Emberpath.Game.Tests.Startup;
 /// </summary>
 public sealed class TutorialReplayTests
 {
-    public static TheoryData<string, string, string, bool, bool> Sessions => new()
+    public static TheoryData<string, string, string> Sessions => new()
     {
         // A player a few points below shown level 4 with a helm not worn: the road's first kills level up, the HUD's
         // inventory button shows with its arrow, and the arrows lead on to the helm's tile and the popup's equip button.
-        { "EquipLessonAfterFirstLevels.jsonl", "BelowShownLevel4WithUnwornHelm", EquipItemTutorial.SaveKey, true, true },
+        { "EquipLessonAfterFirstLevels.jsonl", "BelowShownLevel4WithUnwornHelm", EquipItemTutorial.SaveKey },
         // The equip session's end raised to a few points below shown level 6: a kill levels up, and the HUD's shop
         // arrow leads to the first chest's free open.
-        { "ChestLessonAtShownLevel6.jsonl", "BelowShownLevel6AfterTheEquipLesson", OpenChestTutorial.SaveKey, true, true },
+        { "ChestLessonAtShownLevel6.jsonl", "BelowShownLevel6AfterTheEquipLesson", OpenChestTutorial.SaveKey },
         // The chest session's end raised to a few points below shown level 9: a kill levels up, and the arrows lead to
-        // the portal's free open, which completes the lesson; its guidance on to the heroes window stays running, and
-        // no offer is due at this level-up.
-        { "PortalLessonAtShownLevel9.jsonl", "BelowShownLevel9AfterTheChestLesson", PortalLootBoxTutorial.SaveKey, false, false },
+        // the portal's free open, which completes the lesson, then out of the shop to the heroes window and the tile
+        // of the hero won, chosen in play.
+        { "PortalLessonAtShownLevel9.jsonl", "BelowShownLevel9AfterTheChestLesson", PortalLootBoxTutorial.SaveKey },
     };
 
     [Theory]
     [MemberData(nameof(Sessions))]
     public void The_session_replayed_completes_its_lesson_keeps_it_in_the_save_and_a_second_run_does_not_start_it_again(
-        string recordingName, string saveName, string lesson, bool lessonEnds, bool endsWithOffer)
+        string recordingName, string saveName, string lesson)
     {
         var recordingPath = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Recordings", recordingName);
         var recording = InputRecording.Load(recordingPath);
@@ -45,9 +45,9 @@ public sealed class TutorialReplayTests
         var status = report.GetProperty("status");
         Assert.Equal(Compact(recording.EndStatus!.Value), Compact(status));
         Assert.Equal(nameof(GameLoopState), status.GetProperty("state").GetString());
-        Assert.Equal(lessonEnds, !Tutorials(status).Contains(lesson));
-        // The equip and chest sessions' level-ups also brought an offer's popup, closed in play.
-        Assert.Equal(endsWithOffer, status.GetProperty("offersShown").GetArrayLength() > 0);
+        Assert.DoesNotContain(lesson, Tutorials(status));
+        // Each session's level-up also brought an offer's popup, closed in play.
+        Assert.NotEqual(0, status.GetProperty("offersShown").GetArrayLength());
         Assert.True(IsCompleteInSave(data, lesson), File.ReadAllText(Path.Combine(data, "SavesJson.json")));
 
         var again = HeadlessRun.Run(data, Path.Combine(folder.Path, "again.json"), "--frames", "900");

@@ -29,6 +29,7 @@ public static class OfferTemplates
         new("offer_second_wind", Color.Hex("#FF5A6A"), Color.Hex("#4A0C1A"), IconArt.Chestplate),
         new("offer_gemstone_cache", Color.Hex("#C08CFF"), Color.Hex("#2A1248"), s => IconArt.Gemstone(s, GemstoneCut.Octagon)),
         new("offer_return", Color.Hex("#6FC7FF"), Color.Hex("#0E2E4E"), IconArt.Helm),
+        new("offer_summoner", Color.Hex("#B58CFF"), Color.Hex("#241040"), s => ShopArt.Portal(s, Color.Hex("#D6B8FF"), Color.Hex("#3A1A66"))),
         new("offer_blade_master", Color.Hex("#FFD45A"), Color.Hex("#4A3208"), IconArt.Sword),
     ];
 

@@ -100,6 +100,8 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
             var chapter = data.ChapterData;
             Pause();
 
+            // The chapter's file is read and parsed while the transition scene comes and goes.
+            _sceneLoader.ReadAhead(chapter.SceneName);
             Stage(LoadingConstats.LOAD_TRANSIT, 0.1f);
             await LoadTransitionScene();
 

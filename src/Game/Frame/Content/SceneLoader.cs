@@ -13,6 +13,13 @@ public sealed class SceneLoader
         _scenes = scenes;
     }
 
+    /// <summary>Starts reading a scene on a worker that <see cref="LoadAsync"/> loads soon after.</summary>
+    public void ReadAhead(string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        _scenes.ReadAhead(sceneName);
+    }
+
     /// <summary>Completes once the scene is active; fails with the waiter's "scene 'name'" failure.</summary>
     public Task LoadAsync(string sceneName)
     {
