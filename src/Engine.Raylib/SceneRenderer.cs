@@ -18,6 +18,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly LitShader _plain;
     private readonly int _flushEvery;
+    // A few looks at most are merged: a pass rarely has more, and each holds GPU buffers.
+    private const int MaxBatchers = 4;
+    private readonly List<DynamicBatcher> _batchers = new(MaxBatchers);
     private Raylib_cs.Material _material;
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
@@ -154,10 +157,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Cached comparisons: sorting through an IComparer would allocate a delegate every frame.
         _opaque.AsSpan(0, opaqueCount).Sort(s_nearestFirst);
+        // Small moving renderers first, merged: they stand nearest the eye and hide ground that then goes unshaded.
+        var draws = MergeSmallRenderers(opaqueCount);
         for (var i = 0; i < opaqueCount; i++)
         {
+            if (_opaque[i].Renderer is null && _opaque[i].Batch is null)
+            {
+                continue;
+            }
+
             DrawItemOf(_opaque[i]);
-            if (_flushEvery > 0 && (i + 1) % _flushEvery == 0)
+            if (_flushEvery > 0 && ++draws % _flushEvery == 0)
             {
                 GlFlush.Flush();
             }
@@ -183,6 +193,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batcher in _batchers)
+        {
+            batcher.Dispose();
+        }
+
         // Raylib frees a material's non-default shader and textures with it: ours are released elsewhere.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.WhiteTexture;
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
@@ -277,6 +292,82 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         view.Handle.TriangleCount = view.ShownTriangles;
         return view;
+    }
+
+    /// <summary>Draws the opaque renderers that can be merged, nearest first, and takes them off the list; answers the draws.</summary>
+    private int MergeSmallRenderers(int opaqueCount)
+    {
+        foreach (var batcher in _batchers)
+        {
+            batcher.BeginPass();
+        }
+
+        var draws = 0;
+        for (var i = 0; i < opaqueCount; i++)
+        {
+            if (_opaque[i].Renderer is not { } renderer || renderer.Mesh is not { } mesh ||
+                !DynamicBatcher.CanJoin(mesh, renderer.Material ?? s_defaultMaterial) ||
+                BatcherFor(renderer.Material ?? s_defaultMaterial) is not { } batcher)
+            {
+                continue;
+            }
+
+            if (!batcher.Fits(mesh))
+            {
+                DrawMerged(batcher);
+                draws++;
+            }
+
+            batcher.Add(mesh, renderer.Transform.LocalToWorldMatrix, (renderer.Material ?? s_defaultMaterial).Color);
+            Drawn++;
+            _opaque[i] = default;
+        }
+
+        foreach (var batcher in _batchers)
+        {
+            if (!batcher.IsEmpty)
+            {
+                DrawMerged(batcher);
+                draws++;
+            }
+        }
+
+        return draws;
+    }
+
+    private DynamicBatcher? BatcherFor(EngineMaterial material)
+    {
+        foreach (var batcher in _batchers)
+        {
+            if (batcher.Takes(material))
+            {
+                return batcher;
+            }
+        }
+
+        if (_batchers.Count == MaxBatchers)
+        {
+            foreach (var batcher in _batchers)
+            {
+                if (!batcher.Used)
+                {
+                    batcher.Retarget(material);
+                    return batcher;
+                }
+            }
+
+            return null;
+        }
+
+        var added = new DynamicBatcher(material.Emission, material.Unlit);
+        _batchers.Add(added);
+        return added;
+    }
+
+    private void DrawMerged(DynamicBatcher batcher)
+    {
+        Triangles += batcher.Triangles;
+        Submit(batcher.Take(), batcher.Material, Matrix4x4.Identity);
     }
 
     private void DrawItemOf(in DrawItem item)
