@@ -9,7 +9,8 @@ using EngineMesh = Emberpath.Engine.Rendering.Mesh;
 namespace Emberpath.Engine.Raylib;
 
 /// <summary>
-/// Merges the small moving opaque renderers of one camera pass (characters' parts, props, pickups) into a few draws:
+/// Merges the small opaque renderers of one camera pass that static batching left (characters' parts, props, pickups)
+/// into a few draws:
 /// their vertices go to the world on the CPU, in Raylib's frame, with the material colour in the vertex colours, as
 /// static batching does at load. A software renderer spends more on each draw's state than on these few vertices.
 /// Untextured, unflashed opaque materials join; one batch holds those of one emission and light, drawn with one
@@ -19,6 +20,12 @@ internal sealed unsafe class DynamicBatcher : IDisposable
 {
     /// <summary>A mesh with more vertices is drawn on its own: its draw's cost is small beside its vertices.</summary>
     public const int MaxMemberVertices = 1024;
+
+    /// <summary>
+    /// A larger renderer (the ground, a wall) is drawn on its own in its place among the others, far ones last: drawn
+    /// first, it would be shaded everywhere before what stands on it hides it.
+    /// </summary>
+    public const float MaxMemberRadius = 4f;
 
     private const int Capacity = 16384;
     private const int IndexCapacity = Capacity * 3;

@@ -19,7 +19,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private const string NoWindowMessage =
         "The window could not be opened: run in a desktop session (or under xvfb-run), or pass --headless.";
 
-    private const int SceneFlushEvery = 24;
+    private const int SceneFlushEvery = 8;
 
     private static readonly int[] s_keys = BuildKeyList();
 

@@ -108,13 +108,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.Transparent)
             {
                 var depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
-                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer, null));
+                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer, null, sphere.Radius));
                 continue;
             }
 
             // Opaque surfaces go near to far by their far side, so the ground that spans the view comes last and
             // a software renderer skips shading the pixels already hidden.
-            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer, null));
+            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer, null, sphere.Radius));
         }
 
         if (_batchesVersion != world.StaticBatchesVersion)
@@ -147,11 +147,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var toCenter = Vector3.Dot(sphere.Center - eye, forward);
             if (batch.Material.Transparent)
             {
-                Add(ref _transparent, ref transparentCount, new DrawItem(toCenter, null, batchView));
+                Add(ref _transparent, ref transparentCount, new DrawItem(toCenter, null, batchView, sphere.Radius));
             }
             else
             {
-                Add(ref _opaque, ref opaqueCount, new DrawItem(toCenter + sphere.Radius, null, batchView));
+                Add(ref _opaque, ref opaqueCount, new DrawItem(toCenter + sphere.Radius, null, batchView, sphere.Radius));
             }
         }
 
@@ -159,6 +159,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.AsSpan(0, opaqueCount).Sort(s_nearestFirst);
         // Small moving renderers first, merged: they stand nearest the eye and hide ground that then goes unshaded.
         var draws = MergeSmallRenderers(opaqueCount);
+        if (_flushEvery > 0 && draws > 0)
+        {
+            // The merged draws hold most of the pass's triangles: the driver's threads may start on them at once.
+            GlFlush.Flush();
+            draws = 0;
+        }
         for (var i = 0; i < opaqueCount; i++)
         {
             if (_opaque[i].Renderer is null && _opaque[i].Batch is null)
@@ -306,7 +312,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaqueCount; i++)
         {
             if (_opaque[i].Renderer is not { } renderer || renderer.Mesh is not { } mesh ||
-                !DynamicBatcher.CanJoin(mesh, renderer.Material ?? s_defaultMaterial) ||
+                _opaque[i].Radius > DynamicBatcher.MaxMemberRadius || !DynamicBatcher.CanJoin(mesh, renderer.Material ?? s_defaultMaterial) ||
                 BatcherFor(renderer.Material ?? s_defaultMaterial) is not { } batcher)
             {
                 continue;
@@ -416,8 +422,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
-    /// <summary>One renderer, or the visible part of one static batch (drawn in world space).</summary>
-    private readonly record struct DrawItem(float Depth, MeshRenderer? Renderer, BatchView? Batch);
+    /// <summary>One renderer, or the visible part of one static batch (drawn in world space), and its bounds' radius.</summary>
+    private readonly record struct DrawItem(float Depth, MeshRenderer? Renderer, BatchView? Batch, float Radius);
 
     /// <summary>What a batch's GPU index buffer holds now: which members, first, and how many triangles they make.</summary>
     private sealed class BatchView(StaticBatch batch)
