@@ -127,7 +127,8 @@ internal static class ChapterBenchmark
     public static int RunOnce()
     {
         // As the executable does at its start (the first run of a build records the profile the later ones use).
-        if (UsesJitProfile && !StartupJitProfile.TryStart(JitProfileFolder, JitProfileProgram, JitProfileBuild, out var failure))
+        if (UsesJitProfile && !StartupJitProfile.TryStart(JitProfileFolder, JitProfileProgram, JitProfileBuild,
+                static problem => Console.Error.WriteLine("[Bench] " + problem), out var failure))
         {
             Console.Error.WriteLine("[Bench] Start-up compiles on the main thread alone: " + failure);
         }

@@ -32,7 +32,7 @@ internal static class Program
     {
         if (!StartupJitProfile.TryStart(StartupJitProfile.DefaultFolder("Emberpath"), "Emberpath",
                 [typeof(Program).Assembly, typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(RaylibBackend).Assembly],
-                out var failure))
+                static problem => Console.Error.WriteLine("[Desktop] " + problem), out var failure))
         {
             Console.Error.WriteLine("[Desktop] Start-up compiles on the main thread alone: " + failure);
         }

@@ -36,7 +36,7 @@ CULTISTS = [
 # A merge master by chapter 1's camp too, east of the road north: the merge lesson runs in the chapters, where the
 # player gathers the copies, and points at the merge masters of the scene it runs in.
 CHAPTER_MERGERS = [
-    ("MainGame_Chapter_1", (6.5, -24), 250),
+    ("MainGame_Chapter_1", (7.5, -26.5), 250),
 ]
 
 # Where the cult's own figures stand at home: one per cultist, shown as the cult grows, and the gods' statues.
@@ -141,18 +141,25 @@ def look(kind):
 
 def tutorial_arrow(ref):
     """The merge lesson's arrow over the merge master's head, pointing down at it, hidden until the lesson lights it."""
-    return obj("TutorialArrow", (0, 3.9, 0), id=ref, active=False, children=[
-        part("Shaft", "Cube", "#FF8A2A", (0, 0.45, 0), (0.16, 0.6, 0.16), unlit=True),
-        part("Head", "Cone", "#FF8A2A", (0, 0.0, 0), (0.5, 0.45, 0.5), rot=(180, 0, 0), unlit=True),
+    # Between the head and the name label, which is drawn over the scene and would hide it: a short stack also
+    # leans less off the view's centre and stays below the HUD when the master stands near the top of the screen.
+    return obj("TutorialArrow", (0, 2.4, 0), id=ref, active=False, children=[
+        part("Shaft", "Cube", "#FF8A2A", (0, 0.38, 0), (0.16, 0.4, 0.16), unlit=True),
+        part("Head", "Cone", "#FF8A2A", (0, 0.0, 0), (0.6, 0.5, 0.6), rot=(180, 0, 0), unlit=True),
     ])
 
 
 def badge(ref):
     """The mark over a head that says the character has something to offer, hidden until it has."""
-    return obj("Badge", (0, 3.3, 0), id=ref, active=False, children=[
+    # Above the merge master's raised name label.
+    return obj("Badge", (0, 4.15, 0), id=ref, active=False, children=[
         part("Mark", "Cube", "#FFD36A", (0, 0.25, 0), (0.14, 0.4, 0.14), unlit=True),
         part("Dot", "Sphere", "#FFD36A", (0, -0.1, 0), (0.16, 0.16, 0.16), unlit=True),
     ])
+
+
+# The merge master's name label stands higher than the others' to leave room for the lesson's arrow under it.
+MERGER_LABEL_HEIGHT = 3.05
 
 
 def character(name, component, name_key, pos, yaw, kind, fields, uid=None, trigger=(2.4, 2, 2.4), height=2.7):
@@ -162,6 +169,7 @@ def character(name, component, name_key, pos, yaw, kind, fields, uid=None, trigg
         comps[0]["fields"]["mergeNotification"] = {"ref": name + "_badge"}
         comps[0]["fields"]["tutorialArrow"] = {"ref": name + "_arrow"}
         children = children + [badge(name + "_badge"), tutorial_arrow(name + "_arrow")]
+        height = MERGER_LABEL_HEIGHT
     if uid:
         comps.insert(0, {"type": "UniqueId", "id": name + "_uid", "fields": {"Id": uid}})
         comps[1]["fields"]["uniqueId"] = {"ref": name + "_uid"}

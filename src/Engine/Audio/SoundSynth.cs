@@ -112,7 +112,20 @@ public sealed class SoundSynth
     }
 
     /// <summary>Wraps samples as a clip, scaled down if needed so that no sample passes full scale.</summary>
-    public AudioClip ToClip(string name, float[] samples)
+    public AudioClip ToClip(string name, float[] samples) => new(name, Normalized(samples), SampleRate);
+
+    /// <summary>
+    /// A clip of what <paramref name="recipe"/> makes with this synthesizer, made on a worker thread (see
+    /// <see cref="AudioClip.Synthesized"/>): nothing else may use this synthesizer afterwards.
+    /// </summary>
+    public AudioClip ToClipInBackground(string name, Func<SoundSynth, float[]> recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return AudioClip.Synthesized(name, SampleRate, () => Normalized(recipe(this)));
+    }
+
+    /// <summary>The samples, scaled down in place if needed so that none passes full scale.</summary>
+    private static float[] Normalized(float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
         var peak = 0f;
@@ -130,7 +143,7 @@ public sealed class SoundSynth
             }
         }
 
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     /// <summary>The frequency of a note by its MIDI number (69 is A4, 440 Hz).</summary>

@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Runtime;
-using System.Security.Cryptography;
+using System.Globalization;
 using System.Text;
 
 namespace Emberpath.Engine.Hosting;
@@ -23,10 +23,13 @@ public static class StartupJitProfile
     /// Starts recording, and replaying the profile of an earlier run of this build when there is one. The file is
     /// named after <paramref name="program"/> and the identity of <paramref name="build"/> and the runtime, so that
     /// a rebuilt game records anew; the program's profiles of older builds go, but for the newest few. Answers the profile's path,
-    /// or the reason it cannot be kept (the game then starts as it would without).
+    /// or the reason it cannot be kept (the game then starts as it would without). The old profiles go on a worker,
+    /// which tells <paramref name="pruneFailed"/> (on that thread) why one could not.
     /// </summary>
-    public static bool TryStart(string? folder, string program, IReadOnlyList<Assembly> build, out string pathOrFailure)
+    public static bool TryStart(string? folder, string program, IReadOnlyList<Assembly> build, Action<string> pruneFailed,
+        out string pathOrFailure)
     {
+        ArgumentNullException.ThrowIfNull(pruneFailed);
         ArgumentException.ThrowIfNullOrWhiteSpace(program);
         ArgumentNullException.ThrowIfNull(build);
         if (folder is null || !Path.IsPathFullyQualified(folder))
@@ -39,7 +42,6 @@ public static class StartupJitProfile
         try
         {
             Directory.CreateDirectory(folder);
-            PruneOtherBuilds(folder, program, name);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -49,20 +51,29 @@ public static class StartupJitProfile
 
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name);
+        // Housekeeping that the start need not wait for.
+        Task.Run(() => PruneOtherBuilds(folder, program, name, pruneFailed));
         pathOrFailure = Path.Combine(folder, name);
         return true;
     }
 
     /// <summary>Deletes the program's profiles other than <paramref name="keep"/> but for the <see cref="OtherBuildsKept"/> written last.</summary>
-    internal static void PruneOtherBuilds(string folder, string program, string keep)
+    internal static void PruneOtherBuilds(string folder, string program, string keep, Action<string> failed)
     {
-        var others = new DirectoryInfo(folder).GetFiles(program + "-*" + FileExtension)
-            .Where(f => !string.Equals(f.Name, keep, StringComparison.Ordinal))
-            .OrderByDescending(f => f.LastWriteTimeUtc)
-            .Skip(OtherBuildsKept);
-        foreach (var stale in others)
+        try
         {
-            stale.Delete();
+            var others = new DirectoryInfo(folder).GetFiles(program + "-*" + FileExtension)
+                .Where(f => !string.Equals(f.Name, keep, StringComparison.Ordinal))
+                .OrderByDescending(f => f.LastWriteTimeUtc)
+                .Skip(OtherBuildsKept);
+            foreach (var stale in others)
+            {
+                stale.Delete();
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failed($"the old JIT profiles in '{folder}' could not be removed: {ex.Message}");
         }
     }
 
@@ -75,8 +86,14 @@ public static class StartupJitProfile
             identity.Append(';').Append(assembly.ManifestModule.ModuleVersionId.ToString("N"));
         }
 
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(identity.ToString()));
-        return program + "-" + Convert.ToHexStringLower(hash.AsSpan(0, 8)) + FileExtension;
+        // FNV-1a: a cryptographic hash would load the system's crypto library on the way to play.
+        var hash = 14695981039346656037UL;
+        foreach (var c in identity.ToString())
+        {
+            hash = (hash ^ c) * 1099511628211UL;
+        }
+
+        return program + "-" + hash.ToString("x16", CultureInfo.InvariantCulture) + FileExtension;
     }
 
     /// <summary>

@@ -89,4 +89,16 @@ public static class WindowParts
         var arrow = Shape(target, name, new Vector2(0f, 0.5f), new Vector2(-62f, 0f), new Vector2(72f, 72f), UiPalette.EmberGlow, UiShape.ArrowRight);
         return arrow.GameObject;
     }
+
+    /// <summary>
+    /// The ember arrow pointing down, its tip at a point of <paramref name="parent"/>: for an element with no room at
+    /// its left (a screen edge, a neighbour), pointed at from above. Hidden until its tutorial shows it.
+    /// </summary>
+    public static GameObject TutorialArrowDown(GameObject parent, string name, Vector2 anchor, Vector2 tip, float size = 64f)
+    {
+        var arrow = Shape(parent, name, anchor, tip + new Vector2(0f, size / 2f), new Vector2(size), UiPalette.EmberGlow, UiShape.ArrowRight);
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        arrow.GameObject.SetActive(false);
+        return arrow.GameObject;
+    }
 }

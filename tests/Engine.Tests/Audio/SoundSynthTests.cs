@@ -81,4 +81,27 @@ public sealed class SoundSynthTests
         Assert.False(sounds.Play("no_such_clip", sounds.InterfaceOptions).IsValid);
         Assert.Equal(["Play level_up #1 volume 0.8 pitch 1"], device.Calls);
     }
+
+    [Fact]
+    public void A_clip_made_on_a_worker_has_the_samples_made_in_place_and_its_recipe_failure_shows_at_the_read()
+    {
+        static float[] Recipe(SoundSynth s)
+        {
+            var samples = s.Tone(Waveform.Noise, 1f, 0.2f, Envelope.Percussive(0.19f), 3f);
+            s.LowPass(samples, 4000f, 500f);
+            return samples;
+        }
+
+        var inPlace = new SoundSynth(seed: 7);
+        var expected = inPlace.ToClip("burst", Recipe(inPlace));
+        var background = new SoundSynth(seed: 7).ToClipInBackground("burst", Recipe);
+
+        Assert.Equal("burst", background.Name);
+        Assert.Equal(expected.SampleRate, background.SampleRate);
+        Assert.Equal(expected.Samples, background.Samples);
+        Assert.InRange(background.Samples.Max(MathF.Abs), 0.99f, 1f);
+
+        var broken = AudioClip.Synthesized("broken", SoundSynth.DefaultSampleRate, () => throw new InvalidOperationException("no oscillator"));
+        Assert.Equal("no oscillator", Assert.Throws<InvalidOperationException>(() => broken.Samples).Message);
+    }
 }

@@ -40,11 +40,13 @@ public sealed class StartupJitProfileTests
             var bench = Write("Emberpath.Bench-0000000000000001.jitprofile", 0);
             var other = Write("notes.txt", 0);
 
-            StartupJitProfile.PruneOtherBuilds(folder, "Emberpath", current);
+            var failures = new List<string>();
+            StartupJitProfile.PruneOtherBuilds(folder, "Emberpath", current, failures.Add);
 
             var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
             string[] expected = [current, .. builds.Skip(5 - StartupJitProfile.OtherBuildsKept), bench, other];
             Assert.Equal(expected.Order(StringComparer.Ordinal), left);
+            Assert.Empty(failures);
         }
         finally
         {

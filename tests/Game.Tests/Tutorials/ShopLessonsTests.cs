@@ -66,20 +66,34 @@ public sealed class ShopLessonsTests
         Assert.True(host.StepUntil(() => host.FindElement("OpenInventoryArrow") is not null, 120));
         host.TapNamedElement("InventoryButton");
         Assert.True(host.StepUntil(() => host.FindElement("InventoryWindow/Stage/HeroesButton/TutorialArrow") is not null, 300), game.Hud.Game.LogText());
+        host.Step(30);
+        AssertPointsDownAt(host, "InventoryWindow/Stage/HeroesButton/TutorialArrow", "InventoryWindow/Stage/HeroesButton");
         host.TapNamedElement("InventoryWindow/Stage/HeroesButton");
         Assert.True(host.StepUntil(() => host.Run(() => game.Hud.Windows.ActiveWindows.OfType<HeroesWindow>().Any()), 300));
         host.Step(3);
         Assert.True(host.Run(() => Flow(game).IsTutorialActive<PortalLootBoxTutorial>()), "the hero tile guides the last step");
 
         // The tile of the hero won points at its select button, then at its choose button; choosing ends the lesson.
-        Assert.NotNull(host.FindElement("MinervaHero/SelectArrow"));
+        AssertPointsDownAt(host, "MinervaHero/SelectArrow", "MinervaHero/SelectButton");
         host.TapNamedElement("MinervaHero/SelectButton");
         Assert.True(host.StepUntil(() => host.FindElement("MinervaHero/ChooseArrow") is not null, 60));
         Assert.Null(host.FindElement("MinervaHero/SelectArrow"));
+        host.StepSeconds(0.5);
+        AssertPointsDownAt(host, "MinervaHero/ChooseArrow", "MinervaHero/ChooseButton");
         host.TapNamedElement("MinervaHero/ChooseButton");
         Assert.True(host.StepUntil(() => !host.Run(() => Flow(game).IsTutorialActive<PortalLootBoxTutorial>()), 60));
         Assert.Null(host.FindElement("MinervaHero/ChooseArrow"));
         Assert.Equal("Minerva", host.Run(() => game.Resolve<HeroesManager>().CurrentHero));
+    }
+
+    // On screen, and its tip at the top edge of the element it points down at.
+    private static void AssertPointsDownAt(Engine.Hosting.GameHost host, string arrow, string element)
+    {
+        var at = host.GetElementScreenRect(arrow);
+        var target = host.GetElementScreenRect(element);
+        Assert.True(at.X >= 0f && at.Y >= 0f && at.XMax <= 1920f && at.YMax <= 1080f, $"{arrow} leaves the screen: {at}");
+        Assert.InRange(at.Center.X, target.X, target.XMax);
+        Assert.InRange(at.Y, target.YMax - 12f, target.YMax + 12f);
     }
 
     private static void LevelTo(ShopGame game, int storedLevel) => game.Host.Run(() =>

@@ -26,43 +26,50 @@ public static class PropSounds
     public static AudioClip BuildWoodHit(SoundSynth synth)
     {
         ArgumentNullException.ThrowIfNull(synth);
-        var samples = synth.Tone(Waveform.Sine, 210f, 0.14f, Envelope.Percussive(0.13f), 0.6f, endFrequency: 120f);
-        var crack = synth.Tone(Waveform.Noise, 1f, 0.05f, Envelope.Percussive(0.045f), 0.35f);
-        synth.LowPass(crack, 3200f, 900f);
-        SoundSynth.Mix(samples, crack);
-        return synth.ToClip(WoodHit, samples);
+        return synth.ToClipInBackground(WoodHit, s =>
+        {
+            var samples = s.Tone(Waveform.Sine, 210f, 0.14f, Envelope.Percussive(0.13f), 0.6f, endFrequency: 120f);
+            var crack = s.Tone(Waveform.Noise, 1f, 0.05f, Envelope.Percussive(0.045f), 0.35f);
+            s.LowPass(crack, 3200f, 900f);
+            SoundSynth.Mix(samples, crack);
+            return samples;
+        });
     }
 
     /// <summary>Boards giving way: three cracks a few hundredths apart over a falling rumble.</summary>
     public static AudioClip BuildWoodBreak(SoundSynth synth, string name)
     {
         ArgumentNullException.ThrowIfNull(synth);
-        var samples = synth.Tone(Waveform.Sine, 95f, 0.4f, new Envelope(0.005f, 0.1f, 0.4f, 0.25f), 0.55f, endFrequency: 45f);
-        var rumble = synth.Tone(Waveform.Noise, 1f, 0.45f, new Envelope(0.005f, 0.12f, 0.35f, 0.3f), 0.35f);
-        synth.LowPass(rumble, [1800f, 700f, 250f]);
-        SoundSynth.Mix(samples, rumble);
-        for (var i = 0; i < 3; i++)
+        return synth.ToClipInBackground(name, s =>
         {
-            var crack = synth.Tone(Waveform.Noise, 1f, 0.06f, Envelope.Percussive(0.055f), 0.45f - i * 0.08f);
-            synth.LowPass(crack, 5200f - i * 900f, 1400f);
-            SoundSynth.Mix(samples, crack, synth.SampleCount(0.035f * i + 0.01f * i * i));
-        }
+            var samples = s.Tone(Waveform.Sine, 95f, 0.4f, new Envelope(0.005f, 0.1f, 0.4f, 0.25f), 0.55f, endFrequency: 45f);
+            var rumble = s.Tone(Waveform.Noise, 1f, 0.45f, new Envelope(0.005f, 0.12f, 0.35f, 0.3f), 0.35f);
+            s.LowPass(rumble, [1800f, 700f, 250f]);
+            SoundSynth.Mix(samples, rumble);
+            for (var i = 0; i < 3; i++)
+            {
+                var crack = s.Tone(Waveform.Noise, 1f, 0.06f, Envelope.Percussive(0.055f), 0.45f - i * 0.08f);
+                s.LowPass(crack, 5200f - i * 900f, 1400f);
+                SoundSynth.Mix(samples, crack, s.SampleCount(0.035f * i + 0.01f * i * i));
+            }
 
-        return synth.ToClip(name, samples);
+            return samples;
+        });
     }
 
     /// <summary>The crash of the boards with the coin chime ringing out of it.</summary>
     public static AudioClip BuildChestBreak(SoundSynth synth)
     {
         ArgumentNullException.ThrowIfNull(synth);
-        var crash = BuildWoodBreak(synth.Fork(1), ChestBreak);
-        var chime = BuiltInSounds.BuildCoinChime(synth.Fork(2));
-        var crashSamples = crash.Samples;
-        var chimeSamples = chime.Samples;
-        var offset = synth.SampleCount(0.08f);
-        var samples = new float[Math.Max(crashSamples.Length, offset + chimeSamples.Length)];
-        SoundSynth.Mix(samples, crashSamples);
-        SoundSynth.Mix(samples, chimeSamples, offset, 0.8f);
-        return synth.ToClip(ChestBreak, samples);
+        return synth.ToClipInBackground(ChestBreak, s =>
+        {
+            var crashSamples = BuildWoodBreak(s.Fork(1), ChestBreak).Samples;
+            var chimeSamples = BuiltInSounds.BuildCoinChime(s.Fork(2)).Samples;
+            var offset = s.SampleCount(0.08f);
+            var samples = new float[Math.Max(crashSamples.Length, offset + chimeSamples.Length)];
+            SoundSynth.Mix(samples, crashSamples);
+            SoundSynth.Mix(samples, chimeSamples, offset, 0.8f);
+            return samples;
+        });
     }
 }

@@ -179,11 +179,13 @@ public static class PickupTemplates
 
     private static AudioClip Chime(string name, float hz)
     {
-        var synth = new SoundSynth(seed: (uint)name.Length * 2654435761u);
-        var samples = synth.Tone(Waveform.Sine, hz, 0.18f, Envelope.Percussive(0.17f), 0.3f);
-        var overtone = synth.Tone(Waveform.Sine, hz * 1.5f, 0.12f, Envelope.Percussive(0.11f), 0.15f);
-        SoundSynth.Mix(samples, overtone, synth.SampleCount(0.04f));
-        return synth.ToClip(name, samples);
+        return new SoundSynth(seed: (uint)name.Length * 2654435761u).ToClipInBackground(name, synth =>
+        {
+            var samples = synth.Tone(Waveform.Sine, hz, 0.18f, Envelope.Percussive(0.17f), 0.3f);
+            var overtone = synth.Tone(Waveform.Sine, hz * 1.5f, 0.12f, Envelope.Percussive(0.11f), 0.15f);
+            SoundSynth.Mix(samples, overtone, synth.SampleCount(0.04f));
+            return samples;
+        });
     }
 
     private static Transform Child(GameObject parent, string name, Vector3 localPosition)

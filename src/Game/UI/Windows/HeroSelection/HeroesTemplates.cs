@@ -178,8 +178,10 @@ public static class HeroesTemplates
         tile.summonButton = TileButton(root, "SummonButton", UiPalette.Ember, SummonKey, "Summon", out tile.summonButtonText);
         tile.notificationExclamation = Dot(root, "NewHeroNotification", new Vector2(1f, 1f), Color.Hex("#E0405F"), "!");
         tile.notificationUpgrade = Dot(root, "MasteryNotification", new Vector2(0f, 1f), Color.Hex("#3FA34D"), "+");
-        tile.SelectArrowHero = Arrow(root, "SelectArrow");
-        tile.ChooseArrowHero = Arrow(root, "ChooseArrow");
+        // The select arrow points down at the tile; the choose arrow at the choose button along its bottom edge, over
+        // the portrait, since the tiles' row leaves no room beside or below it.
+        tile.SelectArrowHero = WindowParts.TutorialArrowDown(root, "SelectArrow", new Vector2(0.5f, 1f), new Vector2(0f, 6f), 56f);
+        tile.ChooseArrowHero = WindowParts.TutorialArrowDown(root, "ChooseArrow", new Vector2(0.5f, 0f), new Vector2(0f, 70f), 56f);
         root.SetActive(false);
         return tile;
     }
@@ -308,16 +310,6 @@ public static class HeroesTemplates
 
     private static GameObject Dot(GameObject parent, string name, Vector2 corner, Color color, string sign) =>
         UiBuilder.Badge(parent, name, corner, new Vector2(corner.X < 0.5f ? 16f : -16f, corner.Y < 0.5f ? 16f : -16f), 44f, color, sign);
-
-    private static GameObject Arrow(GameObject root, string name)
-    {
-        var arrow = UiBuilder.Anchored(name, root, new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(60f, 50f));
-        var image = UiBuilder.Panel(arrow, UiPalette.EmberGlow);
-        image.Shape = UiShape.Triangle;
-        image.RaycastTarget = false;
-        arrow.GameObject.SetActive(false);
-        return arrow.GameObject;
-    }
 
     /// <summary>A padlock drawn from shapes: the shackle ring above the body.</summary>
     private static void Padlock(GameObject parent, Vector2 at, float scale = 1f)

@@ -109,9 +109,8 @@ public static class InventoryTemplates
         UiBuilder.Sheen(heroesFace);
         Localized(UiBuilder.FittedLabel(UiBuilder.Stretched("Label", heroesFace), "Heroes", 32f, Color.Hex("#FFF6E8")), HeroesKey);
         window.heroesButton = heroes;
-        window.openHeroesTutorial = Arrow(heroes.GameObject, "OpenHeroesTutorial");
-        window.openHeroesTutorial = WindowParts.TutorialArrow(heroes.GameObject);
-        window.openHeroesTutorial.SetActive(false);
+        // From above: the button sits at the screen's left edge, where the usual arrow from the left was cut off.
+        window.openHeroesTutorial = WindowParts.TutorialArrowDown(heroes.GameObject, "TutorialArrow", new Vector2(0.5f, 1f), new Vector2(0f, 4f), 56f);
         window.heroesExclamationNotification = Dot(heroes.GameObject, "NewHeroNotification", new Vector2(1f, 1f), Color.Hex("#E0405F"), "!");
         window.heroesUpgradeNotification = Dot(heroes.GameObject, "MasteryNotification", new Vector2(0f, 1f), Color.Hex("#3FA34D"), "+");
 
