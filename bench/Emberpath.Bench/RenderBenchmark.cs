@@ -41,20 +41,23 @@ internal static class RenderBenchmark
         var multisampling = Multisampling.Auto;
         if (args.Length > 1 && !Enum.TryParse(args[1], ignoreCase: true, out multisampling))
         {
-            Console.Error.WriteLine("usage: render [frames] [auto|on|off]   (multisampling; auto is the game's choice)");
+            Console.Error.WriteLine("usage: render [frames] [auto|on|off] [screenshot folder]   (multisampling; auto is the game's choice)");
             return 2;
         }
 
+        // Each place's last frame saved as a picture, to compare what a change to the renderer shows.
+        var screenshots = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
+
         if (!HasDisplay())
         {
-            return RunUnderXvfb(frames, multisampling);
+            return RunUnderXvfb(frames, multisampling, screenshots);
         }
 
         var dataFolder = Path.Combine(Path.GetTempPath(), "emberpath-render-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         try
         {
-            return Measure(frames, multisampling, dataFolder);
+            return Measure(frames, multisampling, dataFolder, screenshots);
         }
         finally
         {
@@ -69,7 +72,7 @@ internal static class RenderBenchmark
         }
     }
 
-    private static int Measure(int frames, Multisampling multisampling, string dataFolder)
+    private static int Measure(int frames, Multisampling multisampling, string dataFolder, string? screenshots)
     {
         using var backend = new RaylibBackend(new RaylibBackendOptions { VSync = false, Paced = false, Multisampling = multisampling });
         using var runtime = new EngineRuntime(backend, new EngineOptions
@@ -94,6 +97,7 @@ internal static class RenderBenchmark
             $"render benchmark: {backend.ScreenWidth}x{backend.ScreenHeight} on {backend.Renderer ?? "an unknown renderer"}, multisampling {(backend.Multisampled ? "4x" : "off")}, {frames} play frames per place after {WarmUpFrames} warm-up frames (and {WarmUpTime.TotalSeconds:F0} s), unpaced"));
         var chapter = Play(runtime, backend, frames);
         Print("chapter 1", chapter);
+        Screenshot(backend, screenshots, "chapter1");
 
         var machine = GameBoot.StateMachine(runtime)!;
         Configs configs;
@@ -113,6 +117,7 @@ internal static class RenderBenchmark
 
         var homeBase = Play(runtime, backend, frames);
         Print("home base", homeBase);
+        Screenshot(backend, screenshots, "home");
         var inventory = PlayInventory(runtime, backend, frames);
         if (inventory is null)
         {
@@ -120,6 +125,7 @@ internal static class RenderBenchmark
         }
 
         Print("inventory of 800 items open in the home base, its grid scrolling", inventory.Value);
+        Screenshot(backend, screenshots, "inventory");
         var within = Within(chapter) && Within(homeBase) && Within(inventory.Value);
         Console.WriteLine(string.Create(invariant,
             $"  budget (median <= {MedianBudgetMilliseconds} ms, p99 < {P99BudgetMilliseconds} ms, draw calls < {DrawCallBudget}): {(within ? "met" : "NOT met")}"));
@@ -231,6 +237,14 @@ internal static class RenderBenchmark
             Median(drawCalls), Median(drawn), Median(culled), Median(triangles), cpuPerFrame);
     }
 
+    private static void Screenshot(RaylibBackend backend, string? folder, string place)
+    {
+        if (folder is not null && !backend.SaveScreenshot(Path.Combine(folder, place + ".png")))
+        {
+            Console.Error.WriteLine($"the screenshot of {place} was not saved");
+        }
+    }
+
     private static void Print(string place, Figures f)
     {
         var invariant = CultureInfo.InvariantCulture;
@@ -259,12 +273,17 @@ internal static class RenderBenchmark
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>No display: the same measurement in a child process on a virtual screen of the window's size.</summary>
-    private static int RunUnderXvfb(int frames, Multisampling multisampling)
+    private static int RunUnderXvfb(int frames, Multisampling multisampling, string? screenshots)
     {
         var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
         foreach (var argument in new[] { "-a", "-s", XvfbScreen, Environment.ProcessPath!, "render", frames.ToString(CultureInfo.InvariantCulture), multisampling.ToString() })
         {
             info.ArgumentList.Add(argument);
+        }
+
+        if (screenshots is not null)
+        {
+            info.ArgumentList.Add(screenshots);
         }
 
         try

@@ -5,8 +5,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Emberpath.Engine.Raylib;
 
 /// <summary>
-/// The one shader of the 3D scene: a directional light plus ambient, material colour times vertex colour times
-/// texture, a rim term for hit flashes, emission, and an unlit switch. Positions arrive in Raylib's frame.
+/// The shader of the 3D scene: a directional light plus ambient, material colour times vertex colour times
+/// texture, a rim term for hit flashes, emission, and an unlit switch. Positions arrive in Raylib's frame. The plain
+/// variant leaves out the texture and the rim, which most surfaces lack (white texture, no flash): a software
+/// renderer pays for every sample and varying at every pixel.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -30,6 +32,47 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform vec4 materialColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = materialColor * fragColor;
+            vec3 color = albedo.rgb;
+            if (unlit == 0)
+            {
+                float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+                color = albedo.rgb * (ambientColor + lightColor * diffuse);
+            }
+            finalColor = vec4(color + emission, albedo.a);
         }
         """;
 
@@ -75,9 +118,10 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientColor;
     private readonly int _viewPosition;
 
-    public LitShader()
+    public LitShader(bool plain)
     {
-        Shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Plain = plain;
+        Shader = plain ? Rl.LoadShaderFromMemory(PlainVertexSource, PlainFragmentSource) : Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Rl.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The scene shader did not compile (OpenGL 3.3 is needed).");
@@ -94,6 +138,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Without texture and rim: for a material that has neither.</summary>
+    public bool Plain { get; }
 
     /// <summary>Light and eye of one camera pass, in Raylib's frame.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)

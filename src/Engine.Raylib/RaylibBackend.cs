@@ -19,6 +19,8 @@ public sealed unsafe class RaylibBackend : IBackend
     private const string NoWindowMessage =
         "The window could not be opened: run in a desktop session (or under xvfb-run), or pass --headless.";
 
+    private const int SceneFlushEvery = 24;
+
     private static readonly int[] s_keys = BuildKeyList();
 
     private readonly GpuResourceCache _gpu;
@@ -30,6 +32,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly ButtonLatch _leftButton = new();
     private readonly ButtonLatch[] _keyLatches = new ButtonLatch[InputState.KeyCount];
     private readonly bool _hearsMouseButtons;
+    private readonly bool _flushesScene;
     private RenderWorld? _lastWorld;
     private RenderTexture2D? _sceneTarget;
     private bool _disposed;
@@ -96,7 +99,10 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             _gpu = new GpuResourceCache();
             _fonts = new FontLibrary(_gpu.UiAtlas);
-            _scene = new SceneRenderer(_gpu);
+            // A software renderer starts filling pixels at each flush: the scene hands it work in parts, and the whole
+            // scene before the UI is built.
+            _flushesScene = Renderer is not null && GlRenderer.IsSoftware(Renderer) && GlFlush.Install();
+            _scene = new SceneRenderer(_gpu, _flushesScene ? SceneFlushEvery : 0);
             _ui = new UiRenderer(_gpu, _fonts);
             _audio = new RaylibAudioDevice();
         }
@@ -291,14 +297,21 @@ public sealed unsafe class RaylibBackend : IBackend
 
         var main = world.MainCamera;
         Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
-        if (main is not null)
+        // A window that fills the screen with an opaque backdrop hides the scene and the UI beneath it.
+        var cover = world.Ui.LastScreenCover(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (main is not null && cover < 0)
         {
             DrawMainCamera(world, main);
         }
 
+        if (_flushesScene)
+        {
+            GlFlush.Flush();
+        }
+
         var uiStart = Stopwatch.GetTimestamp();
         _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
-        _ui.Draw(world.Ui);
+        _ui.Draw(world.Ui, Math.Max(0, cover));
         _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
     }
 

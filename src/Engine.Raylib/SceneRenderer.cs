@@ -16,6 +16,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuResourceCache _gpu;
     private readonly LitShader _shader;
+    private readonly LitShader _plain;
+    private readonly int _flushEvery;
     private Raylib_cs.Material _material;
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
@@ -24,10 +26,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] _visible = new int[256];
     private ushort[] _indices = new ushort[4096];
 
-    public SceneRenderer(GpuResourceCache gpu)
+    public SceneRenderer(GpuResourceCache gpu, int flushEvery)
     {
         _gpu = gpu;
-        _shader = new LitShader();
+        _flushEvery = flushEvery;
+        _shader = new LitShader(plain: false);
+        _plain = new LitShader(plain: true);
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -71,8 +75,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = world.MainLight;
         var lightDirection = light is null ? -Vector3.UnitY : light.Transform.Forward;
         var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
-        _shader.SetScene(RaylibFrame.ToRaylib(Vector3.Normalize(lightDirection)), lightColor, Rgb(world.AmbientLight),
-            RaylibFrame.ToRaylib(eye));
+        var lightForward = RaylibFrame.ToRaylib(Vector3.Normalize(lightDirection));
+        _shader.SetScene(lightForward, lightColor, Rgb(world.AmbientLight), RaylibFrame.ToRaylib(eye));
+        _plain.SetScene(lightForward, lightColor, Rgb(world.AmbientLight), RaylibFrame.ToRaylib(eye));
 
         // Culled in the game's own frame, where the camera and the renderers' matrices live: no mirror to mind.
         var frustum = ViewFrustum.Of(camera, aspect);
@@ -152,6 +157,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaqueCount; i++)
         {
             DrawItemOf(_opaque[i]);
+            if (_flushEvery > 0 && (i + 1) % _flushEvery == 0)
+            {
+                GlFlush.Flush();
+            }
         }
 
         Array.Clear(_opaque, 0, opaqueCount);
@@ -179,6 +188,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Rl.UnloadMaterial(_material);
         _shader.Dispose();
+        _plain.Dispose();
     }
 
     /// <summary>
@@ -295,7 +305,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture =
             material.Texture is { } texture ? _gpu.GetTexture(texture) : _gpu.WhiteTexture;
         var rim = material.RimColor;
-        _shader.SetMaterial(Rgba(material.Color), Rgba(rim), Rgb(material.Emission), material.Unlit);
+        var shader = material.Texture is null && rim.A <= 0f ? _plain : _shader;
+        _material.Shader = shader.Shader;
+        shader.SetMaterial(Rgba(material.Color), Rgba(rim), Rgb(material.Emission), material.Unlit);
         Rl.DrawMesh(mesh, _material, RaylibFrame.ToRaylibModel(localToWorld));
     }
 

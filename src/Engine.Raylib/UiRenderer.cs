@@ -23,10 +23,11 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public void Dispose() => _effects.Dispose();
 
-    public void Draw(UiDrawList list)
+    /// <summary>Draws the list from <paramref name="first"/> on (what comes before is hidden).</summary>
+    public void Draw(UiDrawList list, int first)
     {
         var items = list.Items;
-        if (items.IsEmpty)
+        if (items.Length <= first)
         {
             return;
         }
@@ -36,7 +37,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         // Plain shapes take the white of the shared atlas, so they batch with the text and icons drawn from it.
         var atlas = _gpu.UiAtlas;
         Rl.SetShapesTexture(atlas.Texture, atlas.White);
-        for (var i = 0; i < items.Length; i++)
+        for (var i = first; i < items.Length; i++)
         {
             ref readonly var command = ref items[i];
             switch (command.Kind)
