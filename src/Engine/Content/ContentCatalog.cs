@@ -108,6 +108,9 @@ public sealed class ContentCatalog : IDisposable
     /// <summary>True when an asset has the address (files are known once the catalogue is initialised).</summary>
     public bool Contains(string address) => _code.ContainsKey(address) || _index?.Files.ContainsKey(address) == true;
 
+    /// <summary>True when the address is a file of the content folder (once initialised), not an asset made by code.</summary>
+    public bool IsFile(string address) => !_code.ContainsKey(address) && _index?.Files.ContainsKey(address) == true;
+
     /// <summary>True while a load of the address as its own asset has succeeded and is held.</summary>
     public bool IsLoaded(string address) =>
         _cache.TryGetValue(new OperationKey(address, null), out var operation) && operation.Status == ContentStatus.Succeeded;

@@ -398,6 +398,9 @@ public sealed class GameObject : EngineObject
             TeardownTree(children[i].GameObject);
         }
 
+        // A destroyed object still held somewhere (a trigger's pending exit names its collider until the next step)
+        // keeps only its own line of parents, not the whole unloaded scene below them.
+        go.Transform.ForgetChildren();
         go._components.Clear();
         go.ComponentCallbacks = BehaviourCallbacks.None;
     }

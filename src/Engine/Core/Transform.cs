@@ -303,6 +303,9 @@ public class Transform : Component
         go.RefreshActiveState();
     }
 
+    /// <summary>Lets go of the children of a transform whose whole tree is being destroyed.</summary>
+    internal void ForgetChildren() => _children.Clear();
+
     internal void DetachFromParent()
     {
         if (_parent is null)

@@ -1,3 +1,4 @@
+using Emberpath.Engine.Audio;
 using Emberpath.Engine.Content;
 using Emberpath.Engine.Hosting;
 using Emberpath.Game.Frame.Content;
@@ -27,6 +28,28 @@ public sealed class AddressablesStartupTests
         Assert.Empty(AddressablesStartup.PrefetchHandles);
         Assert.All(PrefetchedAddresses, address => Assert.False(catalog.IsLoaded(address)));
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void An_asset_made_by_code_under_a_prefetched_label_has_no_bundle_and_is_built_only_where_it_is_loaded()
+    {
+        var (host, catalog) = ContentTesting.StartInitialized();
+        using var _ = host;
+        using var scope = host.Runtime.Enter();
+        var built = 0;
+        host.Run(() => catalog.Register("Units/Troll", () =>
+        {
+            built++;
+            return new AudioClip("troll", [0f], 22050);
+        }));
+
+        host.Await(host.Run(AddressablesStartup.PrefetchAsync));
+        Assert.True(host.StepUntil(() => AddressablesStartup.PrefetchHandles.All(h => h.IsDone)));
+
+        Assert.Equal(PrefetchedAddresses, AddressablesStartup.PrefetchHandles.Select(h => h.DebugName.Split(' ')[0]));
+        Assert.Equal(0, built);
+        Assert.False(catalog.IsLoaded("Units/Troll"));
+        Assert.True(host.Run(() => catalog.TryGetAddresses(AddressablesStartup.PREFETCH_1_LABEL, out var units) && units.Contains("Units/Troll")));
     }
 
     [Fact]
