@@ -10,6 +10,7 @@ using Emberpath.Game.Combat.Hero;
 using Emberpath.Game.Economy.Shop;
 using Emberpath.Game.Flow.States;
 using Emberpath.Game.Frame;
+using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.Localization;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
@@ -33,6 +34,9 @@ public static class GameBoot
         using var scope = runtime.Enter();
         runtime.MarkLoadStage("boot");
         var catalog = ContentCatalog.Of(runtime);
+        // Most starts open chapter 1, so its scene is read and parsed on a worker while start-up runs; the load takes
+        // it in the frame after it asks, ready or not, and a saved other chapter drops the guess when its read starts.
+        runtime.Scenes.ReadAhead(CommonScenesNames.MAIN_GAME_CHAPTER_1);
         catalog.Types.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
         catalog.Resources.Register(GameStart.LOADING_WINDOW_RESOURCE, LoadingCanvasBuilder.Build);

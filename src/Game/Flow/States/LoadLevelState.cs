@@ -35,6 +35,7 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
     private readonly IShaderWarmupService _shaderWarmup;
     private UnitSpawnManager? _enemySpawnManager;
     private bool _isLoading;
+    private bool _loadedOnce;
 
     public LoadLevelState(GameStateMachine stateMachine, SceneLoader sceneLoader, AreaProgressManager areaProgressManager,
         LocalChapterServices localChapterServices, LoadingWindow loadingWindow, GameSettingsManager settingsManager,
@@ -108,8 +109,12 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
             // The chapter left is garbage now and the next is not built yet, so a young collection costs little here.
             // The next chapter's objects are then made into an empty young generation and, as play makes no garbage,
             // are still young and dead when the next travel collects here; a collection that fell while a chapter was
-            // being built would copy it all on to the older generations instead.
-            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            // being built would copy it all on to the older generations instead. The first load collects in full:
+            // start-up's garbage and the first chapter's file read ahead of it have used up the large-object budget,
+            // so the collector would run a full collection anyway, in the background, and stall the build with
+            // another young one while it ran.
+            GC.Collect(_loadedOnce ? 0 : GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            _loadedOnce = true;
 
             Stage(LoadingConstats.LOAD_TARGET, 0.2f);
             var warmUp = _shaderWarmup.WarmUp(chapter);
