@@ -75,6 +75,11 @@ public sealed class StartupFlowTests
             var request = second.Host.Run(() => second.Machine!.GetState<LoadLevelState>().Current)!;
             Assert.Equal("cp_saved", request.CheckPointKey);
             Assert.True(request.IsSaveChapter);
+
+            // Start-up reads chapter 1's scene ahead as a guess: a saved other chapter must still be the one built.
+            Assert.True(second.RunUntilState<GameLoopState>(), second.LogText());
+            Assert.Equal(expected, second.Host.Run(() => second.Host.Runtime.Scenes.ActiveScene.Name));
+            Assert.Equal(0, second.Host.Runtime.Log.ErrorCount);
         }
     }
 
