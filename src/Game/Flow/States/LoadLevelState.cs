@@ -106,6 +106,12 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
             Stage(LoadingConstats.LOAD_TRANSIT, 0.1f);
             await LoadTransitionScene();
 
+            // The chapter left is garbage now and the next is not built yet, so a young collection costs little here.
+            // The next chapter's objects are then made into an empty young generation and, as play makes no garbage,
+            // are still young and dead when the next travel collects here; a collection that fell while a chapter was
+            // being built would copy it all on to the older generations instead.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
             Stage(LoadingConstats.LOAD_TARGET, 0.2f);
             var warmUp = _shaderWarmup.WarmUp(chapter);
             await LoadTargetScene(chapter.SceneName);
