@@ -101,22 +101,81 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         return gpu.Handle;
     }
 
+    /// <summary>
+    /// What the UI shows of a render texture. With <see cref="PreviewsLagAFrame"/> it is what the camera drew in the
+    /// frame before, so that showing it never waits for the renderer to finish the drawing of this one.
+    /// </summary>
     public RenderTexture2D GetRenderTexture(EngineRenderTexture target)
+    {
+        var gpu = RenderEntryOf(target);
+        return gpu.Handle;
+    }
+
+    /// <summary>What a camera draws a render texture into this frame.</summary>
+    public RenderTexture2D GetRenderTarget(EngineRenderTexture target)
+    {
+        var gpu = RenderEntryOf(target);
+        if (!PreviewsLagAFrame)
+        {
+            return gpu.Handle;
+        }
+
+        if (gpu.Back is not { } back)
+        {
+            back = NewRenderTexture(target);
+            gpu.Back = back;
+        }
+
+        gpu.Drawn = true;
+        return back;
+    }
+
+    /// <summary>
+    /// A software renderer fills a picture only when it is flushed, and showing one drawn in the same frame makes it
+    /// finish all that was queued before: such a backend shows each preview one frame late instead.
+    /// </summary>
+    public bool PreviewsLagAFrame { get; set; }
+
+    /// <summary>After a frame: what the cameras drew becomes what the next frame shows.</summary>
+    public void EndFrame()
+    {
+        if (!PreviewsLagAFrame)
+        {
+            return;
+        }
+
+        foreach (var gpu in _renderTextures.Values)
+        {
+            if (gpu.Drawn && gpu.Back is { } back)
+            {
+                gpu.Back = gpu.Handle;
+                gpu.Handle = back;
+                gpu.Drawn = false;
+            }
+        }
+    }
+
+    private GpuRenderTexture RenderEntryOf(EngineRenderTexture target)
     {
         if (!_renderTextures.TryGetValue(target, out var gpu))
         {
-            var handle = Rl.LoadRenderTexture(target.Width, target.Height);
-            Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
-            // A preview that no camera has drawn yet shows nothing rather than stale video memory.
-            Rl.BeginTextureMode(handle);
-            Rl.ClearBackground(new Color(0, 0, 0, 0));
-            Rl.EndTextureMode();
-            gpu = new GpuRenderTexture { Handle = handle };
+            gpu = new GpuRenderTexture { Handle = NewRenderTexture(target) };
             _renderTextures[target] = gpu;
         }
 
         gpu.LastUsedFrame = _frame;
-        return gpu.Handle;
+        return gpu;
+    }
+
+    private static RenderTexture2D NewRenderTexture(EngineRenderTexture target)
+    {
+        var handle = Rl.LoadRenderTexture(target.Width, target.Height);
+        Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
+        // A preview that no camera has drawn yet shows nothing rather than stale video memory.
+        Rl.BeginTextureMode(handle);
+        Rl.ClearBackground(new Color(0, 0, 0, 0));
+        Rl.EndTextureMode();
+        return handle;
     }
 
     /// <summary>Releases what is no longer used, but never what a warm-up holds; cheap on most frames.</summary>
@@ -460,6 +519,17 @@ internal sealed unsafe class GpuResourceCache : IDisposable
     {
         public RenderTexture2D Handle;
 
-        public override void Release() => Rl.UnloadRenderTexture(Handle);
+        // The second picture of a preview that lags a frame, and whether a camera drew into it this frame.
+        public RenderTexture2D? Back;
+        public bool Drawn;
+
+        public override void Release()
+        {
+            Rl.UnloadRenderTexture(Handle);
+            if (Back is { } back)
+            {
+                Rl.UnloadRenderTexture(back);
+            }
+        }
     }
 }

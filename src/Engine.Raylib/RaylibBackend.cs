@@ -19,7 +19,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private const string NoWindowMessage =
         "The window could not be opened: run in a desktop session (or under xvfb-run), or pass --headless.";
 
-    private const int SceneFlushEvery = 24;
+    private const int SceneFlushEvery = 8;
 
     private static readonly int[] s_keys = BuildKeyList();
 
@@ -101,9 +101,11 @@ public sealed unsafe class RaylibBackend : IBackend
             _fonts = new FontLibrary(_gpu.UiAtlas);
             // A software renderer starts filling pixels at each flush: the scene hands it work in parts, and the whole
             // scene before the UI is built.
-            _flushesScene = Renderer is not null && GlRenderer.IsSoftware(Renderer) && GlFlush.Install();
+            var software = Renderer is not null && GlRenderer.IsSoftware(Renderer);
+            _flushesScene = software && GlFlush.Install();
+            _gpu.PreviewsLagAFrame = software;
             _scene = new SceneRenderer(_gpu, _flushesScene ? SceneFlushEvery : 0);
-            _ui = new UiRenderer(_gpu, _fonts);
+            _ui = new UiRenderer(_gpu, _fonts, _flushesScene);
             _audio = new RaylibAudioDevice();
         }
         catch
@@ -214,6 +216,7 @@ public sealed unsafe class RaylibBackend : IBackend
         Rl.EndDrawing();
         var presentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         _pacer.Presented();
+        _gpu.EndFrame();
         _gpu.Sweep(world.Preparations);
         // Without the GL counter, each mesh is one call and the UI at least one more.
         _drawCalls = GlDrawCounter.Installed ? GlDrawCounter.Count : _scene.Drawn + (world.Ui.Items.IsEmpty ? 0 : 1);
@@ -288,7 +291,7 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             if (cameras[i].TargetTexture is { } target)
             {
-                Rl.BeginTextureMode(_gpu.GetRenderTexture(target));
+                Rl.BeginTextureMode(_gpu.GetRenderTarget(target));
                 Rl.ClearBackground(RaylibFrame.ToRaylib(cameras[i].ClearColor));
                 _scene.Draw(world, cameras[i], target.Width / (float)Math.Max(1, target.Height));
                 Rl.EndTextureMode();
@@ -296,9 +299,11 @@ public sealed unsafe class RaylibBackend : IBackend
         }
 
         var main = world.MainCamera;
-        Rl.ClearBackground(RaylibFrame.ToRaylib(main?.ClearColor ?? world.BackgroundColor));
-        // A window that fills the screen with an opaque backdrop hides the scene and the UI beneath it.
+        // A window that fills the screen with an opaque backdrop hides the scene and the UI beneath it; the backdrop
+        // itself is a clear, which costs a software renderer far less than a quad over every pixel.
         var cover = world.Ui.LastScreenCover(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var items = world.Ui.Items;
+        Rl.ClearBackground(RaylibFrame.ToRaylib(cover >= 0 ? items[cover].Color : main?.ClearColor ?? world.BackgroundColor));
         if (main is not null && cover < 0)
         {
             DrawMainCamera(world, main);
@@ -311,7 +316,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
         var uiStart = Stopwatch.GetTimestamp();
         _sceneMilliseconds = Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
-        _ui.Draw(world.Ui, Math.Max(0, cover));
+        _ui.Draw(world.Ui, cover + 1);
         _uiMilliseconds = Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
     }
 

@@ -18,6 +18,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly LitShader _plain;
     private readonly int _flushEvery;
+    // A few looks at most are merged: a pass rarely has more, and each holds GPU buffers.
+    private const int MaxBatchers = 4;
+    private readonly List<DynamicBatcher> _batchers = new(MaxBatchers);
     private Raylib_cs.Material _material;
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
@@ -105,13 +108,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.Transparent)
             {
                 var depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
-                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer, null));
+                Add(ref _transparent, ref transparentCount, new DrawItem(depth, renderer, null, sphere.Radius));
                 continue;
             }
 
             // Opaque surfaces go near to far by their far side, so the ground that spans the view comes last and
             // a software renderer skips shading the pixels already hidden.
-            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer, null));
+            Add(ref _opaque, ref opaqueCount, new DrawItem(Vector3.Dot(sphere.Center - eye, forward) + sphere.Radius, renderer, null, sphere.Radius));
         }
 
         if (_batchesVersion != world.StaticBatchesVersion)
@@ -144,20 +147,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var toCenter = Vector3.Dot(sphere.Center - eye, forward);
             if (batch.Material.Transparent)
             {
-                Add(ref _transparent, ref transparentCount, new DrawItem(toCenter, null, batchView));
+                Add(ref _transparent, ref transparentCount, new DrawItem(toCenter, null, batchView, sphere.Radius));
             }
             else
             {
-                Add(ref _opaque, ref opaqueCount, new DrawItem(toCenter + sphere.Radius, null, batchView));
+                Add(ref _opaque, ref opaqueCount, new DrawItem(toCenter + sphere.Radius, null, batchView, sphere.Radius));
             }
         }
 
         // Cached comparisons: sorting through an IComparer would allocate a delegate every frame.
         _opaque.AsSpan(0, opaqueCount).Sort(s_nearestFirst);
+        // Small moving renderers first, merged: they stand nearest the eye and hide ground that then goes unshaded.
+        var draws = MergeSmallRenderers(opaqueCount);
+        if (_flushEvery > 0 && draws > 0)
+        {
+            // The merged draws hold most of the pass's triangles: the driver's threads may start on them at once.
+            GlFlush.Flush();
+            draws = 0;
+        }
         for (var i = 0; i < opaqueCount; i++)
         {
+            if (_opaque[i].Renderer is null && _opaque[i].Batch is null)
+            {
+                continue;
+            }
+
             DrawItemOf(_opaque[i]);
-            if (_flushEvery > 0 && (i + 1) % _flushEvery == 0)
+            if (_flushEvery > 0 && ++draws % _flushEvery == 0)
             {
                 GlFlush.Flush();
             }
@@ -183,6 +199,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batcher in _batchers)
+        {
+            batcher.Dispose();
+        }
+
         // Raylib frees a material's non-default shader and textures with it: ours are released elsewhere.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.WhiteTexture;
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
@@ -279,6 +300,82 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return view;
     }
 
+    /// <summary>Draws the opaque renderers that can be merged, nearest first, and takes them off the list; answers the draws.</summary>
+    private int MergeSmallRenderers(int opaqueCount)
+    {
+        foreach (var batcher in _batchers)
+        {
+            batcher.BeginPass();
+        }
+
+        var draws = 0;
+        for (var i = 0; i < opaqueCount; i++)
+        {
+            if (_opaque[i].Renderer is not { } renderer || renderer.Mesh is not { } mesh ||
+                _opaque[i].Radius > DynamicBatcher.MaxMemberRadius || !DynamicBatcher.CanJoin(mesh, renderer.Material ?? s_defaultMaterial) ||
+                BatcherFor(renderer.Material ?? s_defaultMaterial) is not { } batcher)
+            {
+                continue;
+            }
+
+            if (!batcher.Fits(mesh))
+            {
+                DrawMerged(batcher);
+                draws++;
+            }
+
+            batcher.Add(mesh, renderer.Transform.LocalToWorldMatrix, (renderer.Material ?? s_defaultMaterial).Color);
+            Drawn++;
+            _opaque[i] = default;
+        }
+
+        foreach (var batcher in _batchers)
+        {
+            if (!batcher.IsEmpty)
+            {
+                DrawMerged(batcher);
+                draws++;
+            }
+        }
+
+        return draws;
+    }
+
+    private DynamicBatcher? BatcherFor(EngineMaterial material)
+    {
+        foreach (var batcher in _batchers)
+        {
+            if (batcher.Takes(material))
+            {
+                return batcher;
+            }
+        }
+
+        if (_batchers.Count == MaxBatchers)
+        {
+            foreach (var batcher in _batchers)
+            {
+                if (!batcher.Used)
+                {
+                    batcher.Retarget(material);
+                    return batcher;
+                }
+            }
+
+            return null;
+        }
+
+        var added = new DynamicBatcher(material.Emission, material.Unlit);
+        _batchers.Add(added);
+        return added;
+    }
+
+    private void DrawMerged(DynamicBatcher batcher)
+    {
+        Triangles += batcher.Triangles;
+        Submit(batcher.Take(), batcher.Material, Matrix4x4.Identity);
+    }
+
     private void DrawItemOf(in DrawItem item)
     {
         if (item.Batch is { } view)
@@ -325,8 +422,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
-    /// <summary>One renderer, or the visible part of one static batch (drawn in world space).</summary>
-    private readonly record struct DrawItem(float Depth, MeshRenderer? Renderer, BatchView? Batch);
+    /// <summary>One renderer, or the visible part of one static batch (drawn in world space), and its bounds' radius.</summary>
+    private readonly record struct DrawItem(float Depth, MeshRenderer? Renderer, BatchView? Batch, float Radius);
 
     /// <summary>What a batch's GPU index buffer holds now: which members, first, and how many triangles they make.</summary>
     private sealed class BatchView(StaticBatch batch)

@@ -15,15 +15,19 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly UiEffectShaders _effects = new();
     private readonly List<RectF> _clips = new(16);
 
-    public UiRenderer(GpuResourceCache gpu, FontLibrary fonts)
+    private readonly bool _flushes;
+
+    /// <param name="flushes">Hands each clipped part to the GL driver as it is done (see <see cref="GlFlush"/>).</param>
+    public UiRenderer(GpuResourceCache gpu, FontLibrary fonts, bool flushes)
     {
         _gpu = gpu;
         _fonts = fonts;
+        _flushes = flushes;
     }
 
     public void Dispose() => _effects.Dispose();
 
-    /// <summary>Draws the list from <paramref name="first"/> on (what comes before is hidden).</summary>
+    /// <summary>Draws the list from <paramref name="first"/> on (what comes before is hidden or drawn otherwise).</summary>
     public void Draw(UiDrawList list, int first)
     {
         var items = list.Items;
@@ -370,6 +374,16 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         _clips.Add(rect);
         ApplyClip(rect);
+        Flushed();
+    }
+
+    // Raylib has drawn its batch on a change of clip: the driver may start on it.
+    private void Flushed()
+    {
+        if (_flushes)
+        {
+            GlFlush.Flush();
+        }
     }
 
     private void PopClip()
@@ -388,6 +402,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             ApplyClip(_clips[^1]);
         }
+
+        Flushed();
     }
 
     private static void ApplyClip(RectF rect)

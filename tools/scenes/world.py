@@ -83,13 +83,25 @@ def blob_shadow(radius, pos=(0, 0.03, 0)):
 
 
 def floor(size, color, outside):
-    """The walkable ground, on a wider darker one that reads as dense woods or rock beyond the edge."""
+    """The walkable ground, in a wider darker frame that reads as dense woods or rock beyond the edge.
+
+    The frame is four bands around the floor rather than one plane under all of it: a software renderer would test
+    every pixel of the floor against the hidden plane again. The bands reach a metre under the floor and over one
+    another, so no seam can open between them."""
     comps = [shape("Plane", color)]
     if PHYSICS:
         comps.append(box_collider(center=(0, -0.5, 0)))
+    under = 1.0
+    reach = size + under
+    middle = size - under / 2
     return obj("Ground", children=[
         obj("Floor", (0, 0, 0), scale=(size, 1, size), components=comps, layer=FLOOR),
-        obj("Outside", (0, -0.01, 0), scale=(size * 3, 1, size * 3), components=[shape("Plane", outside)]),
+        obj("Outside", (0, -0.01, 0), children=[
+            obj("North", (0, 0, middle), scale=(size * 3, 1, reach), components=[shape("Plane", outside)]),
+            obj("South", (0, 0, -middle), scale=(size * 3, 1, reach), components=[shape("Plane", outside)]),
+            obj("East", (middle, 0, 0), scale=(reach, 1, size), components=[shape("Plane", outside)]),
+            obj("West", (-middle, 0, 0), scale=(reach, 1, size), components=[shape("Plane", outside)]),
+        ]),
     ])
 
 
