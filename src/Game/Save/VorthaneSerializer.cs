@@ -35,6 +35,22 @@ public static class VorthaneSerializer
     /// <summary>The one serializer of every section, both ways.</summary>
     public static JsonSerializerOptions Plain { get; } = CreatePlain();
 
+    // The serializer's metadata of the section types, built once per process.
+    private static readonly Lazy<Task> s_prepared = new(() => Task.Run(() =>
+    {
+        foreach (var type in StateRegistry.StateTypes.Values)
+        {
+            Plain.GetTypeInfo(type);
+        }
+    }));
+
+    /// <summary>
+    /// Builds the serializer's metadata of every section type on a worker, once per process, while start-up goes
+    /// on: the first save after the start (or the load of a saved game) would otherwise build it on the main thread,
+    /// some 50 ms of reflection within one frame of play.
+    /// </summary>
+    public static Task PrepareAsync() => s_prepared.Value;
+
     /// <summary>The document as JSON text: indented for the local file, compact for the cloud.</summary>
     public static string Serialize(SaveData data, bool indented)
     {

@@ -85,6 +85,23 @@ public sealed class VorthaneSerializerTests
     }
 
     [Fact]
+    public async Task Every_section_type_prepares_once_per_process_and_a_document_of_all_of_them_reads_back_alike()
+    {
+        var prepare = VorthaneSerializer.PrepareAsync();
+        Assert.Same(prepare, VorthaneSerializer.PrepareAsync());
+        await prepare;
+
+        var data = new SaveData();
+        foreach (var (id, type) in StateRegistry.StateTypes)
+        {
+            data.States[id] = (IState)Activator.CreateInstance(type)!;
+        }
+
+        var text = VorthaneSerializer.Serialize(data, indented: false);
+        Assert.Equal(text, VorthaneSerializer.Serialize(VorthaneSerializer.Deserialize(text)!, indented: false));
+    }
+
+    [Fact]
     public void A_new_document_is_version_5_with_counter_0_and_no_sections()
     {
         Assert.Equal("""{"Version":5,"ID":0,"States":{}}""", VorthaneSerializer.Serialize(new SaveData(), indented: false));

@@ -10,6 +10,7 @@ using Emberpath.Game.Frame.Helpers;
 using Emberpath.Game.Frame.ShaderWarmup;
 using Emberpath.Game.Platform;
 using Emberpath.Game.Platform.Analytics;
+using Emberpath.Game.Save;
 using Emberpath.Game.UI;
 using Emberpath.Game.UI.Windows.Hud;
 using Emberpath.Game.World;
@@ -143,6 +144,8 @@ public sealed class LoadLevelState : IPayloadGameState<LoadLevelStateData>
             Stage(LoadingConstats.COMPLETE, 0.9f);
             _loadingWindow.HideWindow();
             LoadStages.Mark("play");
+            // The first save comes half a second into play; its serializer's metadata is built on a worker meanwhile.
+            VorthaneSerializer.PrepareAsync().Forget();
             _isLoading = false;
             _stateMachine.Enter<GameLoopState, GameLoopStateData>(new GameLoopStateData(chapter));
         }
