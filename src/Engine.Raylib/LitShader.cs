@@ -35,6 +35,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Lit at the vertices: a software renderer shades every pixel on the processor, and a surface with no texture
+    // and no rim has only its diffuse light to interpolate, which for a flat face is the same at every pixel.
     private const string PlainVertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -42,12 +44,24 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec4 materialColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 albedo = materialColor * vertexColor;
+            vec3 color = albedo.rgb;
+            if (unlit == 0)
+            {
+                vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                float diffuse = max(dot(normal, -lightDirection), 0.0);
+                color = albedo.rgb * (ambientColor + lightColor * diffuse);
+            }
+            fragColor = vec4(color + emission, albedo.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -55,24 +69,10 @@ internal sealed class LitShader : IDisposable
     private const string PlainFragmentSource = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform vec4 materialColor;
-        uniform vec3 emission;
-        uniform int unlit;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = materialColor * fragColor;
-            vec3 color = albedo.rgb;
-            if (unlit == 0)
-            {
-                float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-                color = albedo.rgb * (ambientColor + lightColor * diffuse);
-            }
-            finalColor = vec4(color + emission, albedo.a);
+            finalColor = fragColor;
         }
         """;
 
